@@ -1,0 +1,53 @@
+namespace SealPool.Platform;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Where log lines go; the desktop program writes a bounded file, tests collect lines.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>
+/// The one logger of the game. Log lines carry no behaviour: nothing reads them back.
+/// </summary>
+public static class GameLog
+{
+    private static ILogSink sink = NullSink.Instance;
+
+    public static ILogSink Sink
+    {
+        get => sink;
+        set => sink = value ?? NullSink.Instance;
+    }
+
+    /// <summary>Debug lines are skipped unless a sink asks for them, so steady frames do not format strings.</summary>
+    public static bool DebugEnabled { get; set; }
+
+    public static void Debug(string message)
+    {
+        if (DebugEnabled)
+            sink.Write(LogLevel.Debug, message);
+    }
+
+    public static void Info(string message) => sink.Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => sink.Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => sink.Write(LogLevel.Error, message);
+
+    private sealed class NullSink : ILogSink
+    {
+        public static readonly NullSink Instance = new();
+
+        public void Write(LogLevel level, string message)
+        {
+        }
+    }
+}

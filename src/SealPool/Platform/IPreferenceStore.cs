@@ -1,0 +1,44 @@
+namespace SealPool.Platform;
+
+/// <summary>Kind of a stored value.</summary>
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}
+
+/// <summary>One stored key with its value; exactly one of the value fields is meaningful, by <see cref="Kind"/>.</summary>
+public readonly record struct PreferenceEntry(string Key, PreferenceKind Kind, int IntValue, float FloatValue, string? StringValue);
+
+/// <summary>
+/// The persistent key-value store: one flat namespace of case-sensitive keys holding an int, a float or a string.
+/// Writes are held in memory until <see cref="Save"/> flushes every held change at once.
+/// </summary>
+public interface IPreferenceStore
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    /// <summary>Makes every held change durable.</summary>
+    void Save();
+
+    /// <summary>Every key as it reads now (held changes included), ordered by key.</summary>
+    IReadOnlyList<PreferenceEntry> Entries();
+
+    /// <summary>Replaces the whole store with the given entries and flushes.</summary>
+    void ReplaceAll(IEnumerable<PreferenceEntry> entries);
+}

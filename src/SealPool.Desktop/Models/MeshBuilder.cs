@@ -1,0 +1,428 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SealPool.Desktop.Models;
+
+/// <summary>Colour of a surface point from where it sits, in the builder's (model) space.</summary>
+public delegate Color SurfaceShade(Vector3 position, Vector3 normal, Color current);
+
+/// <summary>
+/// Collects vertices (position, normal, colour, UV) and triangles in game space and uploads them as one raylib mesh.
+/// Triangles are given outward by the right-hand rule in game coordinates; <see cref="Upload"/> reverses them because
+/// the game-to-render flip mirrors the scene, which leaves them counter-clockwise (raylib front faces) on screen.
+/// Every primitive returns the index of its first vertex so a range can be painted, deformed or baked afterwards.
+/// </summary>
+public sealed class MeshBuilder
+{
+    /// <summary>Raylib meshes index with 16 bits.</summary>
+    public const int MaxVertices = ushort.MaxValue;
+
+    private readonly List<Vector3> positions = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<Color> colors = [];
+    private readonly List<Vector2> uvs = [];
+    private readonly List<int> indices = [];
+
+    public int VertexCount => positions.Count;
+
+    public int TriangleCount => indices.Count / 3;
+
+    public static Color Mix(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(
+            (byte)MathF.Round(a.R + ((b.R - a.R) * t)),
+            (byte)MathF.Round(a.G + ((b.G - a.G) * t)),
+            (byte)MathF.Round(a.B + ((b.B - a.B) * t)),
+            (byte)MathF.Round(a.A + ((b.A - a.A) * t)));
+    }
+
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        colors.Clear();
+        uvs.Clear();
+        indices.Clear();
+    }
+
+    public int AddVertex(Vector3 position, Vector3 normal, Color color, Vector2 uv = default)
+    {
+        positions.Add(position);
+        normals.Add(normal);
+        colors.Add(color);
+        uvs.Add(uv);
+        return positions.Count - 1;
+    }
+
+    /// <summary>Adds a triangle whose corners a, b, c turn right-handed around its outward normal (game space).</summary>
+    public void AddTriangle(int a, int b, int c)
+    {
+        // Zero-area triangles (sphere poles, cone tips, creases) cost raster time and show nothing.
+        if (positions[a] == positions[b] || positions[b] == positions[c] || positions[a] == positions[c])
+            return;
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
+    }
+
+    /// <summary>UV sphere squashed to <paramref name="radii"/>; u runs around y, v from the bottom pole (0) up.</summary>
+    public int Ellipsoid(Vector3 radii, int segments, int rings, Matrix4x4 transform, Color color)
+    {
+        segments = Math.Max(segments, 3);
+        rings = Math.Max(rings, 2);
+        var place = new Placement(transform);
+        int start = VertexCount;
+        var inverseSquared = new Vector3(1f / (radii.X * radii.X), 1f / (radii.Y * radii.Y), 1f / (radii.Z * radii.Z));
+        for (int j = 0; j <= rings; j++)
+        {
+            float theta = MathF.PI * j / rings;
+            for (int i = 0; i <= segments; i++)
+            {
+                float phi = MathF.Tau * i / segments;
+                var unit = j == 0 || j == rings
+                    ? new Vector3(0f, j == 0 ? -1f : 1f, 0f)
+                    : new Vector3(MathF.Sin(theta) * MathF.Cos(phi), -MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+                var position = unit * radii;
+                Put(place, position, Vector3.Normalize(position * inverseSquared), color, new Vector2((float)i / segments, (float)j / rings));
+            }
+        }
+        Grid(place, start, segments, rings);
+        return start;
+    }
+
+    /// <summary>Surface of revolution around y from a (radius, height) profile listed from the bottom up.</summary>
+    /// <remarks>A point repeated twice makes a crease; a radius of 0 closes the end.</remarks>
+    public int Lathe(ReadOnlySpan<Vector2> profile, int segments, Matrix4x4 transform, Color color)
+    {
+        segments = Math.Max(segments, 3);
+        var place = new Placement(transform);
+        int start = VertexCount;
+        int last = profile.Length - 1;
+        for (int j = 0; j <= last; j++)
+        {
+            int previous = j > 0 && profile[j - 1] != profile[j] ? j - 1 : j;
+            int next = j < last && profile[j + 1] != profile[j] ? j + 1 : j;
+            var tangent = profile[next] - profile[previous];
+            var outward = profile[j].X <= 1e-6f
+                ? new Vector2(0f, j == 0 ? -1f : 1f)
+                : Vector2.Normalize(new Vector2(tangent.Y, -tangent.X));
+            for (int i = 0; i <= segments; i++)
+            {
+                float phi = MathF.Tau * i / segments;
+                var around = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
+                var position = (around * profile[j].X) + new Vector3(0f, profile[j].Y, 0f);
+                var normal = (around * outward.X) + new Vector3(0f, outward.Y, 0f);
+                Put(place, position, normal, color, new Vector2((float)i / segments, (float)j / last));
+            }
+        }
+        Grid(place, start, segments, last);
+        return start;
+    }
+
+    /// <summary>Capsule along y: <paramref name="length"/> is the straight part between the two half spheres.</summary>
+    public int Capsule(float radius, float length, int segments, int rings, Matrix4x4 transform, Color color)
+    {
+        int half = Math.Max(rings / 2, 1);
+        Span<Vector2> profile = stackalloc Vector2[(2 * half) + 2];
+        for (int k = 0; k <= half; k++)
+        {
+            float angle = MathF.PI / 2f * k / half;
+            profile[k] = new Vector2(radius * MathF.Sin(angle), (-length / 2f) - (radius * MathF.Cos(angle)));
+            profile[profile.Length - 1 - k] = new Vector2(profile[k].X, -profile[k].Y);
+        }
+        return Lathe(profile, segments, transform, color);
+    }
+
+    /// <summary>Cylinder or cone along y centred on the origin; a top radius of 0 makes a cone.</summary>
+    public int Cylinder(float bottomRadius, float topRadius, float height, int segments, bool capped, Matrix4x4 transform, Color color)
+    {
+        float bottom = -height / 2f;
+        float top = height / 2f;
+        ReadOnlySpan<Vector2> wall = [new(bottomRadius, bottom), new(topRadius, top)];
+        ReadOnlySpan<Vector2> closed =
+        [
+            new(0f, bottom), new(bottomRadius, bottom), new(bottomRadius, bottom),
+            new(topRadius, top), new(topRadius, top), new(0f, top),
+        ];
+        return Lathe(capped ? closed : wall, segments, transform, color);
+    }
+
+    /// <summary>Ring lying in the xz plane around y.</summary>
+    public int Torus(float majorRadius, float minorRadius, int majorSegments, int minorSegments, Matrix4x4 transform, Color color)
+    {
+        majorSegments = Math.Max(majorSegments, 3);
+        minorSegments = Math.Max(minorSegments, 3);
+        var place = new Placement(transform);
+        int start = VertexCount;
+        for (int j = 0; j <= minorSegments; j++)
+        {
+            float theta = MathF.Tau * j / minorSegments;
+            for (int i = 0; i <= majorSegments; i++)
+            {
+                float phi = MathF.Tau * i / majorSegments;
+                var around = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
+                var normal = (around * MathF.Cos(theta)) + new Vector3(0f, MathF.Sin(theta), 0f);
+                var position = (around * majorRadius) + (normal * minorRadius);
+                Put(place, position, normal, color, new Vector2((float)i / majorSegments, (float)j / minorSegments));
+            }
+        }
+        Grid(place, start, majorSegments, minorSegments);
+        return start;
+    }
+
+    /// <summary>Box centred on the origin; a corner radius above 0 rounds its edges with that many steps per quarter turn.</summary>
+    public int Box(Vector3 size, float cornerRadius, int cornerSegments, Matrix4x4 transform, Color color)
+    {
+        var half = size / 2f;
+        float radius = Math.Clamp(cornerRadius, 0f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        int steps = radius > 0f ? Math.Max(cornerSegments, 1) : 0;
+        int cells = radius > 0f ? (2 * steps) + 1 : 1;
+        var core = half - new Vector3(radius);
+        var place = new Placement(transform);
+        int start = VertexCount;
+        ReadOnlySpan<Vector3> faces =
+        [
+            Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY,
+            -Vector3.UnitX, -Vector3.UnitZ, Vector3.UnitY,
+            Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ,
+            -Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX,
+            Vector3.UnitZ, Vector3.UnitY, Vector3.UnitX,
+            -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY,
+        ];
+        for (int f = 0; f < faces.Length; f += 3)
+        {
+            var (normalAxis, uAxis, vAxis) = (faces[f], faces[f + 1], faces[f + 2]);
+            float uExtent = MathF.Abs(Vector3.Dot(half, uAxis));
+            float vExtent = MathF.Abs(Vector3.Dot(half, vAxis));
+            int faceStart = VertexCount;
+            for (int j = 0; j <= cells; j++)
+            {
+                for (int i = 0; i <= cells; i++)
+                {
+                    // A point of the flat box pulled onto the rounded shell around the shrunken core box.
+                    var onBox = (normalAxis * half) + (uAxis * BoxNode(i, steps, uExtent, radius)) + (vAxis * BoxNode(j, steps, vExtent, radius));
+                    var inner = Vector3.Clamp(onBox, -core, core);
+                    var offset = onBox - inner;
+                    var normal = offset.LengthSquared() > 1e-12f ? Vector3.Normalize(offset) : normalAxis;
+                    Put(place, inner + (normal * radius), normal, color, new Vector2((float)i / cells, (float)j / cells));
+                }
+            }
+            Grid(place, faceStart, cells, cells);
+        }
+        return start;
+    }
+
+    /// <summary>Moves vertices from <paramref name="fromVertex"/> on and smooths their normals again.</summary>
+    public void Deform(int fromVertex, Func<Vector3, Vector3> move)
+    {
+        for (int v = fromVertex; v < positions.Count; v++)
+            positions[v] = move(positions[v]);
+        RecomputeNormals(fromVertex);
+    }
+
+    /// <summary>Smooth normals over the triangles of the range, shared by vertices at the same place (seams stay soft).</summary>
+    public void RecomputeNormals(int fromVertex)
+    {
+        var sums = new Dictionary<Vector3, Vector3>();
+        for (int t = 0; t < indices.Count; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if (a < fromVertex || b < fromVertex || c < fromVertex)
+                continue;
+            var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            foreach (int v in (ReadOnlySpan<int>)[a, b, c])
+                sums[positions[v]] = sums.GetValueOrDefault(positions[v]) + face;
+        }
+        for (int v = fromVertex; v < positions.Count; v++)
+        {
+            if (sums.TryGetValue(positions[v], out var sum) && sum.LengthSquared() > 1e-20f)
+                normals[v] = Vector3.Normalize(sum);
+        }
+    }
+
+    /// <summary>Recolours vertices from <paramref name="fromVertex"/> on.</summary>
+    public void Paint(int fromVertex, SurfaceShade shade)
+    {
+        for (int v = fromVertex; v < positions.Count; v++)
+            colors[v] = shade(positions[v], normals[v], colors[v]);
+    }
+
+    /// <summary>
+    /// Renders the shade of the range's surface into a texture laid out by its UVs, so patterns finer than the mesh
+    /// (spots, rings) survive low triangle counts. Texels outside every triangle copy their nearest filled neighbour.
+    /// </summary>
+    public Image BakeTexture(int fromVertex, int width, int height, SurfaceShade shade)
+    {
+        var texels = new Color[width * height];
+        var filled = new bool[width * height];
+        for (int t = 0; t < indices.Count; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if (a >= fromVertex && b >= fromVertex && c >= fromVertex)
+                RasteriseUv(a, b, c, width, height, texels, filled, shade);
+        }
+        Dilate(texels, filled, width, height);
+        var image = Raylib.GenImageColor(width, height, Color.White);
+        unsafe
+        {
+            texels.AsSpan().CopyTo(new Span<Color>(image.Data, texels.Length));
+        }
+        return image;
+    }
+
+    /// <summary>Copies the collected geometry to the GPU; the builder can be cleared and reused afterwards.</summary>
+    public Mesh Upload()
+    {
+        if (VertexCount > MaxVertices)
+            throw new InvalidOperationException($"A mesh holds at most {MaxVertices} vertices, this one has {VertexCount}.");
+        var mesh = new Mesh(VertexCount, TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var vertexData = mesh.VerticesAs<Vector3>();
+        var normalData = mesh.NormalsAs<Vector3>();
+        var colorData = mesh.ColorsAs<Color>();
+        var uvData = mesh.TexCoordsAs<Vector2>();
+        for (int v = 0; v < VertexCount; v++)
+        {
+            vertexData[v] = positions[v];
+            normalData[v] = normals[v];
+            colorData[v] = colors[v];
+            uvData[v] = uvs[v];
+        }
+        var indexData = mesh.IndicesAs<ushort>();
+        for (int t = 0; t < indices.Count; t += 3)
+        {
+            // The mirror in GameSpace.ToRender turns the winding; swapping two corners turns it back.
+            indexData[t] = (ushort)indices[t];
+            indexData[t + 1] = (ushort)indices[t + 2];
+            indexData[t + 2] = (ushort)indices[t + 1];
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>Grid coordinate k along one box axis: evenly spread by angle over the rounded bands, none inside.</summary>
+    private static float BoxNode(int k, int steps, float extent, float radius)
+    {
+        if (steps == 0)
+            return k == 0 ? -extent : extent;
+        int fromEnd = k <= steps ? k : (2 * steps) + 1 - k;
+        float value = extent - radius + (radius * MathF.Cos(MathF.PI / 2f * fromEnd / steps));
+        return k <= steps ? -value : value;
+    }
+
+    private void Put(in Placement place, Vector3 position, Vector3 normal, Color color, Vector2 uv)
+    {
+        var n = Vector3.TransformNormal(normal, place.NormalMatrix);
+        AddVertex(Vector3.Transform(position, place.Transform), n.LengthSquared() > 0f ? Vector3.Normalize(n) : n, color, uv);
+    }
+
+    /// <summary>Quads of a (columns+1) x (rows+1) vertex grid whose columns run right-handed around the row direction.</summary>
+    private void Grid(in Placement place, int start, int columns, int rows)
+    {
+        int stride = columns + 1;
+        for (int j = 0; j < rows; j++)
+        {
+            for (int i = 0; i < columns; i++)
+            {
+                int a = start + (j * stride) + i;
+                int b = a + 1;
+                int d = a + stride;
+                int c = d + 1;
+                if (place.Mirrors)
+                {
+                    AddTriangle(a, c, d);
+                    AddTriangle(a, b, c);
+                }
+                else
+                {
+                    AddTriangle(a, d, c);
+                    AddTriangle(a, c, b);
+                }
+            }
+        }
+    }
+
+    private void RasteriseUv(int a, int b, int c, int width, int height, Color[] texels, bool[] filled, SurfaceShade shade)
+    {
+        var size = new Vector2(width, height);
+        var pa = uvs[a] * size;
+        var pb = uvs[b] * size;
+        var pc = uvs[c] * size;
+        float area = Cross(pb - pa, pc - pa);
+        if (MathF.Abs(area) < 1e-9f)
+            return;
+        int minX = Math.Max((int)MathF.Floor(MathF.Min(pa.X, MathF.Min(pb.X, pc.X))), 0);
+        int maxX = Math.Min((int)MathF.Ceiling(MathF.Max(pa.X, MathF.Max(pb.X, pc.X))), width - 1);
+        int minY = Math.Max((int)MathF.Floor(MathF.Min(pa.Y, MathF.Min(pb.Y, pc.Y))), 0);
+        int maxY = Math.Min((int)MathF.Ceiling(MathF.Max(pa.Y, MathF.Max(pb.Y, pc.Y))), height - 1);
+        for (int y = minY; y <= maxY; y++)
+        {
+            for (int x = minX; x <= maxX; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float wa = Cross(pb - p, pc - p) / area;
+                float wb = Cross(pc - p, pa - p) / area;
+                float wc = 1f - wa - wb;
+                if (wa < -1e-4f || wb < -1e-4f || wc < -1e-4f)
+                    continue;
+                var position = (positions[a] * wa) + (positions[b] * wb) + (positions[c] * wc);
+                var normal = Vector3.Normalize((normals[a] * wa) + (normals[b] * wb) + (normals[c] * wc));
+                var color = Mix(Mix(colors[a], colors[b], wb / MathF.Max(wa + wb, 1e-6f)), colors[c], wc);
+                texels[(y * width) + x] = shade(position, normal, color);
+                filled[(y * width) + x] = true;
+            }
+        }
+    }
+
+    private static void Dilate(Color[] texels, bool[] filled, int width, int height)
+    {
+        // A few passes are enough: bilinear filtering reads at most one texel past a triangle's edge.
+        for (int pass = 0; pass < 3; pass++)
+        {
+            var grown = (bool[])filled.Clone();
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    if (filled[(y * width) + x])
+                        continue;
+                    foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height || !filled[(ny * width) + nx])
+                            continue;
+                        texels[(y * width) + x] = texels[(ny * width) + nx];
+                        grown[(y * width) + x] = true;
+                        break;
+                    }
+                }
+            }
+            grown.CopyTo(filled, 0);
+        }
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+
+    /// <summary>A primitive's transform with the matrix its normals need and whether it turns the winding.</summary>
+    private readonly struct Placement
+    {
+        public Placement(Matrix4x4 transform)
+        {
+            Transform = transform;
+            Matrix4x4.Invert(transform, out var inverse);
+            NormalMatrix = Matrix4x4.Transpose(inverse);
+            Mirrors = transform.GetDeterminant() < 0f;
+        }
+
+        public Matrix4x4 Transform { get; }
+
+        public Matrix4x4 NormalMatrix { get; }
+
+        public bool Mirrors { get; }
+    }
+}

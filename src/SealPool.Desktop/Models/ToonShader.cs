@@ -1,0 +1,150 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SealPool.Desktop.Models;
+
+/// <summary>
+/// The one material every model draws with: vertex colour times texture, a soft wrapped sun, a sky/ground ambient,
+/// a rim glow that rounds silhouettes off, and distance fog. Loads itself on first use (after the window opens).
+/// </summary>
+public static class ToonShader
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 texCoord;
+        out vec4 color;
+        void main()
+        {
+            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            texCoord = vertexTexCoord;
+            color = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 worldPosition;
+        in vec3 worldNormal;
+        in vec2 texCoord;
+        in vec4 color;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float lighting;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, texCoord) * color * colDiffuse;
+            vec3 n = normalize(worldNormal);
+            vec3 toEye = normalize(viewPosition - worldPosition);
+            float wrap = dot(n, lightDirection) * 0.5 + 0.5;
+            float sun = mix(wrap * wrap, smoothstep(0.3, 0.7, wrap), 0.4);
+            vec3 ambient = mix(vec3(0.50, 0.46, 0.52), vec3(0.62, 0.68, 0.78), n.y * 0.5 + 0.5);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (0.35 + 0.35 * wrap);
+            vec3 lit = base.rgb * (ambient + vec3(0.55, 0.52, 0.46) * sun) + vec3(rim * 0.55);
+            vec3 shaded = mix(base.rgb, lit, lighting);
+            float fog = clamp((length(viewPosition - worldPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(shaded, fogColor, fog), base.a);
+        }
+        """;
+
+    private static Material material;
+    private static bool loaded;
+    private static int lightDirectionLocation;
+    private static int viewPositionLocation;
+    private static int fogColorLocation;
+    private static int fogRangeLocation;
+    private static int lightingLocation;
+    private static float currentLighting = float.NaN;
+    private static Texture2D white;
+
+    /// <summary>Direction from surfaces toward the sun, in game space.</summary>
+    public static void SetLightDirection(Vector3 gameDirectionToLight)
+    {
+        EnsureLoaded();
+        var direction = Vector3.Normalize(GameSpace.ToRender(gameDirectionToLight));
+        Raylib.SetShaderValue(material.Shader, lightDirectionLocation, direction, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Linear fog from <paramref name="near"/> to <paramref name="far"/> units away from the camera.</summary>
+    public static void SetFog(Color color, float near, float far)
+    {
+        EnsureLoaded();
+        var rgb = new Vector3(color.R, color.G, color.B) / 255f;
+        Raylib.SetShaderValue(material.Shader, fogColorLocation, rgb, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(material.Shader, fogRangeLocation, new Vector2(near, far), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The camera of this frame (render space, as passed to BeginMode3D); rim light and fog need the eye.</summary>
+    public static void SetCamera(Camera3D camera)
+    {
+        EnsureLoaded();
+        Raylib.SetShaderValue(material.Shader, viewPositionLocation, camera.Position, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>
+    /// Draws a mesh built by <see cref="MeshBuilder"/> at a game-space world matrix. The tint multiplies every colour
+    /// (alpha too); <paramref name="lighting"/> 0 shows plain colours (sky, glows), 1 full shading.
+    /// </summary>
+    public static void Draw(in Mesh mesh, Matrix4x4 gameWorld, Color tint, Texture2D texture = default, float lighting = 1f)
+    {
+        EnsureLoaded();
+        if (lighting != currentLighting)
+        {
+            currentLighting = lighting;
+            Raylib.SetShaderValue(material.Shader, lightingLocation, lighting, ShaderUniformDataType.Float);
+        }
+        unsafe
+        {
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : white;
+        }
+        Raylib.DrawMesh(mesh, material, GameSpace.ForRaylib(GameSpace.ToRender(gameWorld)));
+    }
+
+    /// <summary>Frees the shader; call before the window closes.</summary>
+    public static void Unload()
+    {
+        if (!loaded)
+            return;
+        Raylib.UnloadShader(material.Shader);
+        unsafe
+        {
+            Raylib.MemFree(material.Maps);
+        }
+        loaded = false;
+        currentLighting = float.NaN;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (loaded)
+            return;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        lightDirectionLocation = Raylib.GetShaderLocation(material.Shader, "lightDirection");
+        viewPositionLocation = Raylib.GetShaderLocation(material.Shader, "viewPosition");
+        fogColorLocation = Raylib.GetShaderLocation(material.Shader, "fogColor");
+        fogRangeLocation = Raylib.GetShaderLocation(material.Shader, "fogRange");
+        lightingLocation = Raylib.GetShaderLocation(material.Shader, "lighting");
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        loaded = true;
+        SetLightDirection(new Vector3(-0.4f, 0.8f, -0.45f));
+        SetFog(Color.White, 1e4f, 1e5f);
+        SetCamera(new Camera3D { Position = new Vector3(0f, 50f, 100f) });
+    }
+}

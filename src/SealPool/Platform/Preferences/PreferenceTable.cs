@@ -1,0 +1,172 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace SealPool.Platform.Preferences;
+
+/// <summary>The SQL side of the store: the <c>prefs</c> table, how its rows map to entries, and how it is opened.</summary>
+internal static class PreferenceTable
+{
+    // Stored kind numbers are part of the file format; they do not follow the enum's order.
+    private const long IntKind = 0;
+    private const long FloatKind = 1;
+    private const long StringKind = 2;
+
+    private const string CreateSql =
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT)";
+
+    private static readonly string[] Columns = ["key", "kind", "ivalue", "fvalue", "svalue"];
+
+    /// <summary>Opens the database, makes sure the table is there and loads every row into <paramref name="entries"/>.</summary>
+    /// <exception cref="SqliteException">The file is damaged or not a database (see <see cref="IsUnusable"/>).</exception>
+    public static SqliteConnection Open(string path, List<PreferenceEntry> entries)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, disposing the connection really closes the file.
+            Pooling = false,
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            // A committed save must survive a power cut, not only a crash.
+            Execute(connection, "PRAGMA synchronous = FULL");
+            CheckIntegrity(connection);
+            Execute(connection, CreateSql);
+            CheckColumns(connection);
+            Load(connection, entries);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Whether <paramref name="error"/> from <see cref="Open"/> means the file itself is unusable.</summary>
+    public static bool IsUnusable(Exception error) =>
+        error is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB };
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        var result = command.ExecuteScalar() as string;
+        if (result != "ok")
+            throw new SqliteException($"integrity check failed: {result}", raw.SQLITE_CORRUPT);
+    }
+
+    private static void CheckColumns(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
+        var found = new List<string>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                found.Add(reader.GetString(0));
+        }
+
+        if (!found.SequenceEqual(Columns))
+            throw new SqliteException($"the prefs table has the columns ({string.Join(", ", found)})", raw.SQLITE_CORRUPT);
+    }
+
+    private static void Load(SqliteConnection connection, List<PreferenceEntry> entries)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            if (ReadRow(reader, key) is { } entry)
+                entries.Add(entry);
+            else
+                GameLog.Warning($"Preference \"{key}\" has no readable stored value; it is left out.");
+        }
+    }
+
+    private static PreferenceEntry? ReadRow(SqliteDataReader reader, string key)
+    {
+        switch (reader.GetInt64(1))
+        {
+            case IntKind when !reader.IsDBNull(2) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue:
+                return PreferenceEntries.Int(key, reader.GetInt32(2));
+            case FloatKind when !reader.IsDBNull(3) && float.IsFinite((float)reader.GetDouble(3)):
+                return PreferenceEntries.Float(key, (float)reader.GetDouble(3));
+            case StringKind when !reader.IsDBNull(4):
+                return PreferenceEntries.String(key, reader.GetString(4));
+            default:
+                return null;
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Row writes inside one transaction, with the statements prepared once.</summary>
+    public sealed class Writer : IDisposable
+    {
+        private readonly SqliteCommand put;
+        private readonly SqliteCommand delete;
+        private readonly SqliteCommand deleteAll;
+
+        public Writer(SqliteConnection connection, SqliteTransaction transaction)
+        {
+            put = Command(connection, transaction,
+                "INSERT OR REPLACE INTO prefs (key, kind, ivalue, fvalue, svalue) VALUES ($key, $kind, $ivalue, $fvalue, $svalue)",
+                "$key", "$kind", "$ivalue", "$fvalue", "$svalue");
+            delete = Command(connection, transaction, "DELETE FROM prefs WHERE key = $key", "$key");
+            deleteAll = Command(connection, transaction, "DELETE FROM prefs");
+        }
+
+        public void Put(PreferenceEntry entry)
+        {
+            var parameters = put.Parameters;
+            parameters["$key"].Value = entry.Key;
+            parameters["$kind"].Value = entry.Kind switch
+            {
+                PreferenceKind.Int => IntKind,
+                PreferenceKind.Float => FloatKind,
+                _ => StringKind,
+            };
+            parameters["$ivalue"].Value = entry.Kind == PreferenceKind.Int ? entry.IntValue : DBNull.Value;
+            parameters["$fvalue"].Value = entry.Kind == PreferenceKind.Float ? (double)entry.FloatValue : DBNull.Value;
+            parameters["$svalue"].Value = entry.Kind == PreferenceKind.String ? entry.StringValue : DBNull.Value;
+            put.ExecuteNonQuery();
+        }
+
+        public void Delete(string key)
+        {
+            delete.Parameters["$key"].Value = key;
+            delete.ExecuteNonQuery();
+        }
+
+        public void DeleteAll() => deleteAll.ExecuteNonQuery();
+
+        public void Dispose()
+        {
+            put.Dispose();
+            delete.Dispose();
+            deleteAll.Dispose();
+        }
+
+        private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql, params string[] parameterNames)
+        {
+            var command = connection.CreateCommand();
+            command.Transaction = transaction;
+            command.CommandText = sql;
+            foreach (var name in parameterNames)
+                command.Parameters.Add(new SqliteParameter { ParameterName = name });
+            return command;
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using Microsoft.Data.Sqlite;
+
+namespace SealPool.Platform.Preferences;
+
+/// <summary>
+/// The game's preferences in <c>prefs.db</c> (SQLite, write-ahead log, full sync) inside the data folder.
+/// The whole table is read at open; changes are held in memory and written in one transaction by <see cref="HeldPreferenceStore.Save"/>.
+/// Dispose does not save: held changes that were never saved are dropped, as after a crash.
+/// </summary>
+public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
+{
+    public const string DatabaseFileName = "prefs.db";
+
+    private readonly DataFolderLock folderLock;
+    private readonly SqliteConnection connection;
+    private bool disposed;
+
+    private SqlitePreferenceStore(DataFolderLock folderLock, SqliteConnection connection, IEnumerable<PreferenceEntry> flushed)
+        : base(flushed)
+    {
+        this.folderLock = folderLock;
+        this.connection = connection;
+    }
+
+    /// <summary>
+    /// Opens the store of <paramref name="dataDirectory"/>, creating the folder and the database when missing.
+    /// An unreadable database is moved aside (never deleted) and the store starts empty.
+    /// </summary>
+    /// <param name="time">Dates the name a damaged database is moved to; the system clock when null.</param>
+    /// <exception cref="PreferenceStoreLockedException">Another process has the folder open.</exception>
+    public static SqlitePreferenceStore Open(string dataDirectory, TimeProvider? time = null)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        var folderLock = DataFolderLock.Acquire(dataDirectory);
+        try
+        {
+            var path = Path.Combine(dataDirectory, DatabaseFileName);
+            var entries = new List<PreferenceEntry>();
+            SqliteConnection connection;
+            try
+            {
+                connection = PreferenceTable.Open(path, entries);
+            }
+            catch (Exception e) when (PreferenceTable.IsUnusable(e))
+            {
+                var aside = DamagedDatabase.MoveAside(path, time ?? TimeProvider.System);
+                GameLog.Error($"The preferences database could not be read ({e.Message}); it was moved to {aside} and the game starts with fresh preferences.");
+                entries.Clear();
+                connection = PreferenceTable.Open(path, entries);
+            }
+
+            return new SqlitePreferenceStore(folderLock, connection, entries);
+        }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Closes the database file and releases the data folder.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        connection.Dispose();
+        folderLock.Dispose();
+    }
+
+    private protected override void Flush(IReadOnlyDictionary<string, PreferenceEntry?> changes)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (changes.Count == 0)
+            return;
+
+        using var transaction = connection.BeginTransaction();
+        using var writer = new PreferenceTable.Writer(connection, transaction);
+        foreach (var (key, value) in changes)
+        {
+            if (value is { } entry)
+                writer.Put(entry);
+            else
+                writer.Delete(key);
+        }
+
+        transaction.Commit();
+    }
+
+    private protected override void FlushReplacement(IReadOnlyCollection<PreferenceEntry> entries)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        using var transaction = connection.BeginTransaction();
+        using var writer = new PreferenceTable.Writer(connection, transaction);
+        writer.DeleteAll();
+        foreach (var entry in entries)
+            writer.Put(entry);
+        transaction.Commit();
+    }
+}

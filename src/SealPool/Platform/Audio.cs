@@ -1,0 +1,77 @@
+namespace SealPool.Platform;
+
+/// <summary>A sound or music track, known by name; the program turns names into sound.</summary>
+public sealed class AudioClip(string name)
+{
+    public string Name { get; } = name;
+
+    public override string ToString() => Name;
+}
+
+/// <summary>What the game asks of the sound device.</summary>
+public interface IAudioOutput
+{
+    /// <summary>Plays a clip once, over whatever is playing.</summary>
+    void PlayOneShot(string clipName);
+
+    /// <summary>Starts a looping track from its beginning; null is silence.</summary>
+    void PlayMusic(string? clipName);
+
+    void StopMusic();
+
+    /// <summary>Master volume 0..1.</summary>
+    float ListenerVolume { get; set; }
+
+    /// <summary>Called once per frame by the program.</summary>
+    void Update();
+}
+
+/// <summary>No sound at all (headless runs).</summary>
+public sealed class SilentAudioOutput : IAudioOutput
+{
+    public float ListenerVolume { get; set; } = 1f;
+
+    public void PlayOneShot(string clipName)
+    {
+    }
+
+    public void PlayMusic(string? clipName)
+    {
+    }
+
+    public void StopMusic()
+    {
+    }
+
+    public void Update()
+    {
+    }
+}
+
+/// <summary>Remembers what was played, for tests and scripts.</summary>
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    public List<string> OneShots { get; } = [];
+
+    public string? Music { get; private set; }
+
+    public int MusicStarts { get; private set; }
+
+    public float ListenerVolume { get; set; } = 1f;
+
+    public void PlayOneShot(string clipName) => OneShots.Add(clipName);
+
+    public void PlayMusic(string? clipName)
+    {
+        Music = clipName;
+        MusicStarts++;
+    }
+
+    public void StopMusic() => Music = null;
+
+    public void Update()
+    {
+    }
+
+    public int Count(string clipName) => OneShots.Count(c => c == clipName);
+}

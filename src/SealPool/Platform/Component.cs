@@ -1,0 +1,66 @@
+namespace SealPool.Platform;
+
+/// <summary>Components that want a call every frame.</summary>
+public interface IUpdatable
+{
+    void Update();
+}
+
+/// <summary>
+/// A piece of behaviour or data on a scene object. Awake runs once the object's tree is built, Start before the
+/// component's first frame; the application notices reach every component.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("The component is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public Scene Scene => GameObject.Scene;
+
+    public bool Enabled { get; set; } = true;
+
+    internal bool Awoken { get; set; }
+
+    internal bool Started { get; set; }
+
+    protected GameServices Services => Scene.Services;
+
+    protected IClock Clock => Scene.Services.Clock;
+
+    protected IRandom Random => Scene.Services.Random;
+
+    /// <summary>Calls the named parameterless method of this component once, after the delay, unless the object is gone by then.</summary>
+    public void Invoke(string methodName, float delaySeconds) => Scene.Scheduler.Invoke(this, methodName, delaySeconds);
+
+    /// <summary>Starts a routine: its first step runs now; it then resumes after each wait, on the main loop.</summary>
+    public Routine StartCoroutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationFocus(bool focused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+}

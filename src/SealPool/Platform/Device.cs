@@ -1,0 +1,122 @@
+using System.Diagnostics;
+
+namespace SealPool.Platform;
+
+public enum SystemLanguage
+{
+    Unknown,
+    Japanese,
+    English,
+    Chinese,
+    ChineseSimplified,
+    ChineseTraditional,
+    Spanish,
+    Korean,
+    French,
+    German,
+}
+
+/// <summary>A rectangle in screen pixels, origin bottom left.</summary>
+public readonly record struct ScreenRect(float X, float Y, float Width, float Height);
+
+/// <summary>The device: its language, its screen and leaving the application.</summary>
+public interface IDevice
+{
+    SystemLanguage Language { get; }
+
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    ScreenRect SafeArea { get; }
+
+    /// <summary>Whether the back button leaves the application.</summary>
+    bool BackButtonLeavesApp { get; set; }
+
+    bool QuitRequested { get; }
+
+    void Quit();
+}
+
+/// <summary>A device whose properties the driver sets (window size, command-line language).</summary>
+public sealed class DeviceState : IDevice
+{
+    public SystemLanguage Language { get; set; } = SystemLanguage.Japanese;
+
+    public int ScreenWidth { get; set; } = 1080;
+
+    public int ScreenHeight { get; set; } = 1920;
+
+    public ScreenRect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+
+    public bool BackButtonLeavesApp { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Maps a language code such as "ja", "zh-TW" or "es_ES.UTF-8" to a system language.</summary>
+    public static SystemLanguage ParseLanguage(string? code)
+    {
+        if (string.IsNullOrWhiteSpace(code))
+            return SystemLanguage.Unknown;
+        string c = code.Trim().Replace('_', '-').ToLowerInvariant();
+        int dot = c.IndexOf('.', StringComparison.Ordinal);
+        if (dot >= 0)
+            c = c[..dot];
+        return c switch
+        {
+            _ when c.StartsWith("ja", StringComparison.Ordinal) => SystemLanguage.Japanese,
+            "zh-tw" or "zh-hk" or "zh-mo" or "zh-hant" or "zh-hant-tw" => SystemLanguage.ChineseTraditional,
+            "zh-cn" or "zh-sg" or "zh-hans" or "zh-hans-cn" => SystemLanguage.ChineseSimplified,
+            _ when c.StartsWith("zh", StringComparison.Ordinal) => SystemLanguage.Chinese,
+            _ when c.StartsWith("es", StringComparison.Ordinal) => SystemLanguage.Spanish,
+            _ when c.StartsWith("ko", StringComparison.Ordinal) => SystemLanguage.Korean,
+            _ when c.StartsWith("en", StringComparison.Ordinal) => SystemLanguage.English,
+            _ when c.StartsWith("fr", StringComparison.Ordinal) => SystemLanguage.French,
+            _ when c.StartsWith("de", StringComparison.Ordinal) => SystemLanguage.German,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+}
+
+/// <summary>Opens web pages in the system browser.</summary>
+public interface IBrowser
+{
+    void Open(string httpsAddress);
+}
+
+/// <summary>
+/// Opens an https address with xdg-open, passed as one argument and never through a shell.
+/// Anything that is not an absolute https address is refused.
+/// </summary>
+public sealed class SystemBrowser : IBrowser
+{
+    public void Open(string httpsAddress)
+    {
+        if (!Uri.TryCreate(httpsAddress, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        {
+            GameLog.Warning("Refused to open a web address that is not https.");
+            return;
+        }
+
+        try
+        {
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            GameLog.Warning($"Could not open the browser: {e.Message}");
+        }
+    }
+}
+
+/// <summary>Remembers the addresses it was asked to open.</summary>
+public sealed class RecordingBrowser : IBrowser
+{
+    public List<string> Opened { get; } = [];
+
+    public void Open(string httpsAddress) => Opened.Add(httpsAddress);
+}

@@ -1,0 +1,106 @@
+namespace SealPool.Platform;
+
+/// <summary>A named object of the scene with a transform, components and children.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    internal GameObject(Scene scene, string name, bool isUi)
+    {
+        Scene = scene;
+        Name = name;
+        Transform = isUi ? new RectTransform(this) : new Transform(this);
+    }
+
+    public string Name { get; set; }
+
+    public Scene Scene { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The layout of a UI object; throws for 3D objects.</summary>
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"{Name} is not a UI object.");
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.GameObject.activeSelf)
+                    return false;
+            }
+
+            return !IsDestroyed;
+        }
+    }
+
+    /// <summary>True once the object has been removed from the scene (at the end of the frame it was destroyed in).</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool DestroyPending { get; set; }
+
+    internal IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool value) => activeSelf = value;
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        components.Add(component);
+        Scene.Register(component);
+        return component;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T match)
+                return match;
+        }
+
+        return null;
+    }
+
+    public T GetRequiredComponent<T>()
+        where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"{Name} has no {typeof(T).Name}.");
+
+    /// <summary>The first component of the type on this object or its descendants, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = true)
+        where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own != null)
+            return own;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+
+        return null;
+    }
+
+    /// <summary>A descendant by a path of names joined by '/'.</summary>
+    public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
+
+    public override string ToString() => Name;
+}
+
+public static class GameObjectExtensions
+{
+    /// <summary>True when the reference is set and the object is still in the scene.</summary>
+    public static bool Exists(this GameObject? gameObject) => gameObject is { IsDestroyed: false };
+}

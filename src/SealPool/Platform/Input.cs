@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace SealPool.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}
+
+/// <summary>One finger on the screen; positions in screen pixels with the origin at the bottom left.</summary>
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+/// <summary>The input state of the current frame.</summary>
+public interface IInput
+{
+    int TouchCount { get; }
+
+    Touch GetTouch(int index);
+
+    /// <summary>Primary pointer position in screen pixels, origin bottom left.</summary>
+    Vector2 PointerPosition { get; }
+
+    bool GetPointerButton(int button);
+
+    bool GetPointerButtonDown(int button);
+
+    bool GetPointerButtonUp(int button);
+
+    /// <summary>True in the frame the back button (Escape) was pressed.</summary>
+    bool BackPressed { get; }
+}
+
+/// <summary>
+/// Input written by a driver (the window, a script or a test) before each frame. The mouse acts as one finger.
+/// </summary>
+public sealed class InputState : IInput
+{
+    private readonly Touch[] touches = new Touch[10];
+    private readonly bool[] held = new bool[3];
+    private readonly bool[] down = new bool[3];
+    private readonly bool[] up = new bool[3];
+
+    public int TouchCount { get; private set; }
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool BackPressed { get; private set; }
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool GetPointerButton(int button) => (uint)button < 3 && held[button];
+
+    public bool GetPointerButtonDown(int button) => (uint)button < 3 && down[button];
+
+    public bool GetPointerButtonUp(int button) => (uint)button < 3 && up[button];
+
+    /// <summary>Clears the one-frame events; called after each frame.</summary>
+    public void EndFrame()
+    {
+        Array.Clear(down);
+        Array.Clear(up);
+        BackPressed = false;
+        int kept = 0;
+        for (int i = 0; i < TouchCount; i++)
+        {
+            var t = touches[i];
+            if (t.Phase == TouchPhase.Ended)
+                continue;
+            touches[kept++] = t with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
+        }
+
+        TouchCount = kept;
+    }
+
+    public void SetPointer(Vector2 position) => PointerPosition = position;
+
+    public void PressButton(int button)
+    {
+        held[button] = true;
+        down[button] = true;
+    }
+
+    public void ReleaseButton(int button)
+    {
+        held[button] = false;
+        up[button] = true;
+    }
+
+    public void PressBack() => BackPressed = true;
+
+    /// <summary>Sets or updates the touch with this finger id for the current frame.</summary>
+    public void SetTouch(int fingerId, Vector2 position, TouchPhase phase)
+    {
+        for (int i = 0; i < TouchCount; i++)
+        {
+            if (touches[i].FingerId != fingerId)
+                continue;
+            var delta = position - touches[i].Position;
+            touches[i] = new Touch(fingerId, position, delta, phase);
+            return;
+        }
+
+        if (TouchCount < touches.Length)
+            touches[TouchCount++] = new Touch(fingerId, position, Vector2.Zero, phase);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace SealPool.Platform;
+
+/// <summary>A colour with red, green, blue and alpha in 0..1.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static Color White => new(1f, 1f, 1f, 1f);
+
+    public static Color Black => new(0f, 0f, 0f, 1f);
+
+    public static Color Clear => new(0f, 0f, 0f, 0f);
+
+    /// <summary>A colour from 8-bit channels.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+}
+
+/// <summary>A named look the program draws (a sky, a surface); its colour can be changed by the game.</summary>
+public sealed class Material(string name)
+{
+    public string Name { get; } = name;
+
+    public Color Color { get; set; } = Color.White;
+
+    public override string ToString() => Name;
+}
+
+/// <summary>Draws a procedural model, known by name, with a material.</summary>
+public sealed class Renderer : Component
+{
+    public string Model { get; set; } = "";
+
+    public Material Material { get; set; } = new("default");
+
+    public bool Visible { get; set; } = true;
+}
+
+/// <summary>The perspective camera that looks at the scene.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 29f;
+
+    public float NearClip { get; set; } = 1f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    private float Aspect
+    {
+        get
+        {
+            var d = Services.Device;
+            return d.ScreenHeight <= 0 ? 1f : d.ScreenWidth / (float)d.ScreenHeight;
+        }
+    }
+
+    /// <summary>World-to-clip matrix (row-vector convention), for the left-handed game space.</summary>
+    public Matrix4x4 ViewProjection
+    {
+        get
+        {
+            var rotation = Transform.Rotation;
+            var view = Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
+            // Left-handed perspective: camera looks down +z.
+            float f = 1f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+            float n = NearClip;
+            float far = FarClip;
+            var projection = new Matrix4x4(
+                f / Aspect, 0f, 0f, 0f,
+                0f, f, 0f, 0f,
+                0f, 0f, far / (far - n), 1f,
+                0f, 0f, -n * far / (far - n), 0f);
+            return view * projection;
+        }
+    }
+
+    /// <summary>Screen pixels (origin bottom left) of a world point; z is the distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjection);
+        var d = Services.Device;
+        if (MathF.Abs(clip.W) < 1e-6f)
+            return new Vector3(0f, 0f, 0f);
+        float x = ((clip.X / clip.W) + 1f) * 0.5f * d.ScreenWidth;
+        float y = ((clip.Y / clip.W) + 1f) * 0.5f * d.ScreenHeight;
+        return new Vector3(x, y, clip.W);
+    }
+}
+
+/// <summary>A particle effect the program draws from the moment it is played.</summary>
+public sealed class ParticleSystem : Component
+{
+    public string Effect { get; set; } = "smoke";
+
+    public bool IsPlaying => PlayedAt is { } t && Clock.Time - t < Duration;
+
+    public float Duration { get; set; } = 1.2f;
+
+    public double? PlayedAt { get; private set; }
+
+    public void Play() => PlayedAt = Clock.Time;
+}
+
+/// <summary>Text drawn in the 3D scene, facing the camera.</summary>
+public sealed class TextMesh : Component
+{
+    public string Text { get; set; } = "";
+
+    public Color Color { get; set; } = Color.Black;
+
+    /// <summary>Height of a line in world units.</summary>
+    public float CharacterSize { get; set; } = 1f;
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace SealPool.Platform;
+
+public enum CanvasRenderMode
+{
+    ScreenSpaceOverlay,
+    ScreenSpaceCamera,
+    WorldSpace,
+}
+
+/// <summary>The root of a UI tree; canvases draw in order of <see cref="SortOrder"/>.</summary>
+public sealed class Canvas : Component
+{
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Camera of a screen-space camera canvas.</summary>
+    public Camera? WorldCamera { get; set; }
+}
+
+/// <summary>Something drawn in a UI rectangle that can catch the pointer.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+
+    public bool RaycastTarget { get; set; } = true;
+}
+
+/// <summary>How the program draws an image that has no picture.</summary>
+public enum ImageShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Pill,
+}
+
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+
+    public ImageShape Shape { get; set; } = ImageShape.RoundedRectangle;
+
+    /// <summary>Corner radius in canvas units for rounded rectangles.</summary>
+    public float CornerRadius { get; set; } = 24f;
+
+    /// <summary>Optional outline colour (alpha 0: none).</summary>
+    public Color Outline { get; set; } = Color.Clear;
+}
+
+public enum TextAlignment
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}
+
+public sealed class Text : Graphic
+{
+    public Text()
+    {
+        Color = Color.Black;
+        RaycastTarget = false;
+    }
+
+    public string Value { get; set; } = "";
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 48f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Draws a soft outline in this colour (alpha 0: none), for text over the scene.</summary>
+    public Color Outline { get; set; } = Color.Clear;
+}
+
+/// <summary>A pressable control; presses run its handlers while it is interactable and shown.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> onClick = [];
+
+    public bool Interactable { get; set; } = true;
+
+    public void AddListener(Action handler) => onClick.Add(handler);
+
+    public void RemoveAllListeners() => onClick.Clear();
+
+    /// <summary>True when a press now would run the handlers.</summary>
+    public bool CanPress => Interactable && Enabled && GameObject.ActiveInHierarchy;
+
+    /// <summary>Presses the button as a finger would; returns false when it is locked or hidden.</summary>
+    public bool Press()
+    {
+        if (!CanPress)
+            return false;
+        // A handler may add listeners; run those present now.
+        int count = onClick.Count;
+        for (int i = 0; i < count; i++)
+            onClick[i]();
+        return true;
+    }
+}
+
+/// <summary>A scrollbar; value 1 is the top of a vertical list.</summary>
+public sealed class Scrollbar : Component
+{
+    private float value = 1f;
+
+    public float Value
+    {
+        get => value;
+        set => this.value = Math.Clamp(value, 0f, 1f);
+    }
+}
+
+/// <summary>A scrolling list: its content moves inside its own rectangle, following the scrollbar.</summary>
+public sealed class ScrollRect : Component, IUpdatable
+{
+    public RectTransform? Content { get; set; }
+
+    public Scrollbar? VerticalScrollbar { get; set; }
+
+    /// <summary>Extra content height beyond the view, in canvas units.</summary>
+    public float Overflow => Content == null ? 0f : MathF.Max(0f, Content.Size.Y - GameObject.RectTransform.Size.Y);
+
+    /// <summary>Scrolls by a number of canvas units (positive shows lower rows).</summary>
+    public void ScrollBy(float units)
+    {
+        if (VerticalScrollbar == null || Overflow <= 0f)
+            return;
+        VerticalScrollbar.Value -= units / Overflow;
+    }
+
+    public void Update()
+    {
+        if (Content == null)
+            return;
+        float v = VerticalScrollbar?.Value ?? 1f;
+        // Content hangs from the top of the view; value 1 shows its top.
+        Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, (1f - v) * Overflow);
+    }
+}

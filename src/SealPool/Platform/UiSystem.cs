@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace SealPool.Platform;
+
+/// <summary>
+/// The UI's view of the screen: canvas size and scale (at least 1080 x 1920 units, growing on the longer side),
+/// hit testing of the pointer, and presses and drags of buttons and lists.
+/// </summary>
+public sealed class UiSystem
+{
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+    private const float DragThresholdPixels = 12f;
+
+    private readonly Scene scene;
+    private readonly List<GameObject> hits = [];
+    private readonly List<Canvas> canvases = [];
+    private Button? pressed;
+    private ScrollRect? dragging;
+    private Vector2 pressStart;
+    private Vector2 lastPointer;
+    private bool dragged;
+
+    internal UiSystem(Scene scene) => this.scene = scene;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var d = scene.Services.Device;
+            float s = MathF.Min(d.ScreenWidth / ReferenceResolution.X, d.ScreenHeight / ReferenceResolution.Y);
+            return s <= 0f ? 1f : s;
+        }
+    }
+
+    public Vector2 CanvasSize
+    {
+        get
+        {
+            var d = scene.Services.Device;
+            float s = ScaleFactor;
+            return new Vector2(d.ScreenWidth / s, d.ScreenHeight / s);
+        }
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / ScaleFactor;
+
+    public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor;
+
+    /// <summary>A screen point in the local space of a rectangle (origin at its pivot).</summary>
+    public bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screen, out Vector2 local)
+    {
+        var p = rect.InverseTransformPoint(new Vector3(ScreenToCanvas(screen), 0f));
+        local = new Vector2(p.X, p.Y);
+        return true;
+    }
+
+    /// <summary>The shown canvases, topmost first.</summary>
+    public IReadOnlyList<Canvas> Canvases()
+    {
+        canvases.Clear();
+        foreach (var root in scene.Roots)
+        {
+            var c = root.GetComponent<Canvas>();
+            if (c != null && root.ActiveInHierarchy && c.RenderMode != CanvasRenderMode.WorldSpace)
+                canvases.Add(c);
+        }
+
+        canvases.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
+        return canvases;
+    }
+
+    /// <summary>Every shown UI element under the screen point that catches the pointer, topmost first.</summary>
+    public void Raycast(Vector2 screen, List<GameObject> results)
+    {
+        results.Clear();
+        var p = ScreenToCanvas(screen);
+        foreach (var canvas in Canvases())
+            Collect(canvas.Transform, p, results);
+    }
+
+    public bool IsPointerOverUi(Vector2 screen)
+    {
+        Raycast(screen, hits);
+        bool over = hits.Count > 0;
+        hits.Clear();
+        return over;
+    }
+
+    /// <summary>The button a tap at this point would press (the topmost hit or its nearest button ancestor).</summary>
+    public Button? ButtonAt(Vector2 screen)
+    {
+        Raycast(screen, hits);
+        var button = hits.Count == 0 ? null : FindUp<Button>(hits[0]);
+        hits.Clear();
+        return button;
+    }
+
+    internal void ProcessInput()
+    {
+        var input = scene.Services.Input;
+        if (!input.GetPointerButtonDown(0) && !input.GetPointerButton(0) && !input.GetPointerButtonUp(0))
+            return;
+        var pointer = input.PointerPosition;
+        if (input.GetPointerButtonDown(0))
+        {
+            Raycast(pointer, hits);
+            var top = hits.Count > 0 ? hits[0] : null;
+            hits.Clear();
+            pressed = top == null ? null : FindUp<Button>(top);
+            dragging = top == null ? null : FindUp<ScrollRect>(top);
+            pressStart = lastPointer = pointer;
+            dragged = false;
+            return;
+        }
+
+        if (input.GetPointerButton(0))
+        {
+            if (!dragged && Vector2.Distance(pointer, pressStart) > DragThresholdPixels)
+                dragged = dragging != null;
+            if (dragged && dragging != null)
+                dragging.ScrollBy((pointer.Y - lastPointer.Y) / ScaleFactor);
+            lastPointer = pointer;
+            return;
+        }
+
+        // Released: a tap presses the button it began on, if it is still under the pointer.
+        if (pressed != null && !dragged && ButtonAt(pointer) == pressed)
+            pressed.Press();
+        pressed = null;
+        dragging = null;
+    }
+
+    private static T? FindUp<T>(GameObject obj)
+        where T : Component
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c != null)
+                return c;
+        }
+
+        return null;
+    }
+
+    private static void Collect(Transform node, Vector2 point, List<GameObject> results)
+    {
+        if (!node.GameObject.ActiveSelf)
+            return;
+        // Later children draw on top: visit them first.
+        for (int i = node.ChildCount - 1; i >= 0; i--)
+            Collect(node.GetChild(i), point, results);
+        var graphic = node.GameObject.GetComponent<Graphic>();
+        if (graphic is { RaycastTarget: true, Enabled: true } && node is RectTransform rect && rect.WorldRect.Contains(point))
+            results.Add(node.GameObject);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SealPool.Desktop.Text;
+
+/// <summary>
+/// Draws UI text in every game language with system fonts, in raylib screen pixels (y down).
+/// Sizes are the em height in pixels. Call from the render thread; drawing a text seen before does not allocate.
+/// </summary>
+public sealed class FontRenderer : IDisposable
+{
+    /// <summary>Baseline below a line's top, in ems: centres CJK ideographs and Latin capitals alike in the line.</summary>
+    private const float Baseline = 0.98f;
+
+    /// <summary>Shrink-to-fit never goes below half the asked size; past that the text is clipped rather than unreadable.</summary>
+    private const float SmallestShrink = 0.5f;
+
+    private const int ShrinkSteps = 5;
+
+    private readonly FontSet fonts;
+    private readonly GlyphAtlas atlas;
+    private readonly TextLayout layout = new();
+    private readonly LanguageMetrics metrics;
+
+    /// <summary>Uses the fonts fontconfig picks on this machine.</summary>
+    public FontRenderer()
+        : this(new FontResolver().Resolve())
+    {
+    }
+
+    /// <summary>Textures are made on first draw, so measuring works before the window opens.</summary>
+    public FontRenderer(SystemFonts systemFonts)
+    {
+        fonts = new FontSet(systemFonts);
+        atlas = new GlyphAtlas(fonts);
+        metrics = new LanguageMetrics(fonts);
+    }
+
+    /// <summary>Size of the text's lines laid out without wrapping; "\n" starts a new line.</summary>
+    public Vector2 Measure(string text, float pixelSize, TextLanguage lang)
+    {
+        Arrange(text, lang, float.PositiveInfinity);
+        return new Vector2(layout.Width, layout.Height) * pixelSize;
+    }
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, Color color, TextLanguage lang, Color? outline = null)
+    {
+        Arrange(text, lang, float.PositiveInfinity);
+        DrawArranged(text, topLeft, 0, pixelSize, color, outline, TextAlign.Left, lang);
+    }
+
+    /// <summary>
+    /// Draws text aligned in a box, wrapping to its width when <paramref name="wrap"/> is set and shrinking
+    /// (down to half size) when it would not fit otherwise.
+    /// </summary>
+    public void DrawInBox(
+        string text,
+        Rectangle box,
+        float pixelSize,
+        Color color,
+        TextAlign hAlign,
+        VerticalAlign vAlign,
+        TextLanguage lang,
+        bool wrap = true,
+        bool shrinkToFit = true,
+        Color? outline = null)
+    {
+        float size = Fit(text, box, pixelSize, lang, wrap, shrinkToFit);
+        float height = layout.Height * size;
+        float top = vAlign switch
+        {
+            VerticalAlign.Middle => box.Y + (box.Height - height) / 2,
+            VerticalAlign.Bottom => box.Y + box.Height - height,
+            _ => box.Y,
+        };
+        DrawArranged(text, new Vector2(box.X, top), box.Width, size, color, outline, hAlign, lang);
+    }
+
+    public void Dispose()
+    {
+        atlas.Dispose();
+        fonts.Dispose();
+    }
+
+    /// <summary>The largest size from half to all of <paramref name="pixelSize"/> at which the text fits the box; leaves it laid out.</summary>
+    private float Fit(string text, Rectangle box, float pixelSize, TextLanguage lang, bool wrap, bool shrinkToFit)
+    {
+        if (TryFit(text, box, pixelSize, lang, wrap) || !shrinkToFit)
+            return pixelSize;
+        float fits = pixelSize * SmallestShrink;
+        if (!TryFit(text, box, fits, lang, wrap))
+            return fits;
+
+        float tooBig = pixelSize;
+        for (int step = 0; step < ShrinkSteps; step++)
+        {
+            float middle = (fits + tooBig) / 2;
+            if (TryFit(text, box, middle, lang, wrap))
+                fits = middle;
+            else
+                tooBig = middle;
+        }
+
+        TryFit(text, box, fits, lang, wrap);
+        return fits;
+    }
+
+    private bool TryFit(string text, Rectangle box, float size, TextLanguage lang, bool wrap)
+    {
+        Arrange(text, lang, wrap ? box.Width / size : float.PositiveInfinity);
+        return !layout.BrokeWords && layout.Width * size <= box.Width + 0.5f && layout.Height * size <= box.Height + 0.5f;
+    }
+
+    private void Arrange(string text, TextLanguage lang, float maxWidthEms)
+    {
+        metrics.Language = lang;
+        layout.Arrange(text, metrics, maxWidthEms);
+    }
+
+    /// <summary>Draws the laid-out lines; the outline pass goes first so no outline covers a neighbouring glyph.</summary>
+    private void DrawArranged(string text, Vector2 topLeft, float boxWidth, float size, Color color, Color? outline, TextAlign align, TextLanguage lang)
+    {
+        if (size <= 0)
+            return;
+        if (outline is Color outlineColor)
+            DrawGlyphs(text, topLeft, boxWidth, size, outlineColor, align, lang, outlined: true);
+        DrawGlyphs(text, topLeft, boxWidth, size, color, align, lang, outlined: false);
+    }
+
+    private void DrawGlyphs(string text, Vector2 topLeft, float boxWidth, float size, Color color, TextAlign align, TextLanguage lang, bool outlined)
+    {
+        int rasterSize = GlyphAtlas.RasterSizeFor(size);
+        float bitmapScale = size / rasterSize;
+        for (int lineIndex = 0; lineIndex < layout.LineCount; lineIndex++)
+        {
+            TextLine line = layout[lineIndex];
+            float slack = boxWidth - line.Width * size;
+            float pen = topLeft.X + align switch
+            {
+                TextAlign.Center => slack / 2,
+                TextAlign.Right => slack,
+                _ => 0,
+            };
+            float baseline = MathF.Round(topLeft.Y + (lineIndex * TextLayout.LineHeight + Baseline) * size);
+            GlyphRef previous = GlyphRef.None;
+            for (int index = line.Start; index < line.End;)
+            {
+                GlyphRef glyph = fonts.Resolve(Codepoints.Read(text, index, out int length), lang);
+                index += length;
+                if (glyph.Face < 0)
+                    continue;
+
+                pen += fonts.Kerning(previous, glyph) * size;
+                AtlasGlyph bitmap = atlas.Get(new GlyphKey(glyph.Face, glyph.Glyph, rasterSize, outlined));
+                if (!bitmap.IsEmpty)
+                {
+                    // Whole-pixel pens keep bitmaps drawn at their raster size exactly on the texel grid.
+                    var target = new Rectangle(
+                        MathF.Round(pen) + bitmap.Offset.X * bitmapScale,
+                        baseline + bitmap.Offset.Y * bitmapScale,
+                        bitmap.Source.Width * bitmapScale,
+                        bitmap.Source.Height * bitmapScale);
+                    Raylib.DrawTexturePro(atlas.Page(bitmap.Page), bitmap.Source, target, Vector2.Zero, 0, color);
+                }
+
+                pen += fonts[glyph.Face].Advance(glyph.Glyph) * size;
+                previous = glyph;
+            }
+        }
+    }
+
+    /// <summary>Feeds the layout the advances of the language being laid out.</summary>
+    private sealed class LanguageMetrics(FontSet fonts) : ITextMetrics
+    {
+        public TextLanguage Language { get; set; }
+
+        public float Advance(int previous, int codepoint) =>
+            fonts.Advance(previous < 0 ? GlyphRef.None : fonts.Resolve(previous, Language), fonts.Resolve(codepoint, Language));
+    }
+}

@@ -1,0 +1,94 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
+using SealPool.Platform;
+
+namespace SealPool.Desktop.Text;
+
+/// <summary>A font file on disk and the face inside it (collections such as .ttc hold several).</summary>
+public readonly record struct FontFile(string Path, int FaceIndex);
+
+/// <summary>The installed font fontconfig picked for each script; null where it had no answer.</summary>
+public sealed record SystemFonts(
+    FontFile? Latin,
+    FontFile? Japanese,
+    FontFile? Korean,
+    FontFile? ChineseSimplified,
+    FontFile? ChineseTraditional);
+
+/// <summary>Asks fontconfig's fc-match which installed font fits each language.</summary>
+public sealed class FontResolver
+{
+    private const string OutputFormat = "%{file}\n%{index}";
+    private const int TimeoutMilliseconds = 5000;
+
+    private readonly string fcMatch;
+
+    public FontResolver(string fcMatch = "fc-match")
+    {
+        this.fcMatch = fcMatch;
+    }
+
+    /// <summary>Bold faces read better over the pool scene; fontconfig falls back to the regular weight where there is none.</summary>
+    public SystemFonts Resolve() => new(
+        Match("sans-serif:lang=en:weight=bold"),
+        Match("sans-serif:lang=ja:weight=bold"),
+        Match("sans-serif:lang=ko:weight=bold"),
+        Match("sans-serif:lang=zh-cn:weight=bold"),
+        Match("sans-serif:lang=zh-tw:weight=bold"));
+
+    /// <summary>The best font for a fontconfig pattern, or null when fc-match is missing or answers nothing usable.</summary>
+    public FontFile? Match(string pattern)
+    {
+        var start = new ProcessStartInfo(fcMatch)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("-f");
+        start.ArgumentList.Add(OutputFormat);
+        start.ArgumentList.Add(pattern);
+        try
+        {
+            using var process = Process.Start(start);
+            if (process is null)
+                return null;
+            Task<string> errors = process.StandardError.ReadToEndAsync();
+            string output = process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(TimeoutMilliseconds))
+            {
+                process.Kill();
+                GameLog.Debug($"fc-match '{pattern}' timed out");
+                return null;
+            }
+
+            if (process.ExitCode != 0)
+            {
+                GameLog.Debug($"fc-match '{pattern}' failed: {errors.Result.Trim()}");
+                return null;
+            }
+
+            return ParseMatch(output);
+        }
+        catch (Win32Exception e)
+        {
+            GameLog.Debug($"fc-match could not run: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Reads fc-match's "file, newline, face index" answer.</summary>
+    public static FontFile? ParseMatch(string output)
+    {
+        string[] parts = output.Split('\n');
+        string path = parts[0].Trim();
+        if (path.Length == 0)
+            return null;
+        string indexText = parts.Length > 1 ? parts[1].Trim() : "";
+        int index = 0;
+        if (indexText.Length > 0 && !int.TryParse(indexText, NumberStyles.None, CultureInfo.InvariantCulture, out index))
+            return null;
+        return new FontFile(path, index);
+    }
+}

@@ -1,0 +1,15 @@
+namespace SealPool.Desktop.Text;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

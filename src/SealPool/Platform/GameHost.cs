@@ -1,0 +1,64 @@
+namespace SealPool.Platform;
+
+/// <summary>
+/// Runs a built scene: starts it, steps frames on its clock and forwards the application's pause, focus and
+/// quit notices. The window program and the headless runner both drive the game through this class.
+/// </summary>
+public sealed class GameHost
+{
+    private bool started;
+    private bool quit;
+
+    public GameHost(Scene scene) => Scene = scene;
+
+    public Scene Scene { get; }
+
+    public GameServices Services => Scene.Services;
+
+    public bool IsQuitting => quit || Services.Device.QuitRequested;
+
+    /// <summary>Awakes and starts the scene's components (once).</summary>
+    public void Start()
+    {
+        if (started)
+            return;
+        started = true;
+        Scene.Start();
+    }
+
+    /// <summary>Runs one frame: the clock moves on, then the scene steps; one-frame input is cleared afterwards.</summary>
+    public void RunFrame()
+    {
+        Start();
+        Services.Clock.BeginFrame();
+        Scene.Step();
+        (Services.Input as InputState)?.EndFrame();
+    }
+
+    /// <summary>Runs frames until at least the given seconds of frame time have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        double end = Services.Clock.Time + seconds - 1e-9;
+        while (Services.Clock.Time < end)
+            RunFrame();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            RunFrame();
+    }
+
+    public void Pause(bool paused) => Scene.BroadcastPause(paused);
+
+    public void Focus(bool focused) => Scene.BroadcastFocus(focused);
+
+    /// <summary>Sends the quit notice once.</summary>
+    public void Quit()
+    {
+        if (quit)
+            return;
+        quit = true;
+        Scene.BroadcastQuit();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using SealPool.Platform;
+
+namespace SealPool.GameScene;
+
+public static partial class SceneBuilder
+{
+    /// <summary>How long the gate stays in its opening state after "doorOpen".</summary>
+    public const float GateOpenSeconds = 9.5f;
+
+    /// <summary>The water surface lies a little below the land.</summary>
+    public const float WaterLevel = -0.8f;
+
+    /// <summary>The camera, the pool and its water, the land, the fence with its gate, the toy spots and the skies.</summary>
+    private static void BuildWorld(SceneRefs refs)
+    {
+        var scene = refs.Scene;
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(-74f, 88f, -133f);
+        cameraObject.Transform.EulerAngles = new Vector3(30f, 29f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 29f;
+        refs.MainCamera = camera;
+
+        var world = scene.CreateObject("World");
+        Model(world, "Land", "land");
+        Model(world, "Pool", "pool");
+        var water = Model(world, "Water", "water");
+        water.Transform.LocalPosition = new Vector3(0f, WaterLevel, 1.5f);
+        // Clean water: red 81, green 226, blue 255.
+        water.GetRequiredComponent<Renderer>().Material = new Material("water") { Color = Color.FromBytes(81, 226, 255, 160) };
+        refs.Water = water.GetRequiredComponent<Renderer>();
+        Model(world, "Decorations", "decorations");
+        Model(world, "Fence", "fence");
+
+        var gate = Model(world, "doorFence", "gate");
+        gate.Transform.LocalPosition = new Vector3(38f, 0f, 24f);
+        var gateAnimator = gate.AddComponent<Animator>();
+        gateAnimator.DefineTrigger("doorOpen", "Base Layer.doorOpen", GateOpenSeconds);
+        refs.DoorFence = gate;
+
+        var spawn = scene.CreateObject("azaSpawnPosition", world.Transform);
+        spawn.Transform.LocalPosition = new Vector3(42f, 0f, 24f);
+        refs.SpawnPoint = spawn;
+
+        // The three toy spots float on the water, far enough from the pool's ends for a seal to swim through.
+        Vector3[] spots = [new(-12f, WaterLevel, 4f), new(12f, WaterLevel, -5f), new(4f, WaterLevel, 11f)];
+        var spotObjects = new GameObject[spots.Length];
+        for (int i = 0; i < spots.Length; i++)
+        {
+            spotObjects[i] = scene.CreateObject("ItemSpot" + i, world.Transform);
+            spotObjects[i].Transform.LocalPosition = spots[i];
+        }
+
+        refs.ItemSpots = spotObjects;
+        refs.Skyboxes = [new Material("sky1"), new Material("sky2"), new Material("sky3")];
+        scene.RenderSettings.Skybox = refs.Skyboxes[0];
+    }
+
+    private static GameObject Model(GameObject parent, string name, string model)
+    {
+        var obj = parent.Scene.CreateObject(name, parent.Transform);
+        obj.AddComponent<Renderer>().Model = model;
+        return obj;
+    }
+}

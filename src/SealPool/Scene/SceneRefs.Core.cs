@@ -1,0 +1,8 @@
+using SealPool.Core;
+
+namespace SealPool.GameScene;
+
+public sealed partial class SceneRefs
+{
+    public GameManager? GameManager { get; set; }
+}

@@ -1,0 +1,9 @@
+namespace SealPool.Core;
+
+public sealed partial class GameManager
+{
+    /// <summary>A seal comments on an event (after cleaning: "afterSoji"); the visitors' greetings come later.</summary>
+    public void GreetingSpeaking(string type, string animalName)
+    {
+    }
+}

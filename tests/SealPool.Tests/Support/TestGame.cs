@@ -1,0 +1,105 @@
+using SealPool.Core;
+using SealPool.GameScene;
+using SealPool.Platform;
+using SealPool.Platform.Preferences;
+
+namespace SealPool.Tests.Support;
+
+/// <summary>
+/// The real game scene on a headless host with a simulated clock, seeded random and an in-memory store.
+/// Build it, optionally fill the store first, then <see cref="Start"/> and run frames.
+/// </summary>
+public sealed class TestGame
+{
+    public static readonly DateTime DefaultStart = new(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc);
+
+    private TestGame(SimulatedClock clock, SeededRandom random, InMemoryPreferenceStore store, DeviceState device)
+    {
+        Clock = clock;
+        Random = random;
+        Store = store;
+        Device = device;
+        Services = new GameServices
+        {
+            Clock = clock,
+            Random = random,
+            Preferences = store,
+            Audio = Audio,
+            Input = Input,
+            Device = device,
+            Browser = Browser,
+        };
+        Scene = new Scene(Services);
+        Game = SceneBuilder.Build(Scene);
+        Host = new GameHost(Scene);
+    }
+
+    public SimulatedClock Clock { get; }
+
+    public SeededRandom Random { get; }
+
+    public InMemoryPreferenceStore Store { get; }
+
+    public DeviceState Device { get; }
+
+    public RecordingAudioOutput Audio { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public RecordingBrowser Browser { get; } = new();
+
+    public GameServices Services { get; }
+
+    public Scene Scene { get; }
+
+    public GameHost Host { get; }
+
+    public GameManager Game { get; }
+
+    /// <summary>A new game; <paramref name="store"/> may hold what a previous run flushed.</summary>
+    public static TestGame Create(DateTime? startUtc = null, ulong seed = 1, InMemoryPreferenceStore? store = null,
+        float frameTime = 1f / 60f, TimeZoneInfo? zone = null, SystemLanguage language = SystemLanguage.Japanese)
+    {
+        var clock = new SimulatedClock(startUtc ?? DefaultStart, frameTime, zone);
+        var device = new DeviceState { Language = language, ScreenWidth = 1080, ScreenHeight = 1920 };
+        return new TestGame(clock, new SeededRandom(seed), store ?? new InMemoryPreferenceStore(), device);
+    }
+
+    /// <summary>A store that holds these values as flushed by an earlier run.</summary>
+    public static InMemoryPreferenceStore StoreWith(Action<IPreferenceStore> fill)
+    {
+        var store = new InMemoryPreferenceStore();
+        fill(store);
+        store.Save();
+        return store;
+    }
+
+    /// <summary>Runs the start-up (awake and start of every component).</summary>
+    public TestGame Start()
+    {
+        Host.Start();
+        return this;
+    }
+
+    public void Run(double seconds) => Host.RunFor(seconds);
+
+    public void Frames(int count) => Host.RunFrames(count);
+
+    /// <summary>An object by name or path, shown or hidden; fails the test when it is missing.</summary>
+    public GameObject Find(string nameOrPath) =>
+        Scene.FindIncludingInactive(nameOrPath) ?? throw new Xunit.Sdk.XunitException($"No object named {nameOrPath}.");
+
+    public T Get<T>(string nameOrPath)
+        where T : class => Find(nameOrPath).GetRequiredComponent<T>();
+
+    /// <summary>Presses a button as a finger would; fails when it is locked or hidden.</summary>
+    public void Press(string nameOrPath)
+    {
+        var button = Get<Button>(nameOrPath);
+        if (!button.Press())
+            throw new Xunit.Sdk.XunitException($"The button {nameOrPath} cannot be pressed (locked or hidden).");
+    }
+
+    /// <summary>Time spent away: the wall clock moves, no frames run.</summary>
+    public void Away(TimeSpan span) => Clock.AdvanceWallClock(span);
+}

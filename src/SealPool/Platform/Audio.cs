@@ -75,3 +75,31 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public int Count(string clipName) => OneShots.Count(c => c == clipName);
 }
+
+/// <summary>The game's one player for music and sound effects.</summary>
+public sealed class AudioSource : Component
+{
+    public AudioClip? Clip { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Plays the clip from its start, looping (silence without a clip).</summary>
+    public void Play()
+    {
+        IsPlaying = true;
+        Services.Audio.PlayMusic(Clip?.Name);
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        Services.Audio.StopMusic();
+    }
+
+    /// <summary>Plays an effect once, over whatever is playing.</summary>
+    public void PlayOneShot(AudioClip? clip)
+    {
+        if (clip != null)
+            Services.Audio.PlayOneShot(clip.Name);
+    }
+}

@@ -13,6 +13,8 @@ public static partial class SceneBuilder
     {
         var refs = new SceneRefs(scene);
         BuildWorld(refs);
+        refs.GameManager = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        refs.Localize = scene.CreateObject("Localize").AddComponent<Localization.Localize>();
         BuildSeals(refs);
         BuildCare(refs);
         BuildMainScreen(refs);

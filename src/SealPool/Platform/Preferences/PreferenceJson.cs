@@ -16,10 +16,12 @@ public static class PreferenceJson
     private const string FloatKind = "float";
     private const string StringKind = "string";
 
-    // The text goes to a file, not into HTML, so keys and strings keep their characters readable.
+    // The text goes to a file, not into HTML, so keys and strings keep their characters readable;
+    // the same line ends on every system keep exports comparable.
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
+        NewLine = "\n",
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 

@@ -20,6 +20,11 @@ internal static class PreferenceTable
     /// <exception cref="SqliteException">The file is damaged or not a database (see <see cref="IsUnusable"/>).</exception>
     public static SqliteConnection Open(string path, List<PreferenceEntry> entries)
     {
+        // SQLite deletes the write-ahead log beside a file it cannot read once it closes it, and that log may be
+        // the only copy of the last saves, so a file that is plainly not a database is never handed to SQLite.
+        if (!HasDatabaseHeader(path))
+            throw new SqliteException("the file does not start with the SQLite header", raw.SQLITE_NOTADB);
+
         var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -50,6 +55,18 @@ internal static class PreferenceTable
     /// <summary>Whether <paramref name="error"/> from <see cref="Open"/> means the file itself is unusable.</summary>
     public static bool IsUnusable(Exception error) =>
         error is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB };
+
+    private static bool HasDatabaseHeader(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0)
+            return true; // SQLite starts a new database in it.
+
+        var header = "SQLite format 3\0"u8;
+        Span<byte> start = stackalloc byte[header.Length];
+        using var stream = file.OpenRead();
+        return stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.SequenceEqual(header);
+    }
 
     private static void CheckIntegrity(SqliteConnection connection)
     {

@@ -123,6 +123,8 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal($"Another Seal Pool is already running with the data folder {folder.Path}.", refused.Message);
 
         first.Dispose();
+        // The last connection to close folds the log into the database: proof the file really was closed.
+        Assert.False(File.Exists(folder.File("prefs.db-wal")));
         SqlitePreferenceStore.Open(folder.Path).Dispose();
         Assert.True(File.Exists(folder.File("prefs.lock")));
     }

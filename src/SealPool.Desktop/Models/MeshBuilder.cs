@@ -91,7 +91,7 @@ public sealed class MeshBuilder
         return start;
     }
 
-    /// <summary>Surface of revolution around y from a (radius, height) profile listed from the bottom up.</summary>
+    /// <summary>Surface of revolution around y from a (radius, height) profile listed from the bottom up; u runs around, v along.</summary>
     /// <remarks>A point repeated twice makes a crease; a radius of 0 closes the end.</remarks>
     public int Lathe(ReadOnlySpan<Vector2> profile, int segments, Matrix4x4 transform, Color color)
     {
@@ -99,8 +99,14 @@ public sealed class MeshBuilder
         var place = new Placement(transform);
         int start = VertexCount;
         int last = profile.Length - 1;
+        float length = 0f;
+        for (int j = 1; j <= last; j++)
+            length += Vector2.Distance(profile[j - 1], profile[j]);
+        float along = 0f;
         for (int j = 0; j <= last; j++)
         {
+            // v follows the profile's length, so a coarser profile of the same shape shares the texture layout.
+            along += j > 0 ? Vector2.Distance(profile[j - 1], profile[j]) : 0f;
             int previous = j > 0 && profile[j - 1] != profile[j] ? j - 1 : j;
             int next = j < last && profile[j + 1] != profile[j] ? j + 1 : j;
             var tangent = profile[next] - profile[previous];
@@ -113,7 +119,7 @@ public sealed class MeshBuilder
                 var around = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
                 var position = (around * profile[j].X) + new Vector3(0f, profile[j].Y, 0f);
                 var normal = (around * outward.X) + new Vector3(0f, outward.Y, 0f);
-                Put(place, position, normal, color, new Vector2((float)i / segments, (float)j / last));
+                Put(place, position, normal, color, new Vector2((float)i / segments, length > 0f ? along / length : 0f));
             }
         }
         Grid(place, start, segments, last);
@@ -249,12 +255,23 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
+    /// Moves the UVs of vertices from <paramref name="fromVertex"/> on into a part of the texture (uv * scale + offset),
+    /// so several pieces can share one baked texture; a zero scale pins them all to one texel.
+    /// </summary>
+    public void MapUv(int fromVertex, Vector2 offset, Vector2 scale)
+    {
+        for (int v = fromVertex; v < uvs.Count; v++)
+            uvs[v] = (uvs[v] * scale) + offset;
+    }
+
+    /// <summary>
     /// Renders the shade of the range's surface into a texture laid out by its UVs, so patterns finer than the mesh
-    /// (spots, rings) survive low triangle counts. Texels outside every triangle copy their nearest filled neighbour.
+    /// (spots, rings) survive low triangle counts. Texels just outside the triangles copy their neighbours (so filtering shows no seams); the rest stay white.
     /// </summary>
     public Image BakeTexture(int fromVertex, int width, int height, SurfaceShade shade)
     {
         var texels = new Color[width * height];
+        Array.Fill(texels, Color.White);
         var filled = new bool[width * height];
         for (int t = 0; t < indices.Count; t += 3)
         {

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SealPool.Desktop.Models;
+
+/// <summary>
+/// One seal type: its parts (body, head with face, eyes, eye sparkles, front flippers, rear flippers) at a near and a
+/// far level of detail, and coat textures baked once and shared by both. Model space: nose +z, origin at the body's
+/// centre, belly at y = -0.9, about 4.5 long. A <see cref="SealAnimator"/> poses the parts at draw time.
+/// </summary>
+public sealed class SealModel : IDisposable
+{
+    private static readonly Vector2[] NearProfile =
+        [new(0f, -2.3f), new(0.42f, -2.02f), new(0.88f, -1.3f), new(1.1f, -0.35f), new(1.03f, 0.5f), new(0.72f, 1.15f), new(0f, 1.5f)];
+
+    private static readonly Vector2[] FarProfile =
+        [new(0f, -2.3f), new(0.55f, -1.85f), new(1.04f, -0.8f), new(1.06f, 0.3f), new(0.76f, 1.1f), new(0f, 1.5f)];
+
+    private static readonly SealDetail Near = new(NearProfile, Around: 10, HeadRings: 5, EyeSegments: 8, EyeRings: 3, LimbSegments: 6, LimbRings: 3, Face: true);
+    private static readonly SealDetail Far = new(FarProfile, Around: 8, HeadRings: 4, EyeSegments: 6, EyeRings: 2, LimbSegments: 4, LimbRings: 2, Face: false);
+
+    private readonly SealParts near;
+    private readonly SealParts far;
+    private readonly SealRig rig;
+    private Texture2D bodyTexture;
+    private Texture2D headTexture;
+
+    private SealModel(int type, SealRig rig, SealParts near, SealParts far, Texture2D bodyTexture, Texture2D headTexture)
+    {
+        Type = type;
+        this.rig = rig;
+        this.near = near;
+        this.far = far;
+        this.bodyTexture = bodyTexture;
+        this.headTexture = headTexture;
+    }
+
+    public int Type { get; }
+
+    public int NearTriangles => near.Triangles;
+
+    public int FarTriangles => far.Triangles;
+
+    /// <summary>Builds and uploads seal type 0 to 5 (needs the window's GL context).</summary>
+    public static SealModel Create(int type)
+    {
+        var look = SealLook.For(type);
+        var rig = SealRig.For(look);
+        var builder = new MeshBuilder();
+        var nearParts = SealPartsBuilder.Build(builder, look, Near, bakeCoat: true, out var coat);
+        var farParts = SealPartsBuilder.Build(builder, look, Far, bakeCoat: false, out _);
+        return new SealModel(type, rig, nearParts, farParts, ToTexture(coat.Body), ToTexture(coat.Head));
+    }
+
+    /// <summary>Draws the seal at its game-space world transform in the animator's current pose.</summary>
+    public void Draw(Matrix4x4 gameWorld, SealAnimator animator, bool far)
+    {
+        var pose = animator.Pose;
+        ref readonly var parts = ref far ? ref this.far : ref near;
+        var white = Color.White;
+
+        var body = Matrix4x4.CreateScale(1f + pose.Breath, 1f + pose.Breath, 1f - (0.3f * pose.Breath))
+            * Rotation(-pose.BodyPitch, pose.BodyYaw, pose.BodyRoll)
+            * Matrix4x4.CreateTranslation(pose.BodyOffset)
+            * gameWorld;
+        ToonShader.Draw(parts.Body, body, white, bodyTexture);
+
+        var head = Rotation(-pose.HeadPitch, pose.HeadYaw, pose.HeadRoll)
+            * Matrix4x4.CreateTranslation(rig.Neck + new Vector3(0f, 0f, pose.HeadReach))
+            * body;
+        ToonShader.Draw(parts.Head, head, white, headTexture);
+
+        // Closing squashes the eyes toward their middle until they are thin dark lines.
+        float open = Math.Clamp(pose.EyeOpen, 0.1f, 1f);
+        var eyes = Matrix4x4.CreateTranslation(0f, -rig.EyeHeight, 0f)
+            * Matrix4x4.CreateScale(1f, open, 1f)
+            * Matrix4x4.CreateTranslation(0f, rig.EyeHeight, 0f)
+            * head;
+        ToonShader.Draw(parts.Eyes, eyes, white);
+        if (open > 0.45f)
+            ToonShader.Draw(parts.Sparkles, eyes, white, default, 0f);
+
+        var left = Matrix4x4.CreateRotationZ(-pose.LeftSpread)
+            * Matrix4x4.CreateRotationY(pose.LeftSwing)
+            * Matrix4x4.CreateTranslation(rig.LeftShoulder)
+            * body;
+        ToonShader.Draw(parts.LeftFlipper, left, white);
+
+        var right = Matrix4x4.CreateRotationZ(pose.RightSpread)
+            * Matrix4x4.CreateRotationY(-pose.RightSwing)
+            * Matrix4x4.CreateTranslation(rig.RightShoulder)
+            * body;
+        ToonShader.Draw(parts.RightFlipper, right, white);
+
+        var tail = Matrix4x4.CreateRotationX(pose.TailPitch)
+            * Matrix4x4.CreateRotationY(-pose.TailYaw)
+            * Matrix4x4.CreateTranslation(rig.Tail)
+            * body;
+        ToonShader.Draw(parts.Tail, tail, white);
+    }
+
+    public void Dispose()
+    {
+        near.Unload();
+        far.Unload();
+        Raylib.UnloadTexture(bodyTexture);
+        Raylib.UnloadTexture(headTexture);
+        bodyTexture = default;
+        headTexture = default;
+    }
+
+    /// <summary>Roll about z first, then pitch about x, then yaw about y (row vectors: the leftmost applies first).</summary>
+    private static Matrix4x4 Rotation(float pitch, float yaw, float roll) =>
+        Matrix4x4.CreateRotationZ(roll) * Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateRotationY(yaw);
+
+    private static Texture2D ToTexture(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}
+
+/// <summary>How finely one level of detail is cut.</summary>
+internal sealed record SealDetail(Vector2[] Profile, int Around, int HeadRings, int EyeSegments, int EyeRings, int LimbSegments, int LimbRings, bool Face);
+
+/// <summary>Joints the parts turn about, in model space (the head's eyes in head space).</summary>
+internal readonly record struct SealRig(Vector3 Neck, Vector3 LeftShoulder, Vector3 RightShoulder, Vector3 Tail, float HeadScale, float EyeHeight)
+{
+    public static readonly Vector3 HeadCentre = new(0f, 0.22f, 0.5f);
+
+    public static SealRig For(SealLook look) => new(
+        Neck: new Vector3(0f, 0.2f, 0.95f * look.BodyLength),
+        LeftShoulder: new Vector3(-0.78f, -0.42f, 0.6f * look.BodyLength),
+        RightShoulder: new Vector3(0.78f, -0.42f, 0.6f * look.BodyLength),
+        Tail: new Vector3(0f, 0f, -2.02f * look.BodyLength),
+        HeadScale: look.HeadScale,
+        EyeHeight: SealPartsBuilder.EyeCentre(1f).Y * look.HeadScale);
+}
+
+/// <summary>The uploaded meshes of one level of detail.</summary>
+internal readonly record struct SealParts(Mesh Body, Mesh Head, Mesh Eyes, Mesh Sparkles, Mesh LeftFlipper, Mesh RightFlipper, Mesh Tail, int Triangles)
+{
+    public void Unload()
+    {
+        Raylib.UnloadMesh(Body);
+        Raylib.UnloadMesh(Head);
+        Raylib.UnloadMesh(Eyes);
+        Raylib.UnloadMesh(Sparkles);
+        Raylib.UnloadMesh(LeftFlipper);
+        Raylib.UnloadMesh(RightFlipper);
+        Raylib.UnloadMesh(Tail);
+    }
+}

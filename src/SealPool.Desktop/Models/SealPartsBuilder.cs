@@ -1,0 +1,158 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SealPool.Desktop.Models;
+
+/// <summary>Coat textures baked from the near body and head; the far level of detail shares them.</summary>
+internal readonly record struct SealCoat(Image Body, Image Head);
+
+/// <summary>Builds a seal's part meshes, each around the joint it turns about.</summary>
+internal static class SealPartsBuilder
+{
+    private static readonly Vector3 HeadRadii = new(0.8f, 0.74f, 0.76f);
+    private static readonly Vector2 FaceTexel = new(0.5f, 0.97f);
+    private static readonly Color EyeColor = new(24, 22, 32, 255);
+    private static readonly Color SparkleColor = new(255, 255, 255, 255);
+
+    /// <summary>The right front flipper around its shoulder: reaching out, tipped down and swept back.</summary>
+    private static readonly Matrix4x4 RightFlipperPlacement =
+        Matrix4x4.CreateTranslation(0.4f, 0f, 0f) * Matrix4x4.CreateRotationZ(-0.6f) * Matrix4x4.CreateRotationY(0.4f);
+
+    /// <summary>Head space keeps the upper 12% of the head texture white for the vertex-coloured face.</summary>
+    private const float HeadTextureShare = 0.875f;
+
+    public static Vector3 EyeDirection(float side) => Vector3.Normalize(new Vector3(0.42f * side, 0.2f, 0.88f));
+
+    public static Vector3 EyeCentre(float side) => SealRig.HeadCentre + (EyeDirection(side) * HeadRadii * 0.9f);
+
+    public static SealParts Build(MeshBuilder b, SealLook look, SealDetail detail, bool bakeCoat, out SealCoat coat)
+    {
+        int triangles = 0;
+        Mesh Take()
+        {
+            triangles += b.TriangleCount;
+            var mesh = b.Upload();
+            b.Clear();
+            return mesh;
+        }
+
+        SurfaceShade coatShade = (p, n, _) => look.CoatAt(p, n);
+
+        BuildBody(b, look, detail);
+        var bodyImage = bakeCoat ? b.BakeTexture(0, 256, 128, coatShade) : default;
+        var body = Take();
+
+        var headSpace = Matrix4x4.CreateScale(look.HeadScale);
+        BuildHead(b, detail, headSpace);
+        var headImage = bakeCoat ? b.BakeTexture(0, 128, 64, coatShade) : default;
+        int face = b.VertexCount;
+        BuildFace(b, look, detail, headSpace);
+        b.MapUv(face, FaceTexel, Vector2.Zero);
+        var head = Take();
+
+        BuildEyes(b, detail, headSpace);
+        var eyes = Take();
+        BuildSparkles(b, detail, headSpace);
+        var sparkles = Take();
+
+        var flipper = RightFlipperPlacement;
+        b.Ellipsoid(new Vector3(0.48f, 0.085f, 0.28f), detail.LimbSegments, detail.LimbRings, Matrix4x4.CreateScale(-1f, 1f, 1f) * flipper, look.Flipper);
+        var left = Take();
+        b.Ellipsoid(new Vector3(0.48f, 0.085f, 0.28f), detail.LimbSegments, detail.LimbRings, flipper, look.Flipper);
+        var right = Take();
+
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var placement = Matrix4x4.CreateTranslation(0.1f * side, 0f, -0.46f) * Matrix4x4.CreateRotationY(-0.4f * side);
+            b.Ellipsoid(new Vector3(0.3f, 0.075f, 0.5f), detail.LimbSegments, detail.LimbRings, placement, look.Flipper);
+        }
+        var tail = Take();
+
+        coat = new SealCoat(bodyImage, headImage);
+        return new SealParts(body, head, eyes, sparkles, left, right, tail, triangles);
+    }
+
+    private static void BuildBody(MeshBuilder b, SealLook look, SealDetail detail)
+    {
+        // The lathe runs along y; turning it makes the profile run tail (-z) to chest (+z).
+        var transform = Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateScale(1.06f, 0.94f, look.BodyLength);
+        b.Lathe(detail.Profile, detail.Around, transform, Color.White);
+        // A flatter belly so the seal sits on the ground instead of balancing on a point.
+        b.Deform(0, p => p.Y < -0.78f ? p with { Y = -0.78f + ((p.Y + 0.78f) * 0.4f) } : p);
+    }
+
+    private static void BuildHead(MeshBuilder b, SealDetail detail, Matrix4x4 headSpace)
+    {
+        b.Ellipsoid(HeadRadii, detail.Around, detail.HeadRings, Matrix4x4.CreateTranslation(SealRig.HeadCentre) * headSpace, Color.White);
+        var centre = Vector3.Transform(SealRig.HeadCentre, headSpace);
+        // Chubby cheeks: the lower half of the head bulges sideways.
+        b.Deform(0, p =>
+        {
+            float below = Math.Clamp((centre.Y - p.Y) / HeadRadii.Y, 0f, 1f);
+            return p with { X = centre.X + ((p.X - centre.X) * (1f + (0.14f * below))) };
+        });
+        b.MapUv(0, Vector2.Zero, new Vector2(1f, HeadTextureShare));
+    }
+
+    private static void BuildFace(MeshBuilder b, SealLook look, SealDetail detail, Matrix4x4 headSpace)
+    {
+        var c = SealRig.HeadCentre;
+        if (!detail.Face)
+        {
+            b.Ellipsoid(new Vector3(0.13f, 0.085f, 0.08f), 5, 2, Matrix4x4.CreateTranslation(c + new Vector3(0f, -0.12f, 0.74f)) * headSpace, look.Nose);
+            return;
+        }
+        b.Ellipsoid(new Vector3(0.36f, 0.22f, 0.22f), 7, 4, Matrix4x4.CreateTranslation(c + new Vector3(0f, -0.24f, 0.6f)) * headSpace, look.Muzzle);
+        b.Ellipsoid(new Vector3(0.13f, 0.085f, 0.08f), 6, 3, Matrix4x4.CreateTranslation(c + new Vector3(0f, -0.1f, 0.8f)) * headSpace, look.Nose);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var root = c + new Vector3(0.3f * side, -0.2f - (0.05f * k), 0.68f);
+                var tip = root + new Vector3(0.5f * side, 0.07f - (0.07f * k), -0.06f + (0.03f * k));
+                Whisker(b, Vector3.Transform(root, headSpace), Vector3.Transform(tip, headSpace), 0.016f, look.Whisker);
+            }
+        }
+    }
+
+    /// <summary>A thin flat strip facing up (seen from the game's high camera).</summary>
+    private static void Whisker(MeshBuilder b, Vector3 root, Vector3 tip, float halfWidth, Color color)
+    {
+        var across = Vector3.Normalize(Vector3.Cross(tip - root, Vector3.UnitY)) * halfWidth;
+        int a = b.AddVertex(root - across, Vector3.UnitY, color);
+        int r = b.AddVertex(root + across, Vector3.UnitY, color);
+        int t = b.AddVertex(tip, Vector3.UnitY, color);
+        if (Vector3.Cross(root + across - (root - across), tip - (root - across)).Y > 0f)
+            b.AddTriangle(a, r, t);
+        else
+            b.AddTriangle(a, t, r);
+    }
+
+    private static void BuildEyes(MeshBuilder b, SealDetail detail, Matrix4x4 headSpace)
+    {
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            // The eye's pole looks out of the face, so its dome is smooth where it shows.
+            var outward = EyeDirection(side);
+            var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, outward));
+            var basis = Basis(across, outward, Vector3.Cross(across, outward), EyeCentre(side));
+            b.Ellipsoid(new Vector3(0.19f, 0.11f, 0.22f), detail.EyeSegments, detail.EyeRings, basis * headSpace, EyeColor);
+        }
+    }
+
+    private static void BuildSparkles(MeshBuilder b, SealDetail detail, Matrix4x4 headSpace)
+    {
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var outward = EyeDirection(side);
+            var spot = EyeCentre(side) + (outward * 0.1f) + new Vector3(-0.045f, 0.085f, 0f);
+            b.Ellipsoid(new Vector3(0.062f), 4, detail.EyeRings, Matrix4x4.CreateTranslation(spot) * headSpace, SparkleColor);
+        }
+    }
+
+    private static Matrix4x4 Basis(Vector3 x, Vector3 y, Vector3 z, Vector3 origin) => new(
+        x.X, x.Y, x.Z, 0f,
+        y.X, y.Y, y.Z, 0f,
+        z.X, z.Y, z.Z, 0f,
+        origin.X, origin.Y, origin.Z, 1f);
+}

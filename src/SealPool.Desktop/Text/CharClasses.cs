@@ -1,15 +1,17 @@
+using System.Buffers;
+
 namespace SealPool.Desktop.Text;
 
 /// <summary>Which script a codepoint belongs to and where a line may break around it.</summary>
 public static class CharClasses
 {
     // Closing marks, small kana and prolonged sounds never start a line.
-    private const string NoBreakBefore =
+    private static readonly SearchValues<char> NoBreakBefore = SearchValues.Create(
         "!%),.:;?]}¢°’”‰′″℃…‥、。々〉》」』】〕〗〙〟〜ゝゞ・ーヽヾ！％），．：；？］｝～｡｣､･ｰ゛゜"
-        + "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ";
+        + "ぁぃぅぇぉっゃゅょゎゕゖァィゥェォッャュョヮヵヶ");
 
     // Opening marks never end a line.
-    private const string NoBreakAfter = "([{£¥‘“¡¿〈《「『【〔〖〘〝（［｛｢＄￡￥";
+    private static readonly SearchValues<char> NoBreakAfter = SearchValues.Create("([{£¥‘“¡¿〈《「『【〔〖〘〝（［｛｢＄￡￥");
 
     /// <summary>True for Han, kana, Hangul, CJK punctuation and full-width forms: the codepoints a CJK face draws best.</summary>
     public static bool IsCjk(int c) =>
@@ -43,5 +45,5 @@ public static class CharClasses
 
     private static bool BreaksAnywhere(int c) => IsCjk(c) && !IsHangul(c);
 
-    private static bool Contains(string set, int c) => c <= char.MaxValue && set.Contains((char)c, StringComparison.Ordinal);
+    private static bool Contains(SearchValues<char> set, int c) => c <= char.MaxValue && set.Contains((char)c);
 }

@@ -13,7 +13,8 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly byte[] data;
     private readonly StbTrueType.stbtt_fontinfo info;
     private readonly float emPerUnit;
-    private readonly Dictionary<(int Left, int Right), float>? kerning;
+    // Keyed by both glyph ids in one long: tuple keys hash several times slower on this per-glyph path.
+    private readonly Dictionary<long, float>? kerning;
 
     private FontFace(FontFile file, byte[] data, StbTrueType.stbtt_fontinfo info, bool kerns)
     {
@@ -69,10 +70,11 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (kerning is null)
             return 0;
-        if (!kerning.TryGetValue((left, right), out float value))
+        long pair = ((long)left << 32) | (uint)right;
+        if (!kerning.TryGetValue(pair, out float value))
         {
             value = StbTrueType.stbtt_GetGlyphKernAdvance(info, left, right) * emPerUnit;
-            kerning[(left, right)] = value;
+            kerning[pair] = value;
         }
 
         return value;

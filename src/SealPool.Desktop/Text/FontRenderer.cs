@@ -172,9 +172,28 @@ public sealed class FontRenderer : IDisposable
     /// <summary>Feeds the layout the advances of the language being laid out.</summary>
     private sealed class LanguageMetrics(FontSet fonts) : ITextMetrics
     {
-        public TextLanguage Language { get; set; }
+        // The layout asks in reading order, so the previous codepoint is nearly always the one resolved last.
+        private int lastCodepoint = -1;
+        private GlyphRef lastGlyph = GlyphRef.None;
+        private TextLanguage language;
 
-        public float Advance(int previous, int codepoint) =>
-            fonts.Advance(previous < 0 ? GlyphRef.None : fonts.Resolve(previous, Language), fonts.Resolve(codepoint, Language));
+        public TextLanguage Language
+        {
+            get => language;
+            set
+            {
+                language = value;
+                lastCodepoint = -1;
+                lastGlyph = GlyphRef.None;
+            }
+        }
+
+        public float Advance(int previous, int codepoint)
+        {
+            GlyphRef before = previous < 0 ? GlyphRef.None : previous == lastCodepoint ? lastGlyph : fonts.Resolve(previous, language);
+            GlyphRef glyph = fonts.Resolve(codepoint, language);
+            (lastCodepoint, lastGlyph) = (codepoint, glyph);
+            return fonts.Advance(before, glyph);
+        }
     }
 }

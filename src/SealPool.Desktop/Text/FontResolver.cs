@@ -29,13 +29,24 @@ public sealed class FontResolver
         this.fcMatch = fcMatch;
     }
 
-    /// <summary>Bold faces read better over the pool scene; fontconfig falls back to the regular weight where there is none.</summary>
-    public SystemFonts Resolve() => new(
-        Match("sans-serif:lang=en:weight=bold"),
-        Match("sans-serif:lang=ja:weight=bold"),
-        Match("sans-serif:lang=ko:weight=bold"),
-        Match("sans-serif:lang=zh-cn:weight=bold"),
-        Match("sans-serif:lang=zh-tw:weight=bold"));
+    // Bold reads better over the pool scene, and one weight keeps mixed Latin and CJK lines even;
+    // fontconfig answers with the regular weight where no bold is installed.
+    private static readonly string[] Patterns =
+    [
+        "sans-serif:lang=en:weight=bold",
+        "sans-serif:lang=ja:weight=bold",
+        "sans-serif:lang=ko:weight=bold",
+        "sans-serif:lang=zh-cn:weight=bold",
+        "sans-serif:lang=zh-tw:weight=bold",
+    ];
+
+    /// <summary>Runs the five queries side by side; each fc-match start costs about 20 ms.</summary>
+    public SystemFonts Resolve()
+    {
+        var found = new FontFile?[Patterns.Length];
+        Parallel.For(0, Patterns.Length, i => found[i] = Match(Patterns[i]));
+        return new SystemFonts(found[0], found[1], found[2], found[3], found[4]);
+    }
 
     /// <summary>The best font for a fontconfig pattern, or null when fc-match is missing or answers nothing usable.</summary>
     public FontFile? Match(string pattern)

@@ -29,11 +29,12 @@ internal sealed class FontSet : IDisposable
     private readonly List<FontFace> faces = [];
     private readonly int latinFace;
     private readonly int[] cjkFaceByLanguage = new int[Enum.GetValues<TextLanguage>().Length];
-    private readonly Dictionary<(TextLanguage Language, int Codepoint), GlyphRef> resolved = [];
+    private readonly Dictionary<int, GlyphRef>[] resolvedByLanguage;
 
     public FontSet(SystemFonts fonts)
     {
         Array.Fill(cjkFaceByLanguage, -1);
+        resolvedByLanguage = [.. cjkFaceByLanguage.Select(_ => new Dictionary<int, GlyphRef>())];
         var files = new Dictionary<string, byte[]>();
         latinFace = Load(fonts.Latin, 'A', kerns: true, files);
         foreach ((TextLanguage language, int probe) in CjkProbes)
@@ -51,13 +52,17 @@ internal sealed class FontSet : IDisposable
     {
         if (codepoint < ' ' || codepoint == 0x7F || faces.Count == 0)
             return GlyphRef.None;
-        if (resolved.TryGetValue((language, codepoint), out GlyphRef glyph))
+        Dictionary<int, GlyphRef> resolved = resolvedByLanguage[(int)language];
+        if (resolved.TryGetValue(codepoint, out GlyphRef glyph))
             return glyph;
 
+        // A space no face has still separates words; any other missing character shows the face's missing-glyph box.
         int preferred = CharClasses.IsCjk(codepoint) ? cjkFaceByLanguage[(int)language] : latinFace;
         glyph = Find(preferred, codepoint) ?? Find(latinFace, codepoint) ?? FindInAny(codepoint)
-            ?? new GlyphRef(preferred >= 0 ? preferred : Math.Max(latinFace, 0), 0);
-        resolved[(language, codepoint)] = glyph;
+            ?? (CharClasses.IsSpace(codepoint) && codepoint != ' '
+                ? Resolve(' ', language)
+                : new GlyphRef(preferred >= 0 ? preferred : Math.Max(latinFace, 0), 0));
+        resolved[codepoint] = glyph;
         return glyph;
     }
 

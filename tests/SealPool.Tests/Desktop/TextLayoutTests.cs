@@ -1,0 +1,110 @@
+using SealPool.Desktop.Text;
+
+namespace SealPool.Tests.Desktop;
+
+public class TextLayoutTests
+{
+    /// <summary>Every character one unit wide and no kerning, so wrap widths read as character counts.</summary>
+    private sealed class MonospaceMetrics : ITextMetrics
+    {
+        public float Advance(int previous, int codepoint) => 1;
+    }
+
+    private static string[] Lines(string text, float maxWidth, out TextLayout layout)
+    {
+        layout = new TextLayout();
+        layout.Arrange(text, new MonospaceMetrics(), maxWidth);
+        var lines = new string[layout.LineCount];
+        for (int i = 0; i < lines.Length; i++)
+            lines[i] = text.Substring(layout[i].Start, layout[i].Length);
+        return lines;
+    }
+
+    [Theory]
+    [InlineData("Ganancias Fuera de Línea", 12, new[] { "Ganancias", "Fuera de", "Línea" })]
+    [InlineData("Plenitud   Agua", 10, new[] { "Plenitud", "Agua" })]
+    [InlineData("Fullness Water", 100, new[] { "Fullness Water" })]
+    [InlineData("¡Gracias! Música", 9, new[] { "¡Gracias!", "Música" })]
+    [InlineData("만복도 청결도 일째", 7, new[] { "만복도 청결도", "일째" })]
+    [InlineData("满腹度清洁度游戏设置", 4, new[] { "满腹度清", "洁度游戏", "设置" })]
+    [InlineData("ゲーム設定 BGM", 4, new[] { "ゲーム設", "定", "BGM" })]
+    public void WrapsLatinAndHangulAtSpacesAndHanBetweenAnyTwoCharacters(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, Lines(text, width, out TextLayout layout));
+        Assert.False(layout.BrokeWords);
+    }
+
+    [Theory]
+    [InlineData("変更しますか？はい", 6, new[] { "変更します", "か？はい" })]
+    [InlineData("押して「はい」を", 3, new[] { "押して", "「は", "い」を" })]
+    [InlineData("はい。いいえ", 2, new[] { "は", "い。", "いい", "え" })]
+    public void KeepsClosingMarksAndSmallKanaOffTheLineStart(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, Lines(text, width, out _));
+    }
+
+    [Fact]
+    public void SplitsAWordOnlyWhenItIsWiderThanTheLine()
+    {
+        Assert.Equal(["Gana", "ncia", "s de"], Lines("Ganancias de", 4, out TextLayout layout));
+        Assert.True(layout.BrokeWords);
+    }
+
+    [Fact]
+    public void HonoursLineBreaksAndTrimsTrailingSpacesFromWidths()
+    {
+        string[] lines = Lines("Agua  \n\ndías", float.PositiveInfinity, out TextLayout layout);
+
+        Assert.Equal(["Agua", "", "días"], lines);
+        Assert.Equal([4f, 0f, 4f], [layout[0].Width, layout[1].Width, layout[2].Width]);
+        Assert.Equal(4, layout.Width);
+        Assert.Equal(3 * TextLayout.LineHeight, layout.Height);
+    }
+
+    [Fact]
+    public void CountsASurrogatePairAsOneCharacter()
+    {
+        Assert.Equal(["𠀋𠀋", "𠀋"], Lines("𠀋𠀋𠀋", 2, out _));
+    }
+
+    [Fact]
+    public void LaysOutEmptyTextAsNoLines()
+    {
+        Lines("", 10, out TextLayout layout);
+
+        Assert.Equal(0, layout.LineCount);
+        Assert.Equal(0, layout.Height);
+    }
+
+    [Theory]
+    [InlineData("Japanese", TextLanguage.Japanese)]
+    [InlineData("English", TextLanguage.English)]
+    [InlineData("Spanish", TextLanguage.Spanish)]
+    [InlineData("Korean", TextLanguage.Korean)]
+    [InlineData("ChineseK", TextLanguage.ChineseSimplified)]
+    [InlineData("ChineseH", TextLanguage.ChineseTraditional)]
+    [InlineData("Klingon", TextLanguage.English)]
+    [InlineData(null, TextLanguage.English)]
+    public void MapsTheGameLanguageCodes(string? code, TextLanguage expected)
+    {
+        Assert.Equal(expected, TextLanguage.FromCode(code));
+    }
+
+    [Theory]
+    [InlineData("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc\n2", "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", 2)]
+    [InlineData("/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf\n0", "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf", 0)]
+    [InlineData("/fonts/My Font.otf", "/fonts/My Font.otf", 0)]
+    public void ReadsTheFontFileAndFaceThatFontconfigNames(string output, string path, int face)
+    {
+        Assert.Equal(new FontFile(path, face), FontResolver.ParseMatch(output));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\n0")]
+    [InlineData("/fonts/a.ttf\n-1")]
+    public void RejectsAnAnswerWithoutAFileOrFace(string output)
+    {
+        Assert.Null(FontResolver.ParseMatch(output));
+    }
+}

@@ -17,6 +17,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     // Two chunks are queued at a time: about 0.37 s of music, enough to ride over a slow frame.
     private const int StreamChunkFrames = 8192;
 
+    // Tracks fade rather than cut, so switching or stopping never clicks.
+    private const float FadeInSeconds = 0.15f;
+    private const float FadeOutSeconds = 0.4f;
+
     private readonly SoundBank bank;
     private readonly bool deviceReady;
     private readonly Dictionary<string, OneShotVoices> effects = [];
@@ -28,6 +32,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private Task<RenderedTrack>? pendingTrack;
     private short[]? playingTrack;
     private int trackPosition;
+    private float musicLevel;
+    private bool fadingOut;
+    private long lastUpdate = Stopwatch.GetTimestamp();
 
     public RaylibAudioOutput(SoundBank bank)
     {
@@ -72,10 +79,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayMusic(string? clipName)
     {
-        if (!deviceReady)
-            return;
         StopMusic();
-        if (clipName is null)
+        if (!deviceReady || clipName is null)
             return;
         if (!SoundBank.IsMusic(clipName))
         {
@@ -97,15 +102,20 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!deviceReady)
             return;
         pendingTrack = null;
-        playingTrack = null;
-        Raylib.StopAudioStream(stream);
+        fadingOut = playingTrack is not null;
     }
 
     public void Update()
     {
         if (!deviceReady)
             return;
-        if (pendingTrack is { IsCompleted: true } finished)
+        var now = Stopwatch.GetTimestamp();
+        var seconds = Math.Min((float)Stopwatch.GetElapsedTime(lastUpdate, now).TotalSeconds, 0.1f);
+        lastUpdate = now;
+
+        if (playingTrack is not null)
+            FadeMusic(seconds);
+        if (playingTrack is null && pendingTrack is { IsCompleted: true } finished)
             StartTrack(finished);
         if (playingTrack is null)
             return;
@@ -124,6 +134,22 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.CloseAudioDevice();
     }
 
+    private void FadeMusic(float seconds)
+    {
+        musicLevel = fadingOut
+            ? musicLevel - seconds / FadeOutSeconds
+            : Math.Min(1f, musicLevel + seconds / FadeInSeconds);
+        if (musicLevel <= 0)
+        {
+            Raylib.StopAudioStream(stream);
+            playingTrack = null;
+            fadingOut = false;
+            return;
+        }
+
+        Raylib.SetAudioStreamVolume(stream, musicLevel);
+    }
+
     private void StartTrack(Task<RenderedTrack> finished)
     {
         pendingTrack = null;
@@ -138,6 +164,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             GameLog.Info($"Audio: {name} rendered in {took.TotalMilliseconds:F0} ms ({pcm.Length / (double)bank.SampleRate:F1} s loop)");
         playingTrack = pcm;
         trackPosition = 0;
+        musicLevel = 0;
+        Raylib.SetAudioStreamVolume(stream, 0);
         // A stopped stream has both chunks free: fill them before it starts so the first beat is not late.
         while (Raylib.IsAudioStreamProcessed(stream))
             QueueChunk(pcm);

@@ -34,7 +34,7 @@ internal static class SoundEffects
 
         var clip = new Clip(0.12, rate);
         clip.Add(0, samples);
-        return clip.Finish(-8);
+        return clip.Finish(-10);
     }
 
     public static float[] Get(int rate)
@@ -142,7 +142,7 @@ internal static class SoundEffects
         }
 
         clip.Add(0, swoosh, 0.8f);
-        int[] twinkles = [96, 100, 103, 98, 105, 101, 108, 103, 110];
+        int[] twinkles = [91, 95, 98, 93, 100, 96, 103, 98, 105];
         var jitter = new Xorshift32(91);
         for (var i = 0; i < twinkles.Length; i++)
         {

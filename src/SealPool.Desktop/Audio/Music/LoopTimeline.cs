@@ -6,7 +6,7 @@ namespace SealPool.Desktop.Audio.Music;
 /// A loop of whole beats that notes are placed on. Anything that rings past the end continues at the start,
 /// and the reverb runs round the loop twice, so the last sample leads straight into the first.
 /// </summary>
-internal sealed class LoopTimeline
+public sealed class LoopTimeline
 {
     private readonly float[] dry;
     private readonly float[] send;

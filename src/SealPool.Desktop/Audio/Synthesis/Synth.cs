@@ -114,6 +114,9 @@ public static class Synth
     /// </summary>
     public static void AddPartial(float[] output, double hz, float amplitude, double attack, double decay, int rate)
     {
+        // A partial above the Nyquist limit would fold back as an unrelated whistle.
+        if (hz >= rate * 0.45)
+            return;
         var turn = 2 * Math.PI * hz / rate;
         double cos = Math.Cos(turn), sin = Math.Sin(turn);
         double x = 1, y = 0;

@@ -40,16 +40,30 @@ public sealed class FontResolver
         "sans-serif:lang=zh-tw:weight=bold",
     ];
 
-    /// <summary>Runs the five queries side by side; each fc-match start costs about 20 ms.</summary>
+    /// <summary>Runs the five queries side by side (each fc-match start costs about 20 ms) and logs from the calling thread.</summary>
     public SystemFonts Resolve()
     {
-        var found = new FontFile?[Patterns.Length];
-        Parallel.For(0, Patterns.Length, i => found[i] = Match(Patterns[i]));
-        return new SystemFonts(found[0], found[1], found[2], found[3], found[4]);
+        var answers = new (FontFile? Font, string? Problem)[Patterns.Length];
+        Parallel.For(0, Patterns.Length, i => answers[i] = Query(Patterns[i]));
+        foreach ((_, string? problem) in answers)
+        {
+            if (problem is not null)
+                GameLog.Debug(problem);
+        }
+
+        return new SystemFonts(answers[0].Font, answers[1].Font, answers[2].Font, answers[3].Font, answers[4].Font);
     }
 
     /// <summary>The best font for a fontconfig pattern, or null when fc-match is missing or answers nothing usable.</summary>
     public FontFile? Match(string pattern)
+    {
+        (FontFile? font, string? problem) = Query(pattern);
+        if (problem is not null)
+            GameLog.Debug(problem);
+        return font;
+    }
+
+    private (FontFile? Font, string? Problem) Query(string pattern)
     {
         var start = new ProcessStartInfo(fcMatch)
         {
@@ -64,28 +78,23 @@ public sealed class FontResolver
         {
             using var process = Process.Start(start);
             if (process is null)
-                return null;
+                return (null, $"fc-match '{pattern}' did not start");
             Task<string> errors = process.StandardError.ReadToEndAsync();
             string output = process.StandardOutput.ReadToEnd();
             if (!process.WaitForExit(TimeoutMilliseconds))
             {
                 process.Kill();
-                GameLog.Debug($"fc-match '{pattern}' timed out");
-                return null;
+                return (null, $"fc-match '{pattern}' timed out");
             }
 
             if (process.ExitCode != 0)
-            {
-                GameLog.Debug($"fc-match '{pattern}' failed: {errors.Result.Trim()}");
-                return null;
-            }
-
-            return ParseMatch(output);
+                return (null, $"fc-match '{pattern}' failed: {errors.Result.Trim()}");
+            FontFile? font = ParseMatch(output);
+            return (font, font is null ? $"fc-match '{pattern}' gave no font" : null);
         }
         catch (Win32Exception e)
         {
-            GameLog.Debug($"fc-match could not run: {e.Message}");
-            return null;
+            return (null, $"fc-match could not run: {e.Message}");
         }
     }
 

@@ -22,7 +22,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private const float FadeOutSeconds = 0.4f;
 
     private readonly SoundBank bank;
-    private readonly bool deviceReady;
+    private bool deviceReady;
     private readonly Dictionary<string, OneShotVoices> effects = [];
     private readonly Dictionary<string, Task<RenderedTrack>> tracks = [];
     private readonly HashSet<string> reportedUnknown = [];
@@ -132,6 +132,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         effects.Clear();
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
+        deviceReady = false;
     }
 
     private void FadeMusic(float seconds)

@@ -47,6 +47,7 @@ internal static class SoundEffects
             clip.Add(0.38, Voices.Bell(Synth.MidiToHz(note), 0.7, rate, 0.3), 0.45f);
         clip.Add(0.38, Voices.Pluck(Synth.MidiToHz(60), 0.7, rate, 5, 0.4), 0.5f);
         clip.Add(0.52, Voices.Bell(Synth.MidiToHz(96), 0.4, rate, 0.12), 0.15f);
+        clip.Echo(0.16, 0.3f, 0.22f);
         return clip.Finish(-3, reverbWet: 0.28f);
     }
 
@@ -160,6 +161,9 @@ internal static class SoundEffects
 
         public void Add(double at, float[] voice, float gain = 1f) =>
             Synth.MixInto(samples, voice, Synth.Samples(at, rate), gain);
+
+        public void Echo(double delaySeconds, float feedback, float wet) =>
+            DelayLine.Echo(samples, rate, delaySeconds, feedback, wet);
 
         public float[] Finish(double peakDb, float reverbWet = 0f, double reverbSize = 0.6)
         {

@@ -67,7 +67,7 @@ public static class Voices
         {
             var t = (double)i / rate;
             var phase = hz * t;
-            var tone = Synth.Sine(phase) + 0.3f * Synth.Triangle(phase * 2) * Synth.Strike(t, 0.002, 0.08);
+            var tone = Synth.Sine(phase) + 0.3f * Synth.SoftSquare(phase * 2, 1.5) * Synth.Strike(t, 0.002, 0.08);
             output[i] = lowPass.LowPass(tone * envelope.Level(t, gate));
         }
 

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SealPool.Desktop.Models;
+
+/// <summary>
+/// Colours and light of one sky, for the sky dome and for everything lit under it. The fog colour is the dome's
+/// horizon, so land and sea fade into the sky without a seam.
+/// </summary>
+/// <param name="DirectionToLight">From surfaces toward the sun or moon, game space, normalised.</param>
+/// <param name="FogNear">Distance from the camera where fog starts (the pool is about 180 units away).</param>
+/// <param name="FogFar">Distance where everything is fog colour.</param>
+public readonly record struct SkyStyle(
+    Color Zenith,
+    Color Middle,
+    Color Horizon,
+    Color Fog,
+    float FogNear,
+    float FogFar,
+    Vector3 DirectionToLight,
+    Color LightColor,
+    Color AmbientColor)
+{
+    public static readonly SkyStyle Day = new(
+        Zenith: new Color(104, 176, 240, 255),
+        Middle: new Color(160, 210, 248, 255),
+        Horizon: new Color(214, 236, 250, 255),
+        Fog: new Color(214, 236, 250, 255),
+        FogNear: 230f,
+        FogFar: 820f,
+        DirectionToLight: Vector3.Normalize(new Vector3(-0.55f, 0.75f, -0.35f)),
+        LightColor: new Color(255, 247, 232, 255),
+        AmbientColor: new Color(158, 176, 204, 255));
+
+    public static readonly SkyStyle Sunset = new(
+        Zenith: new Color(98, 92, 170, 255),
+        Middle: new Color(232, 140, 160, 255),
+        Horizon: new Color(255, 190, 130, 255),
+        Fog: new Color(250, 190, 150, 255),
+        FogNear: 210f,
+        FogFar: 760f,
+        DirectionToLight: Vector3.Normalize(new Vector3(-0.8f, 0.38f, -0.3f)),
+        LightColor: new Color(255, 188, 140, 255),
+        AmbientColor: new Color(160, 120, 150, 255));
+
+    public static readonly SkyStyle Night = new(
+        Zenith: new Color(14, 22, 58, 255),
+        Middle: new Color(30, 44, 96, 255),
+        Horizon: new Color(58, 74, 128, 255),
+        Fog: new Color(46, 60, 112, 255),
+        FogNear: 190f,
+        FogFar: 700f,
+        DirectionToLight: Vector3.Normalize(new Vector3(-0.35f, 0.8f, -0.25f)),
+        LightColor: new Color(176, 196, 255, 255),
+        AmbientColor: new Color(64, 76, 128, 255));
+
+    /// <summary>The style of background 0 (day), 1 (sunset) or 2 (night); other numbers fall back to day.</summary>
+    public static SkyStyle ForBackground(int background) => background switch
+    {
+        1 => Sunset,
+        2 => Night,
+        _ => Day,
+    };
+
+    /// <summary>Sends this sky's light direction and fog to the shared material.</summary>
+    public void Apply()
+    {
+        ToonShader.SetLightDirection(DirectionToLight);
+        ToonShader.SetFog(Fog, FogNear, FogFar);
+    }
+}

@@ -12,7 +12,7 @@ public sealed class FontRenderer : IDisposable
     /// <summary>Baseline below a line's top, in ems: centres CJK ideographs and Latin capitals alike in the line.</summary>
     private const float Baseline = 0.98f;
 
-    /// <summary>Shrink-to-fit never goes below half the asked size; past that the text is clipped rather than unreadable.</summary>
+    /// <summary>Shrink-to-fit never goes below half the asked size; smaller would be unreadable, so the text overflows the box instead.</summary>
     private const float SmallestShrink = 0.5f;
 
     private const int ShrinkSteps = 5;

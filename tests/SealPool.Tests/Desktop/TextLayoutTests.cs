@@ -1,4 +1,4 @@
-using SealPool.Desktop.Text;
+using SealPool.Desktop.Fonts;
 
 namespace SealPool.Tests.Desktop;
 

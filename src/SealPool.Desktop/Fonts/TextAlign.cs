@@ -1,4 +1,4 @@
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 public enum TextAlign
 {

@@ -3,7 +3,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SealPool.Platform;
 
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>A font file on disk and the face inside it (collections such as .ttc hold several).</summary>
 public readonly record struct FontFile(string Path, int FaceIndex);

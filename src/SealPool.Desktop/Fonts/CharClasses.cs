@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>Which script a codepoint belongs to and where a line may break around it.</summary>
 public static class CharClasses

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>A glyph bitmap wanted at one raster size, plain or as its outline mask.</summary>
 internal readonly record struct GlyphKey(int Face, int Glyph, int RasterSize, bool Outline);

@@ -1,4 +1,4 @@
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>Places rectangles left to right in rows; glyphs of one size are similar in height, so rows waste little.</summary>
 internal sealed class ShelfPacker(int width, int height)

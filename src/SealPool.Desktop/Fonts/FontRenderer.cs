@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>
 /// Draws UI text in every game language with system fonts, in raylib screen pixels (y down).

@@ -1,6 +1,6 @@
 using SealPool.Platform;
 
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>A glyph of one loaded face; <see cref="None"/> for codepoints that draw nothing.</summary>
 internal readonly record struct GlyphRef(int Face, int Glyph)

@@ -1,4 +1,4 @@
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>Walks a string by Unicode codepoint without allocating.</summary>
 public static class Codepoints

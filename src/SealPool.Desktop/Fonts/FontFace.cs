@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using StbTrueTypeSharp;
 
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>One face of a font file, read by stb_truetype straight from the pinned file bytes.</summary>
 internal sealed unsafe class FontFace : IDisposable

@@ -1,4 +1,4 @@
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>Grows a glyph's coverage into a soft-edged outline mask, drawn under the glyph in a second colour.</summary>
 internal static class OutlineMask

@@ -1,4 +1,4 @@
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>The languages the game's texts come in; each picks its own CJK glyph shapes.</summary>
 public enum TextLanguage

@@ -1,4 +1,4 @@
-namespace SealPool.Desktop.Text;
+namespace SealPool.Desktop.Fonts;
 
 /// <summary>Horizontal advances for the layout, in any unit as long as the wrap width uses the same one.</summary>
 public interface ITextMetrics

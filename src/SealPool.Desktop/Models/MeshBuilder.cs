@@ -21,11 +21,18 @@ public sealed class MeshBuilder
     private readonly List<Vector3> normals = [];
     private readonly List<Color> colors = [];
     private readonly List<Vector2> uvs = [];
+    private readonly List<float> parts = [];
     private readonly List<int> indices = [];
 
     public int VertexCount => positions.Count;
 
     public int TriangleCount => indices.Count / 3;
+
+    /// <summary>
+    /// Part index stamped on the vertices added from now on; a mesh with parts is drawn with
+    /// <see cref="ToonShader.DrawParts"/>, which moves each part by its own matrix in one draw call.
+    /// </summary>
+    public int Part { get; set; }
 
     public static Color Mix(Color a, Color b, float t)
     {
@@ -43,7 +50,9 @@ public sealed class MeshBuilder
         normals.Clear();
         colors.Clear();
         uvs.Clear();
+        parts.Clear();
         indices.Clear();
+        Part = 0;
     }
 
     public int AddVertex(Vector3 position, Vector3 normal, Color color, Vector2 uv = default)
@@ -52,6 +61,7 @@ public sealed class MeshBuilder
         normals.Add(normal);
         colors.Add(color);
         uvs.Add(uv);
+        parts.Add(Part);
         return positions.Count - 1;
     }
 
@@ -299,6 +309,9 @@ public sealed class MeshBuilder
         mesh.AllocColors();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        bool hasParts = parts.Exists(part => part != 0f);
+        if (hasParts)
+            mesh.AllocTexCoords2();
         var vertexData = mesh.VerticesAs<Vector3>();
         var normalData = mesh.NormalsAs<Vector3>();
         var colorData = mesh.ColorsAs<Color>();
@@ -309,6 +322,13 @@ public sealed class MeshBuilder
             normalData[v] = normals[v];
             colorData[v] = colors[v];
             uvData[v] = uvs[v];
+        }
+        if (hasParts)
+        {
+            // The part index rides in the second UV set, which raylib already feeds to shaders.
+            var partData = mesh.TexCoords2As<Vector2>();
+            for (int v = 0; v < VertexCount; v++)
+                partData[v] = new Vector2(parts[v], 0f);
         }
         var indexData = mesh.IndicesAs<ushort>();
         for (int t = 0; t < indices.Count; t += 3)

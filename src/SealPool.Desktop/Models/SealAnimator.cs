@@ -126,10 +126,10 @@ public sealed class SealAnimator
         pose.BodyPitch = 0.13f * MathF.Sin(w);
         pose.BodyOffset.Y = 0.16f * hop;
         pose.Breath = 0.05f * MathF.Sin(w + 1.5f);
-        pose.HeadPitch = -0.1f * MathF.Sin(w) + 0.05f;
+        pose.HeadPitch = (-0.1f * MathF.Sin(w)) + 0.05f;
         pose.LeftSwing = pose.RightSwing = 0.55f * MathF.Sin(w + 1.6f);
         pose.LeftSpread = pose.RightSpread = 0.1f;
-        pose.TailPitch = 0.3f * MathF.Sin(w + MathF.PI) + 0.1f;
+        pose.TailPitch = (0.12f * MathF.Sin(w + MathF.PI)) + 0.04f;
         return pose;
     }
 
@@ -170,7 +170,7 @@ public sealed class SealAnimator
         float often = Math.Clamp((MathF.Sin((t * 0.23f) + 1f) + 0.2f) * 2f, 0f, 1f);
         pose.HeadYaw = 0.5f * held * often;
         pose.HeadPitch += 0.12f * often;
-        pose.TailPitch = 0.15f + (0.06f * MathF.Sin(t * 0.9f));
+        pose.TailPitch = 0.06f + (0.04f * MathF.Sin(t * 0.9f));
         return pose;
     }
 

@@ -43,8 +43,8 @@ public sealed record SealLook(
         var coat = MeshBuilder.Mix(Coat, Belly, belly);
         float markingAmount = Pattern switch
         {
-            SealMarking.Spots => (1f - belly * 0.6f) * Spot(position, 2.6f, 0.13f, 0.05f),
-            SealMarking.Rings => (1f - belly * 0.7f) * Ring(position, 1.7f, 0.19f, 0.06f),
+            SealMarking.Spots => (1f - (belly * 0.6f)) * Spot(position, 3.4f, 0.095f, 0.035f),
+            SealMarking.Rings => (1f - (belly * 0.7f)) * Ring(position, 1.7f, 0.19f, 0.06f),
             SealMarking.Fluff => 0.55f * SmoothStep(0.45f, 0.9f, Fbm(position * 7f)),
             _ => 0f,
         };

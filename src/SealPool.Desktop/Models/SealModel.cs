@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace SealPool.Desktop.Models;
 
 /// <summary>
-/// One seal type: its parts (body, head with face, eyes, eye sparkles, front flippers, rear flippers) at a near and a
-/// far level of detail, and coat textures baked once and shared by both. Model space: nose +z, origin at the body's
+/// One seal type: its parts (body, head with face, eyes, eye sparkles, front flippers, rear flippers) in one mesh per
+/// level of detail (near and far), and a coat texture baked once and shared by both. Model space: nose +z, origin at the body's
 /// centre, belly at y = -0.9, about 4.5 long. A <see cref="SealAnimator"/> poses the parts at draw time.
 /// </summary>
 public sealed class SealModel : IDisposable
@@ -19,20 +19,18 @@ public sealed class SealModel : IDisposable
     private static readonly SealDetail Near = new(NearProfile, Around: 10, HeadRings: 5, EyeSegments: 8, EyeRings: 3, LimbSegments: 6, LimbRings: 3, Face: true);
     private static readonly SealDetail Far = new(FarProfile, Around: 8, HeadRings: 4, EyeSegments: 6, EyeRings: 2, LimbSegments: 4, LimbRings: 2, Face: false);
 
-    private readonly SealParts near;
-    private readonly SealParts far;
+    private readonly SealLod near;
+    private readonly SealLod far;
     private readonly SealRig rig;
-    private Texture2D bodyTexture;
-    private Texture2D headTexture;
+    private Texture2D coat;
 
-    private SealModel(int type, SealRig rig, SealParts near, SealParts far, Texture2D bodyTexture, Texture2D headTexture)
+    private SealModel(int type, SealRig rig, SealLod near, SealLod far, Texture2D coat)
     {
         Type = type;
         this.rig = rig;
         this.near = near;
         this.far = far;
-        this.bodyTexture = bodyTexture;
-        this.headTexture = headTexture;
+        this.coat = coat;
     }
 
     public int Type { get; }
@@ -45,68 +43,59 @@ public sealed class SealModel : IDisposable
     public static SealModel Create(int type)
     {
         var look = SealLook.For(type);
-        var rig = SealRig.For(look);
         var builder = new MeshBuilder();
-        var nearParts = SealPartsBuilder.Build(builder, look, Near, bakeCoat: true, out var coat);
-        var farParts = SealPartsBuilder.Build(builder, look, Far, bakeCoat: false, out _);
-        return new SealModel(type, rig, nearParts, farParts, ToTexture(coat.Body), ToTexture(coat.Head));
+        var nearLod = SealPartsBuilder.Build(builder, look, Near, bakeCoat: true, out var coatImage);
+        var farLod = SealPartsBuilder.Build(builder, look, Far, bakeCoat: false, out _);
+        return new SealModel(type, SealRig.For(look), nearLod, farLod, ToTexture(coatImage));
     }
 
-    /// <summary>Draws the seal at its game-space world transform in the animator's current pose.</summary>
+    /// <summary>Draws the seal at its game-space world transform in the animator's current pose: one draw call.</summary>
     public void Draw(Matrix4x4 gameWorld, SealAnimator animator, bool far)
     {
         var pose = animator.Pose;
-        ref readonly var parts = ref far ? ref this.far : ref near;
-        var white = Color.White;
+        Span<Matrix4x4> parts = stackalloc Matrix4x4[SealPart.Count];
 
         var body = Matrix4x4.CreateScale(1f + pose.Breath, 1f + pose.Breath, 1f - (0.3f * pose.Breath))
             * Rotation(-pose.BodyPitch, pose.BodyYaw, pose.BodyRoll)
-            * Matrix4x4.CreateTranslation(pose.BodyOffset)
-            * gameWorld;
-        ToonShader.Draw(parts.Body, body, white, bodyTexture);
+            * Matrix4x4.CreateTranslation(pose.BodyOffset);
+        parts[SealPart.Body] = body;
 
         var head = Rotation(-pose.HeadPitch, pose.HeadYaw, pose.HeadRoll)
             * Matrix4x4.CreateTranslation(rig.Neck + new Vector3(0f, 0f, pose.HeadReach))
             * body;
-        ToonShader.Draw(parts.Head, head, white, headTexture);
+        parts[SealPart.Head] = head;
 
-        // Closing squashes the eyes toward their middle until they are thin dark lines.
+        // Closing squashes the eyes toward their middle until they are thin dark lines; the sparkles go out.
         float open = Math.Clamp(pose.EyeOpen, 0.1f, 1f);
         var eyes = Matrix4x4.CreateTranslation(0f, -rig.EyeHeight, 0f)
             * Matrix4x4.CreateScale(1f, open, 1f)
             * Matrix4x4.CreateTranslation(0f, rig.EyeHeight, 0f)
             * head;
-        ToonShader.Draw(parts.Eyes, eyes, white);
-        if (open > 0.45f)
-            ToonShader.Draw(parts.Sparkles, eyes, white, default, 0f);
+        parts[SealPart.Eyes] = eyes;
+        parts[SealPart.Sparkles] = open > 0.45f ? eyes : Matrix4x4.CreateScale(0f) * eyes;
 
-        var left = Matrix4x4.CreateRotationZ(-pose.LeftSpread)
+        parts[SealPart.LeftFlipper] = Matrix4x4.CreateRotationZ(-pose.LeftSpread)
             * Matrix4x4.CreateRotationY(pose.LeftSwing)
             * Matrix4x4.CreateTranslation(rig.LeftShoulder)
             * body;
-        ToonShader.Draw(parts.LeftFlipper, left, white);
-
-        var right = Matrix4x4.CreateRotationZ(pose.RightSpread)
+        parts[SealPart.RightFlipper] = Matrix4x4.CreateRotationZ(pose.RightSpread)
             * Matrix4x4.CreateRotationY(-pose.RightSwing)
             * Matrix4x4.CreateTranslation(rig.RightShoulder)
             * body;
-        ToonShader.Draw(parts.RightFlipper, right, white);
-
-        var tail = Matrix4x4.CreateRotationX(pose.TailPitch)
+        parts[SealPart.Tail] = Matrix4x4.CreateRotationX(pose.TailPitch)
             * Matrix4x4.CreateRotationY(-pose.TailYaw)
             * Matrix4x4.CreateTranslation(rig.Tail)
             * body;
-        ToonShader.Draw(parts.Tail, tail, white);
+
+        ToonShader.DrawParts((far ? this.far : near).Mesh, gameWorld, parts, Color.White, coat);
     }
 
     public void Dispose()
     {
-        near.Unload();
-        far.Unload();
-        Raylib.UnloadTexture(bodyTexture);
-        Raylib.UnloadTexture(headTexture);
-        bodyTexture = default;
-        headTexture = default;
+        Raylib.UnloadMesh(near.Mesh);
+        Raylib.UnloadMesh(far.Mesh);
+        Raylib.UnloadTexture(coat);
+        coat = default;
     }
 
     /// <summary>Roll about z first, then pitch about x, then yaw about y (row vectors: the leftmost applies first).</summary>
@@ -141,17 +130,5 @@ internal readonly record struct SealRig(Vector3 Neck, Vector3 LeftShoulder, Vect
         EyeHeight: SealPartsBuilder.EyeCentre(1f).Y * look.HeadScale);
 }
 
-/// <summary>The uploaded meshes of one level of detail.</summary>
-internal readonly record struct SealParts(Mesh Body, Mesh Head, Mesh Eyes, Mesh Sparkles, Mesh LeftFlipper, Mesh RightFlipper, Mesh Tail, int Triangles)
-{
-    public void Unload()
-    {
-        Raylib.UnloadMesh(Body);
-        Raylib.UnloadMesh(Head);
-        Raylib.UnloadMesh(Eyes);
-        Raylib.UnloadMesh(Sparkles);
-        Raylib.UnloadMesh(LeftFlipper);
-        Raylib.UnloadMesh(RightFlipper);
-        Raylib.UnloadMesh(Tail);
-    }
-}
+/// <summary>The uploaded mesh of one level of detail.</summary>
+internal readonly record struct SealLod(Mesh Mesh, int Triangles);

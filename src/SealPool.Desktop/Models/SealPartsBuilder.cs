@@ -3,73 +3,77 @@ using Raylib_cs;
 
 namespace SealPool.Desktop.Models;
 
-/// <summary>Coat textures baked from the near body and head; the far level of detail shares them.</summary>
-internal readonly record struct SealCoat(Image Body, Image Head);
+/// <summary>The part indices of a seal mesh's vertices; <see cref="SealModel"/> gives each its own matrix.</summary>
+internal static class SealPart
+{
+    public const int Body = 0;
+    public const int Head = 1;
+    public const int Eyes = 2;
+    public const int Sparkles = 3;
+    public const int LeftFlipper = 4;
+    public const int RightFlipper = 5;
+    public const int Tail = 6;
+    public const int Count = 7;
+}
 
-/// <summary>Builds a seal's part meshes, each around the joint it turns about.</summary>
+/// <summary>Builds one level of detail of a seal as a single mesh, each part around the joint it turns about.</summary>
 internal static class SealPartsBuilder
 {
     private static readonly Vector3 HeadRadii = new(0.8f, 0.74f, 0.76f);
-    private static readonly Vector2 FaceTexel = new(0.5f, 0.97f);
     private static readonly Color EyeColor = new(24, 22, 32, 255);
     private static readonly Color SparkleColor = new(255, 255, 255, 255);
 
     /// <summary>The right front flipper around its shoulder: reaching out, tipped down and swept back.</summary>
     private static readonly Matrix4x4 RightFlipperPlacement =
-        Matrix4x4.CreateTranslation(0.4f, 0f, 0f) * Matrix4x4.CreateRotationZ(-0.6f) * Matrix4x4.CreateRotationY(0.4f);
+        Matrix4x4.CreateTranslation(0.36f, 0f, 0f) * Matrix4x4.CreateRotationZ(-0.38f) * Matrix4x4.CreateRotationY(0.55f);
 
-    /// <summary>Head space keeps the upper 12% of the head texture white for the vertex-coloured face.</summary>
-    private const float HeadTextureShare = 0.875f;
+    // Coat atlas: the body's coat below, the head's above it, and a white strip on top for the vertex-coloured parts.
+    private const float BodyShare = 0.6f;
+    private const float HeadShare = 0.35f;
+    private static readonly Vector2 WhiteTexel = new(0.5f, 0.985f);
 
     public static Vector3 EyeDirection(float side) => Vector3.Normalize(new Vector3(0.42f * side, 0.2f, 0.88f));
 
     public static Vector3 EyeCentre(float side) => SealRig.HeadCentre + (EyeDirection(side) * HeadRadii * 0.9f);
 
-    public static SealParts Build(MeshBuilder b, SealLook look, SealDetail detail, bool bakeCoat, out SealCoat coat)
+    /// <summary>Builds and uploads the mesh; with <paramref name="bakeCoat"/> also bakes the coat atlas both levels share.</summary>
+    public static SealLod Build(MeshBuilder b, SealLook look, SealDetail detail, bool bakeCoat, out Image coat)
     {
-        int triangles = 0;
-        Mesh Take()
-        {
-            triangles += b.TriangleCount;
-            var mesh = b.Upload();
-            b.Clear();
-            return mesh;
-        }
-
-        SurfaceShade coatShade = (p, n, _) => look.CoatAt(p, n);
-
+        b.Clear();
+        b.Part = SealPart.Body;
         BuildBody(b, look, detail);
-        var bodyImage = bakeCoat ? b.BakeTexture(0, 256, 128, coatShade) : default;
-        var body = Take();
+        b.MapUv(0, Vector2.Zero, new Vector2(1f, BodyShare));
 
         var headSpace = Matrix4x4.CreateScale(look.HeadScale);
-        BuildHead(b, detail, headSpace);
-        var headImage = bakeCoat ? b.BakeTexture(0, 128, 64, coatShade) : default;
-        int face = b.VertexCount;
+        b.Part = SealPart.Head;
+        int head = b.VertexCount;
+        BuildHead(b, detail, headSpace, head);
+        b.MapUv(head, new Vector2(0f, BodyShare), new Vector2(1f, HeadShare));
+
+        int plain = b.VertexCount;
         BuildFace(b, look, detail, headSpace);
-        b.MapUv(face, FaceTexel, Vector2.Zero);
-        var head = Take();
-
+        b.Part = SealPart.Eyes;
         BuildEyes(b, detail, headSpace);
-        var eyes = Take();
+        b.Part = SealPart.Sparkles;
         BuildSparkles(b, detail, headSpace);
-        var sparkles = Take();
 
-        var flipper = RightFlipperPlacement;
-        b.Ellipsoid(new Vector3(0.48f, 0.085f, 0.28f), detail.LimbSegments, detail.LimbRings, Matrix4x4.CreateScale(-1f, 1f, 1f) * flipper, look.Flipper);
-        var left = Take();
-        b.Ellipsoid(new Vector3(0.48f, 0.085f, 0.28f), detail.LimbSegments, detail.LimbRings, flipper, look.Flipper);
-        var right = Take();
-
+        var flipper = new Vector3(0.44f, 0.075f, 0.3f);
+        b.Part = SealPart.LeftFlipper;
+        b.Ellipsoid(flipper, detail.LimbSegments, detail.LimbRings, Matrix4x4.CreateScale(-1f, 1f, 1f) * RightFlipperPlacement, look.Flipper);
+        b.Part = SealPart.RightFlipper;
+        b.Ellipsoid(flipper, detail.LimbSegments, detail.LimbRings, RightFlipperPlacement, look.Flipper);
+        b.Part = SealPart.Tail;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var placement = Matrix4x4.CreateTranslation(0.1f * side, 0f, -0.46f) * Matrix4x4.CreateRotationY(-0.4f * side);
-            b.Ellipsoid(new Vector3(0.3f, 0.075f, 0.5f), detail.LimbSegments, detail.LimbRings, placement, look.Flipper);
+            var placement = Matrix4x4.CreateTranslation(0.08f * side, 0f, -0.4f) * Matrix4x4.CreateRotationY(-0.5f * side);
+            b.Ellipsoid(new Vector3(0.33f, 0.065f, 0.44f), detail.LimbSegments, detail.LimbRings, placement, look.Flipper);
         }
-        var tail = Take();
+        b.MapUv(plain, WhiteTexel, Vector2.Zero);
 
-        coat = new SealCoat(bodyImage, headImage);
-        return new SealParts(body, head, eyes, sparkles, left, right, tail, triangles);
+        coat = bakeCoat ? b.BakeTexture(0, 256, 256, (p, n, _) => look.CoatAt(p, n)) : default;
+        var lod = new SealLod(b.Upload(), b.TriangleCount);
+        b.Clear();
+        return lod;
     }
 
     private static void BuildBody(MeshBuilder b, SealLook look, SealDetail detail)
@@ -81,17 +85,16 @@ internal static class SealPartsBuilder
         b.Deform(0, p => p.Y < -0.78f ? p with { Y = -0.78f + ((p.Y + 0.78f) * 0.4f) } : p);
     }
 
-    private static void BuildHead(MeshBuilder b, SealDetail detail, Matrix4x4 headSpace)
+    private static void BuildHead(MeshBuilder b, SealDetail detail, Matrix4x4 headSpace, int start)
     {
         b.Ellipsoid(HeadRadii, detail.Around, detail.HeadRings, Matrix4x4.CreateTranslation(SealRig.HeadCentre) * headSpace, Color.White);
         var centre = Vector3.Transform(SealRig.HeadCentre, headSpace);
         // Chubby cheeks: the lower half of the head bulges sideways.
-        b.Deform(0, p =>
+        b.Deform(start, p =>
         {
             float below = Math.Clamp((centre.Y - p.Y) / HeadRadii.Y, 0f, 1f);
             return p with { X = centre.X + ((p.X - centre.X) * (1f + (0.14f * below))) };
         });
-        b.MapUv(0, Vector2.Zero, new Vector2(1f, HeadTextureShare));
     }
 
     private static void BuildFace(MeshBuilder b, SealLook look, SealDetail detail, Matrix4x4 headSpace)

@@ -9,6 +9,9 @@ namespace SealPool.Desktop.Models;
 /// </summary>
 public static class ToonShader
 {
+    /// <summary>Most part matrices one <see cref="DrawParts"/> call takes.</summary>
+    public const int MaxParts = 8;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -29,6 +32,33 @@ public static class ToonShader
             texCoord = vertexTexCoord;
             color = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PartsVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 parts[8];
+        out vec3 worldPosition;
+        out vec3 worldNormal;
+        out vec2 texCoord;
+        out vec4 color;
+        void main()
+        {
+            mat4 part = parts[int(vertexTexCoord2.x + 0.5)];
+            vec4 local = part * vec4(vertexPosition, 1.0);
+            worldPosition = (matModel * local).xyz;
+            worldNormal = (matNormal * (part * vec4(vertexNormal, 0.0))).xyz;
+            texCoord = vertexTexCoord;
+            color = vertexColor;
+            gl_Position = mvp * local;
         }
         """;
 
@@ -63,12 +93,11 @@ public static class ToonShader
         """;
 
     private static Material material;
+    private static Material partsMaterial;
     private static bool loaded;
-    private static int lightDirectionLocation;
-    private static int viewPositionLocation;
-    private static int fogColorLocation;
-    private static int fogRangeLocation;
-    private static int lightingLocation;
+    private static int partsLocation;
+    private static UniformLocations plainUniforms;
+    private static UniformLocations partsUniforms;
     private static float currentLighting = float.NaN;
     private static Texture2D white;
 
@@ -76,24 +105,22 @@ public static class ToonShader
     public static void SetLightDirection(Vector3 gameDirectionToLight)
     {
         EnsureLoaded();
-        var direction = Vector3.Normalize(GameSpace.ToRender(gameDirectionToLight));
-        Raylib.SetShaderValue(material.Shader, lightDirectionLocation, direction, ShaderUniformDataType.Vec3);
+        SetOnBoth(static u => u.LightDirection, Vector3.Normalize(GameSpace.ToRender(gameDirectionToLight)), ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Linear fog from <paramref name="near"/> to <paramref name="far"/> units away from the camera.</summary>
     public static void SetFog(Color color, float near, float far)
     {
         EnsureLoaded();
-        var rgb = new Vector3(color.R, color.G, color.B) / 255f;
-        Raylib.SetShaderValue(material.Shader, fogColorLocation, rgb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(material.Shader, fogRangeLocation, new Vector2(near, far), ShaderUniformDataType.Vec2);
+        SetOnBoth(static u => u.FogColor, new Vector3(color.R, color.G, color.B) / 255f, ShaderUniformDataType.Vec3);
+        SetOnBoth(static u => u.FogRange, new Vector2(near, far), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>The camera of this frame (render space, as passed to BeginMode3D); rim light and fog need the eye.</summary>
     public static void SetCamera(Camera3D camera)
     {
         EnsureLoaded();
-        Raylib.SetShaderValue(material.Shader, viewPositionLocation, camera.Position, ShaderUniformDataType.Vec3);
+        SetOnBoth(static u => u.ViewPosition, camera.Position, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>
@@ -106,14 +133,29 @@ public static class ToonShader
         if (lighting != currentLighting)
         {
             currentLighting = lighting;
-            Raylib.SetShaderValue(material.Shader, lightingLocation, lighting, ShaderUniformDataType.Float);
+            SetOnBoth(static u => u.Lighting, lighting, ShaderUniformDataType.Float);
         }
+        DrawWith(material, mesh, gameWorld, tint, texture);
+    }
+
+    /// <summary>
+    /// Draws a mesh whose vertices carry <see cref="MeshBuilder.Part"/> indices: part i is placed by
+    /// <paramref name="partMatrices"/>[i] (game model space, row vectors) before <paramref name="gameWorld"/>, all in one call.
+    /// </summary>
+    public static void DrawParts(in Mesh mesh, Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> partMatrices, Color tint, Texture2D texture = default)
+    {
+        EnsureLoaded();
+        int count = Math.Min(partMatrices.Length, MaxParts);
+        Span<Matrix4x4> columns = stackalloc Matrix4x4[count];
+        for (int i = 0; i < count; i++)
+            columns[i] = GameSpace.ForRaylib(partMatrices[i]);
+        Rlgl.EnableShader(partsMaterial.Shader.Id);
         unsafe
         {
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : white;
+            fixed (Matrix4x4* first = columns)
+                Rlgl.SetUniformMatrices(partsLocation, first, count);
         }
-        Raylib.DrawMesh(mesh, material, GameSpace.ForRaylib(GameSpace.ToRender(gameWorld)));
+        DrawWith(partsMaterial, mesh, gameWorld, tint, texture);
     }
 
     /// <summary>Frees the shader; call before the window closes.</summary>
@@ -121,10 +163,13 @@ public static class ToonShader
     {
         if (!loaded)
             return;
-        Raylib.UnloadShader(material.Shader);
-        unsafe
+        foreach (var loadedMaterial in (ReadOnlySpan<Material>)[material, partsMaterial])
         {
-            Raylib.MemFree(material.Maps);
+            Raylib.UnloadShader(loadedMaterial.Shader);
+            unsafe
+            {
+                Raylib.MemFree(loadedMaterial.Maps);
+            }
         }
         loaded = false;
         currentLighting = float.NaN;
@@ -136,15 +181,45 @@ public static class ToonShader
             return;
         material = Raylib.LoadMaterialDefault();
         material.Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        lightDirectionLocation = Raylib.GetShaderLocation(material.Shader, "lightDirection");
-        viewPositionLocation = Raylib.GetShaderLocation(material.Shader, "viewPosition");
-        fogColorLocation = Raylib.GetShaderLocation(material.Shader, "fogColor");
-        fogRangeLocation = Raylib.GetShaderLocation(material.Shader, "fogRange");
-        lightingLocation = Raylib.GetShaderLocation(material.Shader, "lighting");
+        partsMaterial = Raylib.LoadMaterialDefault();
+        partsMaterial.Shader = Raylib.LoadShaderFromMemory(PartsVertexSource, FragmentSource);
+        partsLocation = Raylib.GetShaderLocation(partsMaterial.Shader, "parts");
+        plainUniforms = UniformLocations.Of(material.Shader);
+        partsUniforms = UniformLocations.Of(partsMaterial.Shader);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         loaded = true;
         SetLightDirection(new Vector3(-0.4f, 0.8f, -0.45f));
         SetFog(Color.White, 1e4f, 1e5f);
         SetCamera(new Camera3D { Position = new Vector3(0f, 50f, 100f) });
+        SetOnBoth(static u => u.Lighting, 1f, ShaderUniformDataType.Float);
+        currentLighting = 1f;
+    }
+
+    private static void DrawWith(Material drawMaterial, in Mesh mesh, Matrix4x4 gameWorld, Color tint, Texture2D texture)
+    {
+        unsafe
+        {
+            drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
+            drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : white;
+        }
+        Raylib.DrawMesh(mesh, drawMaterial, GameSpace.ForRaylib(GameSpace.ToRender(gameWorld)));
+    }
+
+    /// <summary>Both programs share the fragment stage, so lighting and fog uniforms go to both.</summary>
+    private static void SetOnBoth<T>(Func<UniformLocations, int> location, T value, ShaderUniformDataType type)
+        where T : unmanaged
+    {
+        Raylib.SetShaderValue(material.Shader, location(plainUniforms), value, type);
+        Raylib.SetShaderValue(partsMaterial.Shader, location(partsUniforms), value, type);
+    }
+
+    private readonly record struct UniformLocations(int LightDirection, int ViewPosition, int FogColor, int FogRange, int Lighting)
+    {
+        public static UniformLocations Of(Shader shader) => new(
+            Raylib.GetShaderLocation(shader, "lightDirection"),
+            Raylib.GetShaderLocation(shader, "viewPosition"),
+            Raylib.GetShaderLocation(shader, "fogColor"),
+            Raylib.GetShaderLocation(shader, "fogRange"),
+            Raylib.GetShaderLocation(shader, "lighting"));
     }
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SealPool.Desktop.Models;
+
+/// <summary>Shop-list pictures: a seal in three-quarter view on a soft pastel disc, transparent around it.</summary>
+public static class SealPortrait
+{
+    private static readonly Color[] Backdrops =
+    [
+        new(255, 214, 226, 255), new(196, 226, 255, 255), new(255, 236, 196, 255),
+        new(210, 240, 220, 255), new(232, 218, 255, 255), new(255, 226, 206, 255),
+    ];
+
+    /// <summary>
+    /// Renders seal <paramref name="type"/> into a new upright texture of <paramref name="size"/> pixels (the caller unloads it).
+    /// Call outside BeginDrawing's 3D mode; it sets the shared shader's camera, which the next frame sets again.
+    /// </summary>
+    public static Texture2D RenderPortrait(int type, int size)
+    {
+        // Drawn at twice the size and shrunk, which smooths the edges without multisampling.
+        int large = size * 2;
+        var target = Raylib.LoadRenderTexture(large, large);
+        using (var seal = SealModel.Create(type))
+        {
+            var animator = new SealAnimator(type);
+            animator.Update("isKiss", 0f, 0.05f);
+            animator.Update(null, 0f, 0.6f);
+            var camera = new Camera3D
+            {
+                Position = GameSpace.ToRender(new Vector3(-3.6f, 3.4f, 7.4f)),
+                Target = GameSpace.ToRender(new Vector3(-0.15f, -0.05f, 0.2f)),
+                Up = Vector3.UnitY,
+                FovY = 34f,
+                Projection = CameraProjection.Perspective,
+            };
+            var backdrop = Backdrops[type % Backdrops.Length];
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(new Color(backdrop.R, backdrop.G, backdrop.B, (byte)0));
+            float half = large / 2f;
+            Raylib.DrawCircleGradient((int)half, (int)half, half * 0.96f, MeshBuilder.Mix(backdrop, Color.White, 0.55f), backdrop);
+            Raylib.BeginMode3D(camera);
+            ToonShader.SetCamera(camera);
+            seal.Draw(Matrix4x4.CreateRotationY(-0.75f), animator, far: false);
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+        }
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageResize(ref image, size, size);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}

@@ -32,6 +32,8 @@ public sealed class GameHost
         Start();
         Services.Clock.BeginFrame();
         Scene.Step();
+        if (Services.Input.BackPressed && Services.Device.BackButtonLeavesApp)
+            Services.Device.Quit();
         (Services.Input as InputState)?.EndFrame();
     }
 

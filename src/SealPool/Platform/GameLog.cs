@@ -30,6 +30,9 @@ public static class GameLog
     /// <summary>Debug lines are skipped unless a sink asks for them, so steady frames do not format strings.</summary>
     public static bool DebugEnabled { get; set; }
 
+    /// <summary>Sends lines nowhere again.</summary>
+    public static void Reset() => sink = NullSink.Instance;
+
     public static void Debug(string message)
     {
         if (DebugEnabled)

@@ -1,0 +1,77 @@
+using SealPool.Core;
+using SealPool.GameScene;
+using SealPool.Platform;
+using SealPool.Platform.Preferences;
+
+namespace SealPool.Desktop.Hosting;
+
+/// <summary>One run of the game: its services, its store, its scene and the host that steps it.</summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly SqlitePreferenceStore store;
+
+    private GameSession(SqlitePreferenceStore store, GameServices services, DeviceState device, InputState input)
+    {
+        this.store = store;
+        Services = services;
+        Device = device;
+        Input = input;
+        Scene = new Scene(services);
+        Game = SceneBuilder.Build(Scene);
+        Host = new GameHost(Scene);
+    }
+
+    public GameServices Services { get; }
+
+    public DeviceState Device { get; }
+
+    public InputState Input { get; }
+
+    public Scene Scene { get; }
+
+    public GameManager Game { get; }
+
+    public GameHost Host { get; }
+
+    public IPreferenceStore Store => store;
+
+    /// <summary>The simulated clock of a headless run, or null for the real clock.</summary>
+    public SimulatedClock? SimulatedClock => Services.Clock as SimulatedClock;
+
+    public static GameSession Create(Options options, IAudioOutput audio)
+    {
+        var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(options.DataDir));
+        IClock clock = options.Headless
+            ? new SimulatedClock(options.StartTime ?? DateTime.UtcNow, options.FrameTime, TimeZoneInfo.Local)
+            : new SystemClock();
+        var device = new DeviceState
+        {
+            Language = DeviceLanguage(options.Language),
+            ScreenWidth = options.WindowWidth,
+            ScreenHeight = options.WindowHeight,
+        };
+        var input = new InputState();
+        var services = new GameServices
+        {
+            Clock = clock,
+            Random = new SeededRandom((ulong)Environment.TickCount64 ^ 0x5EA1UL),
+            Preferences = store,
+            Audio = audio,
+            Input = input,
+            Device = device,
+            Browser = new SystemBrowser(),
+        };
+        return new GameSession(store, services, device, input);
+    }
+
+    public void Dispose() => store.Dispose();
+
+    /// <summary>The --lang code, else the locale of the environment.</summary>
+    private static SystemLanguage DeviceLanguage(string? code)
+    {
+        code ??= Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all
+            : Environment.GetEnvironmentVariable("LC_MESSAGES") is { Length: > 0 } messages ? messages
+            : Environment.GetEnvironmentVariable("LANG");
+        return DeviceState.ParseLanguage(code);
+    }
+}

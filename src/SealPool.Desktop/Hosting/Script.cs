@@ -1,0 +1,110 @@
+using System.Globalization;
+
+namespace SealPool.Desktop.Hosting;
+
+public enum ScriptVerb
+{
+    Wait,
+    Frames,
+    Click,
+    Drag,
+    Pinch,
+    Key,
+    Pause,
+    Resume,
+    FocusLost,
+    FocusGained,
+    AdvanceClock,
+    Screenshot,
+    DumpUi,
+    DumpScene,
+    Export,
+    Quit,
+}
+
+/// <summary>One script command with its line number and arguments.</summary>
+public sealed record ScriptCommand(int Line, ScriptVerb Verb, string Text = "", double[]? Numbers = null)
+{
+    public double Number(int index) => Numbers![index];
+}
+
+/// <summary>Parses scripts: one command a line; blank lines and lines starting with '#' are skipped.</summary>
+public static class Script
+{
+    public static IReadOnlyList<ScriptCommand> Parse(string source)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = source.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#')
+                continue;
+            commands.Add(ParseLine(i + 1, line));
+        }
+
+        return commands;
+    }
+
+    private static ScriptCommand ParseLine(int number, string line)
+    {
+        int space = line.IndexOf(' ', StringComparison.Ordinal);
+        string verb = space < 0 ? line : line[..space];
+        string rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        return verb switch
+        {
+            "wait" => new(number, ScriptVerb.Wait, Numbers: Numbers(number, verb, rest, 1, nonNegative: true)),
+            "frames" => new(number, ScriptVerb.Frames, Numbers: Numbers(number, verb, rest, 1, nonNegative: true)),
+            "click" => new(number, ScriptVerb.Click, Required(number, verb, rest)),
+            "drag" => new(number, ScriptVerb.Drag, Numbers: Numbers(number, verb, rest, 5, nonNegative: false)),
+            "pinch" => new(number, ScriptVerb.Pinch, Numbers: Numbers(number, verb, rest, 1, nonNegative: false)),
+            "key" => new(number, ScriptVerb.Key, Key(number, rest)),
+            "pause" => NoArguments(number, ScriptVerb.Pause, verb, rest),
+            "resume" => NoArguments(number, ScriptVerb.Resume, verb, rest),
+            "focus" => rest switch
+            {
+                "lost" => new(number, ScriptVerb.FocusLost),
+                "gained" => new(number, ScriptVerb.FocusGained),
+                _ => throw Error(number, "focus wants 'lost' or 'gained'."),
+            },
+            "advance-clock" => new(number, ScriptVerb.AdvanceClock, Numbers: Numbers(number, verb, rest, 1, nonNegative: true)),
+            "screenshot" => new(number, ScriptVerb.Screenshot, Required(number, verb, rest)),
+            "dump-ui" => new(number, ScriptVerb.DumpUi, Required(number, verb, rest)),
+            "dump-scene" => new(number, ScriptVerb.DumpScene, Required(number, verb, rest)),
+            "export" => new(number, ScriptVerb.Export, Required(number, verb, rest)),
+            "quit" => NoArguments(number, ScriptVerb.Quit, verb, rest),
+            _ => throw Error(number, $"unknown command '{verb}'."),
+        };
+    }
+
+    private static ScriptCommand NoArguments(int number, ScriptVerb verb, string name, string rest) =>
+        rest.Length == 0 ? new(number, verb) : throw Error(number, $"{name} takes no arguments.");
+
+    private static string Required(int number, string verb, string rest) =>
+        rest.Length > 0 ? rest : throw Error(number, $"{verb} needs an argument.");
+
+    private static string Key(int number, string rest) => rest.ToLowerInvariant() switch
+    {
+        "escape" or "back" => "escape",
+        _ => throw Error(number, $"unknown key '{rest}' (known: escape, back)."),
+    };
+
+    private static double[] Numbers(int number, string verb, string rest, int count, bool nonNegative)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != count)
+            throw Error(number, $"{verb} wants {count} number{(count == 1 ? "" : "s")}.");
+        var values = new double[count];
+        for (int i = 0; i < count; i++)
+        {
+            if (!double.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !double.IsFinite(values[i]))
+                throw Error(number, $"'{parts[i]}' is not a number.");
+            if (nonNegative && values[i] < 0)
+                throw Error(number, $"{verb} wants a number of at least 0.");
+        }
+
+        return values;
+    }
+
+    private static UsageException Error(int line, string message) => new($"script line {line}: {message}");
+}

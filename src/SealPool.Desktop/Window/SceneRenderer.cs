@@ -1,0 +1,207 @@
+using System.Numerics;
+using Raylib_cs;
+using SealPool.Desktop.Models;
+using SealPool.Platform;
+using Camera = SealPool.Platform.Camera;
+using Transform = SealPool.Platform.Transform;
+
+namespace SealPool.Desktop.Window;
+
+/// <summary>
+/// Draws the 3D scene: the sky, then every shown object with a model (seals with their blended animation,
+/// food, toys, the world), smoke puffs, and the translucent water last.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Seals farther than this from the camera use their light model.</summary>
+    private const float FarSealDistance = 150f;
+
+    private readonly SealModel?[] seals = new SealModel?[6];
+    private readonly ToyModel?[] toys = new ToyModel?[ToyModel.Count];
+    private readonly SkyModel?[] skies = new SkyModel?[3];
+    private readonly Dictionary<GameObject, SealAnimator> animators = [];
+    private readonly List<GameObject> gone = [];
+    private EnvironmentModel? environment;
+    private WaterModel? water;
+    private GateModel? gate;
+    private FoodModel? food;
+    private Camera? camera;
+    private Renderer? waterRenderer;
+    private Camera3D view;
+    private Vector3 cameraPosition;
+    private float time;
+    private float deltaTime;
+
+    public Camera3D View => view;
+
+    public void Draw(Scene scene)
+    {
+        deltaTime = scene.Services.Clock.DeltaTime;
+        time += deltaTime;
+        camera ??= scene.Find("Main Camera")?.GetComponent<Camera>();
+        if (camera == null)
+            return;
+        view = ToView(camera);
+        cameraPosition = camera.Transform.Position;
+
+        var sky = Sky(scene.RenderSettings.Skybox?.Name);
+        sky.Style.Apply();
+        Raylib.BeginMode3D(view);
+        ToonShader.SetCamera(view);
+        sky.Draw(view, time);
+        waterRenderer = null;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].Transform is not RectTransform)
+                DrawTree(roots[i].Transform);
+        }
+
+        if (waterRenderer != null)
+        {
+            water ??= new WaterModel();
+            water.Draw(ToRaylib(waterRenderer.Material.Color), time);
+        }
+
+        Raylib.EndMode3D();
+        ForgetRemovedSeals();
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in seals)
+            s?.Dispose();
+        foreach (var t in toys)
+            t?.Dispose();
+        foreach (var s in skies)
+            s?.Dispose();
+        environment?.Dispose();
+        water?.Dispose();
+        gate?.Dispose();
+        food?.Dispose();
+        ToonShader.Unload();
+    }
+
+    /// <summary>The game's camera as a raylib camera (game space has z flipped).</summary>
+    private static Camera3D ToView(Camera camera)
+    {
+        var t = camera.Transform;
+        var rotation = t.Rotation;
+        var position = t.Position;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Camera3D(
+            GameSpace.ToRender(position),
+            GameSpace.ToRender(position + forward),
+            GameSpace.ToRender(up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+
+    private void DrawTree(Transform node)
+    {
+        var obj = node.GameObject;
+        if (!obj.ActiveSelf)
+            return;
+        var renderer = obj.GetComponent<Renderer>();
+        if (renderer is { Visible: true })
+            DrawModel(obj, renderer);
+        var particles = obj.GetComponent<ParticleSystem>();
+        if (particles is { PlayedAt: { } started })
+            SmokePuff.Draw(node.Position, (float)(obj.Scene.Services.Clock.Time - started));
+        for (int i = 0; i < node.ChildCount; i++)
+            DrawTree(node.GetChild(i));
+    }
+
+    private void DrawModel(GameObject obj, Renderer renderer)
+    {
+        string model = renderer.Model;
+        switch (model)
+        {
+            case "land":
+                environment ??= new EnvironmentModel();
+                environment.Draw();
+                return;
+            case "water":
+                waterRenderer = renderer;
+                return;
+            case "gate":
+                gate ??= new GateModel();
+                gate.Draw(obj.Transform.LocalToWorld, GateOpening(obj.GetComponent<Animator>()));
+                return;
+            case "food":
+                food ??= FoodModel.Create();
+                food.Draw(obj.Transform.LocalToWorld);
+                return;
+        }
+
+        if (TryIndex(model, "seal", seals.Length, out int type))
+        {
+            var animator = Animate(obj);
+            bool far = Vector3.Distance(obj.Transform.Position, cameraPosition) > FarSealDistance;
+            (seals[type] ??= SealModel.Create(type)).Draw(obj.Transform.LocalToWorld, animator, far);
+        }
+        else if (TryIndex(model, "toy", toys.Length, out int toy))
+        {
+            (toys[toy] ??= ToyModel.Create(toy)).Draw(obj.Transform.LocalToWorld, time, (obj.Transform.Position.X * 0.37f) + obj.Transform.Position.Z);
+        }
+    }
+
+    private SealAnimator Animate(GameObject obj)
+    {
+        if (!animators.TryGetValue(obj, out var animator))
+        {
+            animator = new SealAnimator(animators.Count + 1);
+            animators[obj] = animator;
+        }
+
+        var parameters = obj.GetComponent<Animator>();
+        animator.Update(parameters?.FirstTrueBool(), parameters?.GetFloat("Speed") ?? 0f, deltaTime);
+        return animator;
+    }
+
+    private static float GateOpening(Animator? animator) =>
+        animator != null && animator.CurrentState == "Base Layer.doorOpen" ? GateModel.GateOpenAmount(animator.StateTime) : 0f;
+
+    private SkyModel Sky(string? name)
+    {
+        int index = name switch
+        {
+            "sky2" => 1,
+            "sky3" => 2,
+            _ => 0,
+        };
+        return skies[index] ??= new SkyModel(index);
+    }
+
+    private void ForgetRemovedSeals()
+    {
+        if (animators.Count == 0)
+            return;
+        foreach (var obj in animators.Keys)
+        {
+            if (obj.IsDestroyed)
+                gone.Add(obj);
+        }
+
+        if (gone.Count == 0)
+            return;
+        foreach (var obj in gone)
+            animators.Remove(obj);
+        gone.Clear();
+    }
+
+    private static bool TryIndex(string model, string prefix, int count, out int index)
+    {
+        index = -1;
+        return model.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(model.AsSpan(prefix.Length), out index)
+            && index >= 0 && index < count;
+    }
+
+    private static Raylib_cs.Color ToRaylib(SealPool.Platform.Color c) => new(
+        (byte)Math.Clamp(c.R * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.A * 255f, 0f, 255f));
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+using SealPool.Desktop.Models;
+
+namespace SealPool.Desktop.Window;
+
+/// <summary>
+/// The game's pictures by name, made on first use: icons painted with soft shapes into textures at high
+/// resolution (drawn scaled down, so edges stay smooth), and seal and toy portraits rendered from their models.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    private const int IconSize = 256;
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+
+    /// <summary>Draws the named picture fitted into the box, keeping its aspect, tinted.</summary>
+    public void Draw(string name, Rectangle box, Color tint)
+    {
+        if (!TryGet(name, out var texture))
+            return;
+        float side = MathF.Min(box.Width, box.Height);
+        var target = new Rectangle(box.X + ((box.Width - side) / 2f), box.Y + ((box.Height - side) / 2f), side, side);
+        // Render textures are stored upside down.
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values)
+            Raylib.UnloadTexture(t);
+        textures.Clear();
+    }
+
+    private bool TryGet(string name, out Texture2D texture)
+    {
+        if (textures.TryGetValue(name, out texture))
+            return true;
+        if (missing.Contains(name))
+            return false;
+        var made = Make(name);
+        if (made is not { } t)
+        {
+            missing.Add(name);
+            SealPool.Platform.GameLog.Warning($"No picture named {name}.");
+            return false;
+        }
+
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        textures[name] = t;
+        texture = t;
+        return true;
+    }
+
+    private static Texture2D? Make(string name)
+    {
+        if (name.StartsWith("seal", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int type) && type is >= 0 and < 6)
+            return SealPortrait.RenderPortrait(type, IconSize);
+        if (name.StartsWith("toy", StringComparison.Ordinal) && int.TryParse(name.AsSpan(3), out int toy) && toy is >= 0 and < ToyModel.Count)
+            return ToyModel.RenderToyPortrait(toy, IconSize);
+        return IconPainter.Paint(name, IconSize);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Raylib_cs;
+using SealPool.Desktop.Fonts;
+using SealPool.Platform;
+using Color = SealPool.Platform.Color;
+using Image = SealPool.Platform.Image;
+using Transform = SealPool.Platform.Transform;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace SealPool.Desktop.Window;
+
+/// <summary>Draws the scene's canvases: rounded pastel shapes, pictures and text, in canvas order.</summary>
+internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
+{
+    private static readonly Raylib_cs.Color Shadow = new(60, 40, 70, 46);
+    private TextLanguage language;
+
+    public void Draw(Scene scene, string? languageCode)
+    {
+        language = TextLanguage.FromCode(languageCode);
+        var ui = scene.Ui;
+        var space = new ScreenSpace(ui.ScaleFactor, scene.Services.Device.ScreenHeight);
+        var canvases = ui.Canvases();
+        // Canvases() lists the topmost first; draw from the bottom up.
+        for (int i = canvases.Count - 1; i >= 0; i--)
+            DrawNode(canvases[i].Transform, space, 1f);
+    }
+
+    private void DrawNode(Transform node, ScreenSpace space, float fade)
+    {
+        var obj = node.GameObject;
+        if (!obj.ActiveSelf || node is not RectTransform rect)
+            return;
+        var button = obj.GetComponent<Button>();
+        if (button is { Interactable: false })
+            fade *= 0.55f;
+        var box = space.ToScreen(rect.WorldRect);
+        var image = obj.GetComponent<Image>();
+        if (image is { Enabled: true })
+            DrawImage(image, box, space.Scale, fade, button != null);
+        var text = obj.GetComponent<Text>();
+        if (text is { Enabled: true } && text.Value.Length > 0)
+            DrawText(text, box, space.Scale, fade);
+        for (int i = 0; i < node.ChildCount; i++)
+            DrawNode(node.GetChild(i), space, fade);
+    }
+
+    private void DrawImage(Image image, Rectangle box, float scale, float fade, bool isButton)
+    {
+        var color = ToRaylib(image.Color, fade);
+        if (image.Sprite != null)
+        {
+            sprites.Draw(image.Sprite.Name, box, color);
+            return;
+        }
+
+        if (color.A == 0)
+            return;
+        float radius = image.Shape switch
+        {
+            ImageShape.Rectangle => 0f,
+            ImageShape.Circle or ImageShape.Pill => MathF.Min(box.Width, box.Height) / 2f,
+            _ => MathF.Min(image.CornerRadius * scale, MathF.Min(box.Width, box.Height) / 2f),
+        };
+        if (isButton)
+            Fill(new Rectangle(box.X, box.Y + (6f * scale), box.Width, box.Height), radius, Fade(Shadow, fade));
+        Fill(box, radius, color);
+        if (image.Outline.A > 0f)
+            Outline(box, radius, MathF.Max(1.5f, 5f * scale), ToRaylib(image.Outline, fade));
+    }
+
+    private void DrawText(Text text, Rectangle box, float scale, float fade)
+    {
+        var (h, v) = text.Alignment switch
+        {
+            TextAlignment.TopLeft => (TextAlign.Left, VerticalAlign.Top),
+            TextAlignment.Top => (TextAlign.Center, VerticalAlign.Top),
+            TextAlignment.TopRight => (TextAlign.Right, VerticalAlign.Top),
+            TextAlignment.Left => (TextAlign.Left, VerticalAlign.Middle),
+            TextAlignment.Right => (TextAlign.Right, VerticalAlign.Middle),
+            TextAlignment.BottomLeft => (TextAlign.Left, VerticalAlign.Bottom),
+            TextAlignment.Bottom => (TextAlign.Center, VerticalAlign.Bottom),
+            TextAlignment.BottomRight => (TextAlign.Right, VerticalAlign.Bottom),
+            _ => (TextAlign.Center, VerticalAlign.Middle),
+        };
+        Raylib_cs.Color? outline = text.Outline.A > 0f ? ToRaylib(text.Outline, fade) : null;
+        fonts.DrawInBox(text.Value, box, text.FontSize * scale, ToRaylib(text.Color, fade), h, v, language, outline: outline);
+    }
+
+    private static void Fill(Rectangle box, float radius, Raylib_cs.Color color)
+    {
+        if (radius <= 0.5f)
+        {
+            Raylib.DrawRectangleRec(box, color);
+            return;
+        }
+
+        float roundness = MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(box.Width, box.Height)));
+        Raylib.DrawRectangleRounded(box, roundness, 12, color);
+    }
+
+    private static void Outline(Rectangle box, float radius, float thickness, Raylib_cs.Color color)
+    {
+        float roundness = MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(box.Width, box.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, thickness, color);
+    }
+
+    private static Raylib_cs.Color Fade(Raylib_cs.Color c, float fade) => new(c.R, c.G, c.B, (byte)(c.A * fade));
+
+    private static Raylib_cs.Color ToRaylib(Color c, float fade) => new(
+        (byte)Math.Clamp(c.R * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f, 0f, 255f),
+        (byte)Math.Clamp(c.A * 255f * (fade < 1f ? 0.5f + (fade * 0.5f) : 1f), 0f, 255f));
+}

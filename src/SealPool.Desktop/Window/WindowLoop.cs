@@ -1,0 +1,180 @@
+using System.Numerics;
+using Raylib_cs;
+using SealPool.Desktop.Audio;
+using SealPool.Desktop.Fonts;
+using SealPool.Desktop.Hosting;
+using SealPool.Platform;
+
+namespace SealPool.Desktop.Window;
+
+/// <summary>
+/// The game in a resizable window: maps mouse and keys to the game's input, window focus and minimising to
+/// the app's focus and pause notices, closing to quit, and draws the scene and its UI every frame.
+/// </summary>
+internal sealed class WindowLoop : IGameDriver, IDisposable
+{
+    private readonly GameSession session;
+    private readonly RaylibAudioOutput audio;
+    private readonly FontRenderer fonts;
+    private readonly SpriteAtlas sprites;
+    private readonly SceneRenderer sceneRenderer;
+    private readonly UiRenderer uiRenderer;
+    private readonly Localization.Localize? localize;
+    private bool focused = true;
+    private bool minimized;
+
+    private WindowLoop(GameSession session, RaylibAudioOutput audio)
+    {
+        this.session = session;
+        this.audio = audio;
+        fonts = new FontRenderer();
+        sprites = new SpriteAtlas();
+        sceneRenderer = new SceneRenderer();
+        uiRenderer = new UiRenderer(fonts, sprites);
+        localize = session.Scene.Find("Localize")?.GetComponent<Localization.Localize>();
+    }
+
+    public bool IsWindowed => true;
+
+    public static int Run(Options options, IReadOnlyList<ScriptCommand>? script)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Seal Pool");
+        if (!Raylib.IsWindowReady())
+            throw new UsageException("Could not open a window (is a display available? try --headless).");
+        Raylib.SetTargetFPS(60);
+        // Escape is the back button, not raylib's exit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        using var audio = new RaylibAudioOutput(new SoundBank());
+        try
+        {
+            using var session = GameSession.Create(options, audio);
+            using var loop = new WindowLoop(session, audio);
+            var runner = script == null ? null : new ScriptRunner(script, session, loop);
+            return loop.Loop(runner);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    public void SaveScreenshot(string path)
+    {
+        // Draw a fresh frame and read it back before it is presented; raylib's own call would drop the folder.
+        Raylib.BeginDrawing();
+        DrawFrame();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!written)
+            throw new UsageException($"Could not write the screenshot {path}.");
+    }
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        fonts.Dispose();
+        sceneRenderer.Dispose();
+    }
+
+    private int Loop(ScriptRunner? script)
+    {
+        var host = session.Host;
+        UpdateScreen();
+        host.Start();
+        while (!Raylib.WindowShouldClose())
+        {
+            UpdateScreen();
+            UpdateAppState();
+            ReadInput();
+            script?.BeforeFrame();
+            if (script is { QuitRequested: true })
+                break;
+            host.RunFrame();
+            audio.Update();
+            if (host.IsQuitting)
+                break;
+            Raylib.BeginDrawing();
+            DrawFrame();
+            Raylib.EndDrawing();
+        }
+
+        host.Quit();
+        return script?.ExitCode ?? 0;
+    }
+
+    private void DrawFrame()
+    {
+        Raylib.ClearBackground(new Raylib_cs.Color(170, 214, 240, 255));
+        sceneRenderer.Draw(session.Scene);
+        uiRenderer.Draw(session.Scene, localize?.languageType);
+    }
+
+    private void UpdateScreen()
+    {
+        session.Device.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+        session.Device.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Losing focus or minimising the window are the app's focus and pause notices.</summary>
+    private void UpdateAppState()
+    {
+        bool nowMinimized = Raylib.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            session.Host.Pause(minimized);
+        }
+
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            session.Host.Focus(focused);
+        }
+    }
+
+    /// <summary>The mouse acts as one finger; Escape is the back button.</summary>
+    private void ReadInput()
+    {
+        var input = session.Input;
+        int height = session.Device.ScreenHeight;
+        var pointer = ScreenSpace.FromRaylib(Raylib.GetMousePosition(), height);
+        input.SetPointer(pointer);
+        for (int b = 0; b < 3; b++)
+        {
+            var button = (MouseButton)b;
+            if (Raylib.IsMouseButtonPressed(button))
+                input.PressButton(b);
+            else if (Raylib.IsMouseButtonReleased(button))
+                input.ReleaseButton(b);
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            input.SetTouch(0, pointer, TouchPhase.Began);
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+            input.SetTouch(0, pointer, TouchPhase.Moved);
+        else if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+            input.SetTouch(0, pointer, TouchPhase.Ended);
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            Pinch(input, pointer, wheel);
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            input.PressBack();
+    }
+
+    /// <summary>The wheel stands in for two fingers moving apart (wheel up) or together (wheel down).</summary>
+    private static void Pinch(InputState input, Vector2 at, float wheel)
+    {
+        float step = 24f * wheel;
+        input.SetTouch(11, at - new Vector2(100f, 0f), TouchPhase.Began);
+        input.SetTouch(12, at + new Vector2(100f, 0f), TouchPhase.Began);
+        input.SetTouch(11, at - new Vector2(100f + step, 0f), TouchPhase.Ended);
+        input.SetTouch(12, at + new Vector2(100f + step, 0f), TouchPhase.Ended);
+    }
+}

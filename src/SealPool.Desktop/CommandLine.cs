@@ -58,7 +58,7 @@ internal static class CommandLine
 
         using var log = new FileLogSink(DataPaths.StateDirectory(), options.Verbose);
         GameLog.Sink = log;
-        GameLog.DebugEnabled = true;
+        GameLog.DebugEnabled = options.Verbose;
         try
         {
             return options.Headless

@@ -19,6 +19,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly SpriteAtlas sprites;
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
+    private readonly BubbleRenderer bubbles;
     private readonly Localization.Localize? localize;
     private bool focused = true;
     private bool minimized;
@@ -31,6 +32,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         sprites = new SpriteAtlas();
         sceneRenderer = new SceneRenderer();
         uiRenderer = new UiRenderer(fonts, sprites);
+        bubbles = new BubbleRenderer(fonts);
         localize = session.Scene.Find("Localize")?.GetComponent<Localization.Localize>();
     }
 
@@ -110,6 +112,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     {
         Raylib.ClearBackground(new Raylib_cs.Color(170, 214, 240, 255));
         sceneRenderer.Draw(session.Scene);
+        bubbles.Draw(session.Scene, sceneRenderer.View, localize?.languageType);
         uiRenderer.Draw(session.Scene, localize?.languageType);
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SealPool.Platform;
 
 public enum LogLevel
@@ -39,6 +41,13 @@ public static class GameLog
             sink.Write(LogLevel.Debug, message);
     }
 
+    /// <summary>A debug line built from an interpolated string, which is only formatted while debug lines are on.</summary>
+    public static void Debug(ref DebugLineHandler line)
+    {
+        if (DebugEnabled)
+            sink.Write(LogLevel.Debug, line.ToStringAndClear());
+    }
+
     public static void Info(string message) => sink.Write(LogLevel.Info, message);
 
     public static void Warning(string message) => sink.Write(LogLevel.Warning, message);
@@ -53,4 +62,27 @@ public static class GameLog
         {
         }
     }
+}
+
+/// <summary>Formats a debug line only while debug lines are on, so frame steps that log cost nothing otherwise.</summary>
+[InterpolatedStringHandler]
+public ref struct DebugLineHandler
+{
+    private DefaultInterpolatedStringHandler inner;
+
+    public DebugLineHandler(int literalLength, int formattedCount, out bool enabled)
+    {
+        enabled = GameLog.DebugEnabled;
+        inner = enabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+    }
+
+    public void AppendLiteral(string value) => inner.AppendLiteral(value);
+
+    public void AppendFormatted<T>(T value) => inner.AppendFormatted(value);
+
+    public void AppendFormatted<T>(T value, string? format) => inner.AppendFormatted(value, format);
+
+    public void AppendFormatted(string? value) => inner.AppendFormatted(value);
+
+    internal string ToStringAndClear() => inner.ToStringAndClear();
 }

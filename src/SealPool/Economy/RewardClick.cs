@@ -5,11 +5,13 @@ namespace SealPool.Economy;
 /// <summary>The advertisement reward claims; this build records their clocks only.</summary>
 public sealed class RewardClick : Component
 {
-    public DateTime RewardPref_0 { get; private set; }
+    /// <summary>When the reward of type 0 (seal shop) was last paid.</summary>
+    public DateTime LastReward_0 { get; private set; }
 
-    public DateTime RewardPref_1 { get; private set; }
+    /// <summary>When the reward of type 1 (item shop) was last paid.</summary>
+    public DateTime LastReward_1 { get; private set; }
 
-    public void SetRewardPref_0(DateTime last) => RewardPref_0 = last;
+    public void RewardPref_0(DateTime d) => LastReward_0 = d;
 
-    public void SetRewardPref_1(DateTime last) => RewardPref_1 = last;
+    public void RewardPref_1(DateTime d) => LastReward_1 = d;
 }

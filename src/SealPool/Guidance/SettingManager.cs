@@ -1,11 +1,51 @@
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;
 
-/// <summary>The settings button and the music-and-background button.</summary>
+/// <summary>The settings button and the music-and-background button next to it.</summary>
 public sealed class SettingManager : Component
 {
+    public GameManager? gameManager;
+
+    /// <summary>The settings screen.</summary>
+    public GameObject? canvasSetting;
+
+    /// <summary>The music-and-background panel.</summary>
+    public GameObject? canvasSetMusic;
+
+    /// <summary>The music-and-background button.</summary>
+    public Button? btnSetMusic;
+
+    /// <summary>The settings button itself.</summary>
+    public Button? button;
+
+    /// <summary>Where the privacy policy is published.</summary>
+    public string policyAddress = "https://sealpool.example/privacy";
+
+    protected internal override void Start() =>
+        gameManager = Scene.Find("GameManager")?.GetComponent<GameManager>();
+
+    public void OnClick() => Open(canvasSetting);
+
+    public void OnSetMusicClick() => Open(canvasSetMusic);
+
+    public void SettingMusicClose() => gameManager?.SettingClose();
+
     public void SettingAct(bool b)
     {
+        if (button != null)
+            button.Interactable = b;
+        if (btnSetMusic != null)
+            btnSetMusic.Interactable = b;
+    }
+
+    public void PolicyClick() => Services.Browser.Open(policyAddress);
+
+    private void Open(GameObject? screen)
+    {
+        gameManager?.SoundPush();
+        screen?.SetActive(true);
+        gameManager?.ButtonAct(false);
     }
 }

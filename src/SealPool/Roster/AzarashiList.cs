@@ -1,11 +1,22 @@
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Roster;
 
-/// <summary>The seal-list button and its screen.</summary>
+/// <summary>The seal-list button and its screen; releasing a seal comes with the full screen.</summary>
 public sealed class AzarashiList : Component
 {
     public Button? button;
+    public GameManager? gameManager;
+    public GameObject? canvasAzarashiList;
+
+    /// <summary>Opens the seal list.</summary>
+    public void OnClick()
+    {
+        gameManager?.SoundPush();
+        canvasAzarashiList?.SetActive(true);
+        gameManager?.ButtonAct(false);
+    }
 
     public void BtnAct(bool b)
     {
@@ -13,7 +24,5 @@ public sealed class AzarashiList : Component
             button.Interactable = b;
     }
 
-    public void OnReturnAzarashiClick(int type, int no)
-    {
-    }
+    public void OnReturnAzarashiClick(int type, int no) => GameLog.Debug($"海に返す {type}_{no}");
 }

@@ -1,21 +1,259 @@
+using System.Globalization;
+using System.Numerics;
+using SealPool.Platform;
+using SealPool.Platform.Preferences;
 using SealPool.Seals;
 
 namespace SealPool.Core;
 
 public sealed partial class GameManager
 {
+    private const string ListMarkName = "ImageBikkuri";
+    private const float UnlockAfterBirthSeconds = 10f;
+    private const float RecheckAfterReleaseSeconds = 0.1f;
+
     /// <summary>Actors of the living seals, in spawn order.</summary>
     public List<CharaManager> charaManagers = [];
 
-    public int TotalCount() => charaManagers.Count;
+    /// <summary>Rows of the seal list with the birth times.</summary>
+    public List<AzarashiListItem> azarashiListItems = [];
 
-    public int TotalAzarashi() => charaManagers.Count;
+    /// <summary>Age in days from which a seal may be released.</summary>
+    public int canReturnDay = 3;
 
+    /// <summary>Last counted number of seals.</summary>
+    public int totalAzarashi;
+
+    /// <summary>One seal template per seal type.</summary>
+    public Template[] azarashi_Pref = [];
+
+    /// <summary>The row template of the seal list.</summary>
+    public Template? azarashi_List_Pref;
+
+    /// <summary>Parent of the seal list rows.</summary>
+    public Transform? Content_azarashiList;
+
+    /// <summary>List picture per seal type.</summary>
+    public Sprite[]? azarashi_ListImages;
+
+    /// <summary>Where newborn seals appear.</summary>
+    public GameObject? azaSpawnPosition;
+
+    /// <summary>Orientation of newborn seals.</summary>
+    public Quaternion spawnRotation = MathUtil.FromEuler(0f, -90f, 0f);
+
+    // The notice shown while the pool has no seal, its text, and the exclamation mark on the shop button.
+    public GameObject? canvasAttention;
+    public GameObject? textAttention;
+    public GameObject? bikkuriTutoShop;
+
+    /// <summary>The gate that opens when a seal is born (trigger "doorOpen").</summary>
+    public GameObject? doorFence;
+
+    /// <summary>Loads the birth counters and spawns every living seal.</summary>
+    public void AzarashiGetPref()
+    {
+        for (int type = 0; type < azarashiNum.Length; type++)
+            azarashiNum[type] = Store.GetInt(CounterKey(type), 0);
+        for (int type = 0; type < azarashiNum.Length; type++)
+            InstantiateAzarashi(type, azarashiNum[type]);
+        Display_textAzaNum();
+    }
+
+    /// <summary>Spawns the living seals of one type among the serials below <paramref name="num"/>.</summary>
+    public void InstantiateAzarashi(int type, int num)
+    {
+        for (int serial = 0; serial < num; serial++)
+        {
+            string key = BirthKey(type, serial);
+            var now = Clock.UtcNow;
+            if (!Store.HasKey(key))
+                continue;
+            var seal = Scene.Instantiate(azarashi_Pref[type]);
+            seal.Name = SealName(type, serial);
+            seal.GetComponent<AzarashiController>()?.SetStartPos();
+            charaManagers.Add(seal.GetRequiredComponent<CharaManager>());
+
+            // An empty (or unreadable) birth time counts as born now.
+            var birth = Store.GetString(key).Length == 0 ? null : Store.GetDate(key);
+            if (birth == null)
+            {
+                birth = now;
+                Store.SetDate(key, now);
+            }
+
+            Creat_Azarashi_List(type, serial, Clock.ToLocal(birth.Value));
+        }
+    }
+
+    /// <summary>A seal of this type is born: paid, spawned at the gate, saved and listed.</summary>
     public void BirthAzarashi(int type)
     {
+        SoundWalk();
+        heart -= _shopManager?.GetNeed(type) ?? 0;
+        ChangeHeartNum();
+        Heart();
+
+        azarashiNum[type]++;
+        int serial = azarashiNum[type] - 1;
+        var spawnAt = azaSpawnPosition?.Transform.Position ?? Vector3.Zero;
+        var seal = Scene.Instantiate(azarashi_Pref[type], spawnAt, spawnRotation);
+        seal.Name = SealName(type, serial);
+        Store.SetInt(CounterKey(type), azarashiNum[type]);
+
+        if (charaManagers.Count == 0)
+        {
+            bikkuriTutoShop?.SetActive(false);
+            textAttention?.SetActive(false);
+            tutorialLevel = Store.GetInt(KEY_TUTORIAL, 0);
+            if (tutorialLevel <= 6)
+                canvasTutorial?.GetComponent<Guidance.Tutorial>()?.Birth_First();
+        }
+
+        Creat_Azarashi_List(type, serial, Clock.LocalNow);
+        Store.SetDate(BirthKey(type, serial), Clock.UtcNow);
+        Store.Save();
+
+        seal.GetComponent<AzarashiController>()?.FromRikuToPool(true);
+        Birth_Cam();
+        var chara = seal.GetRequiredComponent<CharaManager>();
+        charaManagers.Add(chara);
+        Display_textAzaNum();
+        StartCoroutine(Add_AzarashiList(chara));
+        GameLog.Debug($"誕生 {seal.Name}");
     }
 
+    /// <summary>Closes the shop and shows the birth: the camera frames the gate, which opens.</summary>
+    public void Birth_Cam()
+    {
+        canvasAzarashiShop?.SetActive(false);
+        mainCamera?.GetComponent<Presentation.CameraController>()?.ResetCameraAfterBirth();
+        doorFence?.GetComponent<Animator>()?.SetTrigger("doorOpen");
+    }
+
+    /// <summary>Gives the main controls back once the newborn has walked in.</summary>
+    public IEnumerator<Wait> Add_AzarashiList(CharaManager ch)
+    {
+        yield return Wait.ForSeconds(UnlockAfterBirthSeconds);
+        GameLog.Debug($"{ch.GameObject.Name} はプールに着いた");
+        ButtonAct(true);
+    }
+
+    /// <summary>Makes one seal list row with the seal's age in calendar days and its birth date.</summary>
+    public void Creat_Azarashi_List(int type, int no, DateTime birthDateTime)
+    {
+        if (azarashi_List_Pref == null || Content_azarashiList == null)
+            return;
+        var row = Scene.Instantiate(azarashi_List_Pref, parent: Content_azarashiList, worldPositionStays: false);
+        int age = (Clock.LocalNow.Date - birthDateTime.Date).Days;
+        SetText(row.Find("layout/TextDay"), age.ToString(CultureInfo.InvariantCulture));
+        SetText(row.Find("layout/TextTime"), string.Format(CultureInfo.InvariantCulture, " ({0:yyyy/MM/dd}〜)", birthDateTime));
+        if (azarashi_ListImages != null && type < azarashi_ListImages.Length && row.Find("Image")?.GetComponent<Image>() is { } picture)
+            picture.Sprite = azarashi_ListImages[type];
+
+        if (row.Find("ButtonReturn")?.GetComponent<Button>() is { } release)
+        {
+            // Decided once, when the row is made.
+            release.Interactable = age >= canReturnDay;
+            if (release.Interactable)
+            {
+                release.AddListener(() =>
+                {
+                    listButtonTransform?.GameObject.GetComponent<Roster.AzarashiList>()?.OnReturnAzarashiClick(type, no);
+                    azarashiListItems.RemoveAll(item => item.Instance == row);
+                    Scene.Destroy(row);
+                });
+            }
+        }
+
+        azarashiListItems.Add(new AzarashiListItem(row, birthDateTime));
+    }
+
+    /// <summary>Marks the seal-list button when a seal is 72 hours old or more, and sorts the list.</summary>
+    public void CheckAzarashiList()
+    {
+        var now = Clock.LocalNow;
+        foreach (var item in azarashiListItems)
+        {
+            if ((now - item.BirthDay).Days >= canReturnDay)
+                ListMark()?.SetActive(true);
+        }
+
+        SortAzarashiList();
+    }
+
+    /// <summary>Orders the rows by birth, oldest on top.</summary>
+    public void SortAzarashiList()
+    {
+        azarashiListItems = [.. azarashiListItems.OrderBy(item => item.BirthDay)];
+        for (int i = 0; i < azarashiListItems.Count; i++)
+            azarashiListItems[i].Instance.Transform.SetSiblingIndex(i);
+    }
+
+    /// <summary>Removes a released seal from the store, the scene and the roster.</summary>
     public void DeleteAzarashiPref(int type, int no)
     {
+        Store.DeleteKey(BirthKey(type, no));
+        string name = SealName(type, no);
+        var seal = Scene.Find(name);
+        if (seal.Exists())
+            Scene.Destroy(seal);
+        for (int i = charaManagers.Count - 1; i >= 0; i--)
+        {
+            if (charaManagers[i].GameObject.Name == name)
+                charaManagers.RemoveAt(i);
+        }
+
+        if (charaManagers.Count == 0)
+        {
+            SetText(textAttention, _localize?.GetTextAttention() ?? "");
+            bikkuriTutoShop?.SetActive(true);
+            _itemManager?.CloseTextNote();
+        }
+
+        Display_textAzaNum();
+        ListMark()?.SetActive(false);
+        Invoke(nameof(CheckAzarashiList), RecheckAfterReleaseSeconds);
     }
+
+    /// <summary>Number of living seals.</summary>
+    public int TotalCount() => charaManagers.Count;
+
+    /// <summary>Number of living seals, also kept in <see cref="totalAzarashi"/>.</summary>
+    public int TotalAzarashi()
+    {
+        totalAzarashi = charaManagers.Count;
+        return totalAzarashi;
+    }
+
+    public void Display_textAzaNum() => SetText(textAzaNum, charaManagers.Count.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>After the tutorial, an empty pool shows the no-seal notice.</summary>
+    public void CheckAttention()
+    {
+        if (tutorialLevel < 7 || charaManagers.Count > 0)
+            return;
+        canvasAttention?.SetActive(true);
+        bikkuriTutoShop?.SetActive(true);
+        textAttention?.SetActive(true);
+    }
+
+    public void CloseCanvasAttention() => canvasAttention?.SetActive(false);
+
+    /// <summary>Saves the collection note's flags.</summary>
+    public void SaveCat(bool[] src)
+    {
+        Store.SetFlagArray(KEY_CAT, src);
+        Store.Save();
+    }
+
+    private GameObject? ListMark() => listButtonTransform?.Find(ListMarkName)?.GameObject;
+
+    private static string CounterKey(int type) => "KEY_AZARASHI_" + type.ToString(CultureInfo.InvariantCulture);
+
+    private static string BirthKey(int type, int serial) =>
+        KEY_AZA_BirthDay_ + type.ToString(CultureInfo.InvariantCulture) + "_" + serial.ToString(CultureInfo.InvariantCulture);
+
+    private static string SealName(int type, int serial) =>
+        "Azarashi_" + type.ToString(CultureInfo.InvariantCulture) + "_" + serial.ToString(CultureInfo.InvariantCulture);
 }

@@ -38,7 +38,7 @@ public sealed class EnvironmentModel : IDisposable
         EnvironmentGarden.Add(builder);
         scenery = builder.Upload();
 
-        tiles = EnvironmentTiles.Create(new Color(236, 248, 250, 255), new Color(170, 206, 216, 255));
+        tiles = EnvironmentTiles.Create(new Color(244, 252, 252, 255), new Color(120, 170, 196, 255));
         TriangleCount = ground.TriangleCount + basin.TriangleCount + scenery.TriangleCount;
     }
 
@@ -68,9 +68,11 @@ public sealed class EnvironmentModel : IDisposable
         float outside = MathF.Sqrt((dx * dx) + (dz * dz));
         if (outside <= 0f)
             return 0f;
-        float hills = ((EnvironmentNoise.Rolling((x / 42f) + 3.1f, (z / 42f) + 1.7f) * 18f) + 1f) * SmoothStep(0f, 50f, outside);
+        float hills = ((EnvironmentNoise.Rolling((x / 34f) + 3.1f, (z / 34f) + 1.7f) * 17f) + 2f) * SmoothStep(2f, 34f, outside);
         float angle = MathF.Atan2(z - 10f, x);
-        float coast = 105f + (70f * EnvironmentNoise.Smooth((MathF.Cos(angle) * 2.2f) + 5f, (MathF.Sin(angle) * 2.2f) + 5f));
+        // The shore comes closest behind the pool's far right corner, so the player sees the sea beyond the hills.
+        float bay = MathF.Exp(-MathF.Pow((angle - 1.02f) / 0.55f, 2f));
+        float coast = 125f - (62f * bay) + (30f * EnvironmentNoise.Smooth((MathF.Cos(angle) * 2.2f) + 5f, (MathF.Sin(angle) * 2.2f) + 5f));
         float sink = SmoothStep(coast - 30f, coast, outside);
         return (hills * (1f - sink)) - (sink * 5f);
     }
@@ -92,10 +94,10 @@ public sealed class EnvironmentModel : IDisposable
         lines.AddRange(keep);
         // Cells grow with the distance from the garden; nobody looks at the far hills closely.
         float grow = step * 1.6f;
-        for (float v = last + grow; v < last + far; grow *= 1.45f, v += grow)
+        for (float v = last + grow; v < last + far; grow *= 1.6f, v += grow)
             lines.Add(v);
         grow = step * 1.6f;
-        for (float v = first - grow; v > first - far; grow *= 1.45f, v -= grow)
+        for (float v = first - grow; v > first - far; grow *= 1.6f, v -= grow)
             lines.Add(v);
         lines.Sort();
         return lines;
@@ -103,8 +105,8 @@ public sealed class EnvironmentModel : IDisposable
 
     private static void AddGround(MeshBuilder builder)
     {
-        var xs = GridLines(FenceMinX - 6f, FenceMaxX + 6f, 4f, [PoolMinX, PoolMaxX], 440f);
-        var zs = GridLines(FenceMinZ - 5f, FenceMaxZ + 6f, 4f, [PoolMinZ, PoolMaxZ], 460f);
+        var xs = GridLines(FenceMinX - 6f, FenceMaxX + 6f, 5f, [PoolMinX, PoolMaxX], 440f);
+        var zs = GridLines(FenceMinZ - 5f, FenceMaxZ + 6f, 5f, [PoolMinZ, PoolMaxZ], 460f);
         int start = builder.VertexCount;
         var corners = new Corner[xs.Count, zs.Count];
         for (int i = 0; i < xs.Count; i++)
@@ -131,11 +133,12 @@ public sealed class EnvironmentModel : IDisposable
 
     private static Color GroundColour(Vector3 position)
     {
-        var lawnDark = new Color(138, 200, 104, 255);
-        var lawnLight = new Color(178, 224, 124, 255);
-        var hill = new Color(120, 188, 110, 255);
+        var lawnDark = new Color(112, 190, 116, 255);
+        var lawnLight = new Color(156, 214, 128, 255);
+        var hill = new Color(96, 172, 112, 255);
         var sand = new Color(246, 228, 182, 255);
-        float patches = EnvironmentNoise.Rolling(position.X / 11f, position.Z / 11f);
+        float patches = EnvironmentNoise.Rolling(position.X / 14f, position.Z / 14f);
+        patches = Math.Clamp((patches - 0.5f) * 1.8f + 0.5f, 0f, 1f);
         var grass = MeshBuilder.Mix(lawnDark, lawnLight, patches);
         grass = MeshBuilder.Mix(grass, hill, Math.Clamp(position.Y / 14f, 0f, 1f));
         // A sandy shore where the land meets the sea.
@@ -156,9 +159,9 @@ public sealed class EnvironmentModel : IDisposable
     private static void AddBasin(MeshBuilder builder)
     {
         const float TileSpan = 8f;
-        var floorTint = new Color(226, 244, 246, 255);
-        var band = new Color(126, 196, 226, 255);
-        var low = new Color(236, 248, 250, 255);
+        var floorTint = new Color(176, 226, 240, 255);
+        var band = new Color(96, 178, 226, 255);
+        var low = new Color(196, 234, 246, 255);
         var floor = (a: new Vector3(PoolMinX, PoolFloor, PoolMinZ), b: new Vector3(PoolMaxX, PoolFloor, PoolMinZ),
             c: new Vector3(PoolMaxX, PoolFloor, PoolMaxZ), d: new Vector3(PoolMinX, PoolFloor, PoolMaxZ));
         TexturedQuad(builder, floor.a, floor.b, floor.c, floor.d, Vector3.UnitY, floorTint, p => new Vector2(p.X, p.Z) / TileSpan);

@@ -37,9 +37,9 @@ public static class EnvironmentShapes
         var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(foot);
         builder.Cylinder(0.5f, 0.34f, 3.4f, 7, false, At(0f, 1.7f, 0f) * place, Bark);
         int start = builder.VertexCount;
-        builder.Ellipsoid(new Vector3(2.5f, 2.2f, 2.5f), 9, 6, At(0f, 4.9f, 0f) * place, leaves);
-        builder.Ellipsoid(new Vector3(1.7f, 1.5f, 1.7f), 8, 5, At(random.Next(-1.9f, -1.3f), 4.1f, random.Next(-0.8f, 0.8f)) * place, leaves);
-        builder.Ellipsoid(new Vector3(1.6f, 1.4f, 1.6f), 8, 5, At(random.Next(1.2f, 1.8f), 4.3f, random.Next(-0.8f, 0.8f)) * place, leaves);
+        builder.Ellipsoid(new Vector3(2.5f, 2.2f, 2.5f), 8, 5, At(0f, 4.9f, 0f) * place, leaves);
+        builder.Ellipsoid(new Vector3(1.7f, 1.5f, 1.7f), 7, 4, At(random.Next(-1.9f, -1.3f), 4.1f, random.Next(-0.8f, 0.8f)) * place, leaves);
+        builder.Ellipsoid(new Vector3(1.6f, 1.4f, 1.6f), 7, 4, At(random.Next(1.2f, 1.8f), 4.3f, random.Next(-0.8f, 0.8f)) * place, leaves);
         ShadeFoliage(builder, start, leaves);
     }
 
@@ -48,17 +48,17 @@ public static class EnvironmentShapes
     {
         var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(foot);
         int start = builder.VertexCount;
-        builder.Ellipsoid(new Vector3(1.3f, 1f, 1.3f), 8, 5, At(0f, 0.7f, 0f) * place, leaves);
-        builder.Ellipsoid(new Vector3(0.95f, 0.75f, 0.95f), 7, 5, At(random.Next(-1.3f, -0.9f), 0.5f, random.Next(-0.5f, 0.5f)) * place, leaves);
-        builder.Ellipsoid(new Vector3(0.9f, 0.7f, 0.9f), 7, 5, At(random.Next(0.9f, 1.3f), 0.45f, random.Next(-0.5f, 0.5f)) * place, leaves);
+        builder.Ellipsoid(new Vector3(1.3f, 1f, 1.3f), 7, 4, At(0f, 0.7f, 0f) * place, leaves);
+        builder.Ellipsoid(new Vector3(0.95f, 0.75f, 0.95f), 6, 4, At(random.Next(-1.3f, -0.9f), 0.5f, random.Next(-0.5f, 0.5f)) * place, leaves);
+        builder.Ellipsoid(new Vector3(0.9f, 0.7f, 0.9f), 6, 4, At(random.Next(0.9f, 1.3f), 0.45f, random.Next(-0.5f, 0.5f)) * place, leaves);
         ShadeFoliage(builder, start, leaves);
         if (blossom is not { } flower)
             return;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 3; i++)
         {
             float angle = random.Next(0f, MathF.Tau);
             var at = Vector3.Transform(new Vector3(MathF.Cos(angle) * 1.05f, 1.05f + random.Next(-0.2f, 0.35f), MathF.Sin(angle) * 0.95f), place);
-            builder.Ellipsoid(new Vector3(0.24f * size), 5, 3, Matrix4x4.CreateTranslation(at), flower);
+            builder.Ellipsoid(new Vector3(0.26f * size), 4, 3, Matrix4x4.CreateTranslation(at), flower);
         }
     }
 

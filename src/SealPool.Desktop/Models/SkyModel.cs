@@ -44,7 +44,9 @@ public sealed class SkyModel : IDisposable
     {
         var centre = Matrix4x4.CreateTranslation(camera.Position with { Z = -camera.Position.Z });
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         ToonShader.Draw(dome, centre, Color.White, lighting: 0f);
+        Rlgl.EnableBackfaceCulling();
         ToonShader.Draw(ornaments, centre, Color.White, lighting: 0f);
         ToonShader.Draw(clouds, Matrix4x4.CreateRotationY(time * CloudDriftPerSecond) * centre, Color.White, lighting: 0f);
         Rlgl.EnableDepthMask();
@@ -60,11 +62,12 @@ public sealed class SkyModel : IDisposable
     private static void AddDome(MeshBuilder builder, SkyStyle style)
     {
         const int Rings = 14;
-        // Listed from the top down so the surface faces inward, toward the camera inside it.
+        // The dome faces outward and is drawn from inside with culling off: normals pointing away from the eye keep
+        // the shader's rim term well away from its edge case (a normal exactly toward the eye).
         Span<Vector2> profile = stackalloc Vector2[Rings + 1];
         for (int j = 0; j <= Rings; j++)
         {
-            float elevation = (MathF.PI / 2f) - (MathF.PI * 0.62f * j / Rings);
+            float elevation = (MathF.PI * 0.62f * j / Rings) - (MathF.PI * 0.12f);
             profile[j] = new Vector2(DomeRadius * MathF.Cos(elevation), DomeRadius * MathF.Sin(elevation));
         }
         int start = builder.Lathe(profile, 28, Matrix4x4.Identity, Color.White);
@@ -130,7 +133,7 @@ public sealed class SkyModel : IDisposable
             var direction = new Vector3(MathF.Cos(up) * MathF.Cos(around), MathF.Sin(up), MathF.Cos(up) * MathF.Sin(around));
             if (Vector3.Dot(direction, moon) > 0.93f)
                 continue;
-            float size = random.Next(0.12f, 0.38f) * (random.Next(0f, 1f) > 0.92f ? 1.8f : 1f);
+            float size = random.Next(0.2f, 0.5f) * (random.Next(0f, 1f) > 0.92f ? 1.8f : 1f);
             var tint = MeshBuilder.Mix(new Color(255, 250, 226, 255), new Color(200, 220, 255, 255), random.Next(0f, 1f));
             AddStar(builder, direction, size, tint);
         }
@@ -164,7 +167,7 @@ public sealed class SkyModel : IDisposable
         {
             1 => (new Color(255, 222, 206, 255), new Color(214, 132, 150, 255), 8),
             2 => (new Color(70, 84, 138, 255), new Color(36, 46, 92, 255), 4),
-            _ => (new Color(255, 255, 255, 255), new Color(198, 214, 240, 255), 10),
+            _ => (new Color(255, 255, 255, 255), new Color(198, 214, 240, 255), 8),
         };
         var random = new EnvironmentNoise(background + 11);
         int start = builder.VertexCount;
@@ -182,7 +185,7 @@ public sealed class SkyModel : IDisposable
                 float t = (p / (float)(puffs - 1)) - 0.5f;
                 float puff = scale * (1.1f - (MathF.Abs(t) * 0.9f)) * random.Next(0.85f, 1.1f);
                 var at = centre + (along * t * scale * 3.2f) + new Vector3(0f, puff * 0.25f, 0f);
-                builder.Ellipsoid(new Vector3(puff, puff * 0.72f, puff), 9, 6, Matrix4x4.CreateTranslation(at), top);
+                builder.Ellipsoid(new Vector3(puff, puff * 0.72f, puff), 7, 5, Matrix4x4.CreateTranslation(at), top);
             }
         }
         builder.Paint(start, (_, normal, _) => MeshBuilder.Mix(bottom, top, Math.Clamp((normal.Y * 0.8f) + 0.55f, 0f, 1f)));

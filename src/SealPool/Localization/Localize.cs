@@ -1,16 +1,188 @@
+using SealPool.Core;
+using SealPool.Economy;
 using SealPool.Platform;
 
 namespace SealPool.Localization;
 
-/// <summary>The current display language and the six built-in text sets.</summary>
+/// <summary>
+/// The current display language: switches between the six text sets, writes the chosen set into the screen's
+/// text slots, highlights the chosen language button, answers text lookups and has the choice saved.
+/// </summary>
 public sealed class Localize : Component
 {
+    private static readonly Color SelectedButton = new(0f, 0.4f, 1f, 1f);
+
+    /// <summary>The object that carries <see cref="GameManager"/>, which saves the choice.</summary>
+    public GameObject? gameManager;
+
+    /// <summary>Parent of the language buttons "button" + code, each with a child "Text".</summary>
+    public GameObject? LayoutLanguage;
+
+    /// <summary>Display names of the six seal types, refilled in place at each switch.</summary>
     public string[] azarashi = new string[6];
+
+    /// <summary>The guidance sentences of the current language.</summary>
+    public string[] sentences = ["", "", "", "", "", ""];
+
+    /// <summary>The guidance sentence last asked for, shown again after a switch.</summary>
+    public int sentencesNum;
+
+    /// <summary>Code of the language whose button is highlighted.</summary>
+    public string beforeBtn = "";
+
+    /// <summary>The current language code; none before the first switch.</summary>
     public string? languageType;
+
+    /// <summary>The texts of the current language.</summary>
+    public LanguageTexts texts = LanguageTexts.Empty;
+
+    // Text slots: objects that carry a text (or hold one in a child), and texts themselves.
+    public GameObject? Manzoku;
+    public GameObject? Kirei;
+    public GameObject? Date;
+    public Text? TextAttention;
+    public GameObject? Setting;
+    public GameObject? Haikei;
+    public GameObject? Policy;
+    public GameObject? Language;
+    public GameObject? MusicHaikei;
+    public GameObject? Watch;
+    public GameObject? Watch2;
+    public GameObject? WatchForHeart;
+    public GameObject? WatchForPool_Item;
+    public GameObject? AfterReward;
+    public GameObject? CloseReward;
+    public GameObject? CloseAzarashiGift;
+    public GameObject? CloseReturnAzarashi;
+    public GameObject? HeartBonus;
+    public Text? textOfflineEarningTitle;
+    public Text? textOfflineEarning;
+    public Text? textOfflineEarningAD;
+    public Text? textOfflineHeart;
+
+    /// <summary>The item shop's list; every row's caption gets "get".</summary>
+    public GameObject? ContentPool_Item;
+
+    /// <summary>The seal shop's list; every row's caption gets "Add to Pool".</summary>
+    public GameObject? Content;
+
+    /// <summary>The seal shop's name labels, by seal type (at most six).</summary>
+    public GameObject?[] Azarashi = [];
+
+    public GameObject? Birth;
+    public GameObject? TutorialText;
 
     public void ChangeLanguage(string type)
     {
+        languageType = type;
+        if (LanguageTables.For(type) is { } chosen)
+        {
+            texts = chosen;
+            for (int i = 0; i < azarashi.Length && i < chosen.azarashi.Count; i++)
+                azarashi[i] = chosen.azarashi[i];
+            sentences = [.. chosen.sentences];
+        }
+
+        ShowTexts();
+        if (!Highlight(type))
+            return;
+        beforeBtn = type;
+        gameManager?.GetComponent<GameManager>()?.SaveLanguage(type);
     }
 
-    public string GetTextAttention() => "";
+    /// <summary>Guidance sentence <paramref name="num"/>, remembered so that a switch shows it in the new language.</summary>
+    public string Sentences(int num)
+    {
+        sentencesNum = num;
+        return Sentence(num);
+    }
+
+    /// <summary>The hint shown while no seal lives in the pool.</summary>
+    public string GetTextAttention() => Sentence(0);
+
+    /// <summary>A seal's line for an event; "" for an event without one.</summary>
+    public string SpeakLocalize(string type, string animalName) => type switch
+    {
+        "afterSoji" => texts.afterSoji,
+        "manpuku" => texts.manpuku,
+        "okaeri" => texts.okaeri,
+        "hello" => texts.hello,
+        _ => "",
+    };
+
+    public string TextDays() => texts.date;
+
+    public string? GetLanguageType() => languageType;
+
+    private string Sentence(int num)
+    {
+        if ((uint)num < (uint)sentences.Length)
+            return sentences[num];
+        GameLog.Warning($"There is no guidance sentence {num}.");
+        return "";
+    }
+
+    private void ShowTexts()
+    {
+        Show(Manzoku, texts.manzoku);
+        Show(Kirei, texts.kirei);
+        Show(Date, texts.date);
+        TextAttention?.Value = Sentence(0);
+        Show(Setting, texts.setting);
+        Show(Haikei, texts.haikei);
+        Show(Policy, texts.policy);
+        Show(Language, texts.language);
+        Show(MusicHaikei, texts.MusicHaikei);
+        Show(Watch, texts.watch);
+        Show(Watch2, texts.watch);
+        Show(WatchForHeart, texts.watchForHeart);
+        Show(WatchForPool_Item, texts.watchForPool_Item);
+        Show(AfterReward, texts.afterReward);
+        Show(CloseReward, texts.close);
+        Show(CloseAzarashiGift, texts.close);
+        Show(CloseReturnAzarashi, texts.close);
+        Show(HeartBonus, texts.heartBonus);
+        textOfflineEarningTitle?.Value = texts.offlineEarningTitle;
+        textOfflineEarning?.Value = texts.get;
+        textOfflineEarningAD?.Value = texts.get;
+        textOfflineHeart?.Value = texts.OfflineHeart;
+        ShopRows.SetTexts(ContentPool_Item, ShopRows.GetCaption, _ => texts.getPool_Item);
+        ShopRows.SetTexts(Content, ShopRows.GetCaption, _ => texts.Add_toPool);
+        for (int i = 0; i < Azarashi.Length; i++)
+        {
+            if (i < azarashi.Length)
+                Show(Azarashi[i], azarashi[i]);
+            else
+                GameLog.Warning($"Seal name slot {i} has no seal type; it is skipped.");
+        }
+
+        Show(Birth, texts.birth);
+        Show(TutorialText, Sentence(sentencesNum));
+    }
+
+    /// <summary>Highlights the chosen language's button and turns the one before back; false when it has none.</summary>
+    private bool Highlight(string type)
+    {
+        var chosen = LanguageButton(type);
+        if (chosen == null)
+        {
+            GameLog.Warning($"There is no button for the language {type}; the choice is not saved.");
+            return false;
+        }
+
+        Paint(chosen, SelectedButton, Color.White);
+        if (beforeBtn != "" && beforeBtn != type && LanguageButton(beforeBtn) is { } before)
+            Paint(before, Color.White, Color.Black);
+        return true;
+    }
+
+    private GameObject? LanguageButton(string code) => LayoutLanguage?.Find("button" + code);
+
+    private static void Paint(GameObject languageButton, Color image, Color text)
+    {
+        languageButton.GetComponent<Image>()?.Color = image;
+        languageButton.Find("Text")?.GetComponent<Text>()?.Color = text;
+    }
+
+    private static void Show(GameObject? slot, string value) => slot?.GetComponentInChildren<Text>()?.Value = value;
 }

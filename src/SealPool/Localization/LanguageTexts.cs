@@ -1,0 +1,93 @@
+namespace SealPool.Localization;
+
+/// <summary>One language's fixed screen texts, named after the slots and lookups that show them.</summary>
+public sealed record LanguageTexts
+{
+    /// <summary>A set with every text empty: what the game holds before its first language switch.</summary>
+    public static readonly LanguageTexts Empty = new()
+    {
+        manzoku = "",
+        kirei = "",
+        date = "",
+        setting = "",
+        haikei = "",
+        policy = "",
+        language = "",
+        music = "",
+        watch = "",
+        watchForHeart = "",
+        watchForPool_Item = "",
+        afterReward = "",
+        close = "",
+        heartBonus = "",
+        Add_toPool = "",
+        getPool_Item = "",
+        offlineEarningTitle = "",
+        get = "",
+        OfflineHeart = "",
+        birth = "",
+        afterSoji = "",
+        manpuku = "",
+        okaeri = "",
+        hello = "",
+        azarashi = ["", "", "", "", "", ""],
+        sentences = ["", "", "", "", "", ""],
+    };
+
+    public required string manzoku { get; init; }
+
+    public required string kirei { get; init; }
+
+    public required string date { get; init; }
+
+    public required string setting { get; init; }
+
+    public required string haikei { get; init; }
+
+    public required string policy { get; init; }
+
+    public required string language { get; init; }
+
+    public required string music { get; init; }
+
+    public required string watch { get; init; }
+
+    public required string watchForHeart { get; init; }
+
+    public required string watchForPool_Item { get; init; }
+
+    public required string afterReward { get; init; }
+
+    public required string close { get; init; }
+
+    public required string heartBonus { get; init; }
+
+    public required string Add_toPool { get; init; }
+
+    public required string getPool_Item { get; init; }
+
+    public required string offlineEarningTitle { get; init; }
+
+    public required string get { get; init; }
+
+    public required string OfflineHeart { get; init; }
+
+    public required string birth { get; init; }
+
+    public required string afterSoji { get; init; }
+
+    public required string manpuku { get; init; }
+
+    public required string okaeri { get; init; }
+
+    public required string hello { get; init; }
+
+    /// <summary>Display names of the six seal types, by type.</summary>
+    public required IReadOnlyList<string> azarashi { get; init; }
+
+    /// <summary>The seven guidance sentences, shown one per tutorial step.</summary>
+    public required IReadOnlyList<string> sentences { get; init; }
+
+    /// <summary>The label over the music and background choices: music, a full-width ampersand, background.</summary>
+    public string MusicHaikei => music + " ＆ " + haikei;
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using SealPool.Platform;
+
+namespace SealPool.GameScene;
+
+public static partial class SceneBuilder
+{
+    /// <summary>Slots whose screens come later: kept in a hidden holder until those screens take them.</summary>
+    private static readonly string[] PendingSlots =
+    [
+        "Haikei", "Watch", "Watch2", "WatchForHeart", "WatchForPool_Item", "AfterReward",
+        "CloseReward", "CloseAzarashiGift", "CloseReturnAzarashi", "Birth", "TutorialText",
+    ];
+
+    /// <summary>Points the language component at every text it fills.</summary>
+    static partial void BuildLocalization(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        var localize = refs.Localize!;
+
+        localize.gameManager = gm.GameObject;
+        localize.LayoutLanguage = refs.LayoutLanguage;
+
+        localize.Manzoku = refs.LabelManzoku?.GameObject;
+        localize.Kirei = refs.LabelKirei?.GameObject;
+        localize.Date = refs.LabelDate?.GameObject;
+        localize.TextAttention = refs.TextAttention;
+        localize.HeartBonus = refs.LabelHeartBonus?.GameObject;
+        localize.textOfflineEarningTitle = refs.TextOfflineEarningTitle;
+        localize.textOfflineEarning = refs.TextOfflineEarning;
+        localize.textOfflineEarningAD = refs.TextOfflineEarningAD;
+        localize.textOfflineHeart = refs.TextOfflineHeart;
+
+        localize.Setting = refs.LabelSetting;
+        localize.Language = refs.LabelLanguage;
+        localize.Policy = refs.ButtonPolicy;
+        localize.MusicHaikei = MusicHaikeiLabel(refs.CanvasSetMusic);
+
+        localize.Content = refs.SealShopContent;
+        localize.Azarashi = refs.SealShopNames;
+        localize.ContentPool_Item = refs.ItemShopContent;
+
+        var pending = PendingHolder(refs.Scene);
+        localize.Haikei = pending["Haikei"];
+        localize.Watch = pending["Watch"];
+        localize.Watch2 = pending["Watch2"];
+        localize.WatchForHeart = pending["WatchForHeart"];
+        localize.WatchForPool_Item = pending["WatchForPool_Item"];
+        localize.AfterReward = pending["AfterReward"];
+        localize.CloseReward = pending["CloseReward"];
+        localize.CloseAzarashiGift = pending["CloseAzarashiGift"];
+        localize.CloseReturnAzarashi = pending["CloseReturnAzarashi"];
+        localize.Birth = pending["Birth"];
+        localize.TutorialText = pending["TutorialText"];
+
+        gm._localize = localize;
+    }
+
+    /// <summary>The title over the music and sky choices, at the top of their panel.</summary>
+    private static GameObject? MusicHaikeiLabel(GameObject? canvasSetMusic)
+    {
+        var panel = canvasSetMusic?.Find("Panel");
+        if (panel == null)
+            return null;
+        return panel.Find("MusicHaikei")
+            ?? UiFactory.Text(panel.Transform, "MusicHaikei", Top, new Vector2(640f, 80f), new Vector2(0f, -28f), "", 46f).GameObject;
+    }
+
+    /// <summary>
+    /// A hidden holder with one text per slot whose screen does not exist yet, so the texts have somewhere to go
+    /// and nothing shows.
+    /// </summary>
+    private static Dictionary<string, GameObject> PendingHolder(Scene scene)
+    {
+        var holder = scene.CreateUiObject("LocalizePendingSlots");
+        holder.SetActive(false);
+        var slots = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        foreach (string name in PendingSlots)
+        {
+            var slot = scene.CreateUiObject(name, holder.Transform);
+            slot.AddComponent<Text>();
+            slots[name] = slot;
+        }
+
+        return slots;
+    }
+}

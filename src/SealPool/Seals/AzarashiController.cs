@@ -1,19 +1,422 @@
+using System.Numerics;
 using SealPool.Platform;
 
 namespace SealPool.Seals;
 
-/// <summary>Moves a seal on its own: swims, floats upright, climbs onto the land, rests and returns.</summary>
-public sealed class AzarashiController : Component, IUpdatable
+/// <summary>
+/// Moves a seal on its own: swims from point to point, floats upright, climbs onto the land over the pool's edge,
+/// rests there and swims back. Stands aside while the seal's actor owns it.
+/// </summary>
+public sealed partial class AzarashiController : Component, IUpdatable
 {
-    public void SetStartPos()
+    /// <summary>The movement states; the actor also labels the seal with the action states.</summary>
+    public enum Bool
     {
+        Swim = 0,
+        Tateoyogi_1 = 1,
+        Tateoyogi_2 = 2,
+        Tateoyogi_Idle = 3,
+        Riku = 4,
+        Riku_Idle = 5,
+        Riku_Start = 6,
+        Idle = 7,
+        Esa = 8,
+        Kiss = 9,
+        PoolItem = 10,
+        PoolItem_Ring = 11,
+        PoolItem_Ring_End = 12,
     }
 
-    public void FromRikuToPool(bool Birth)
-    {
-    }
+    /// <summary>The depth an upright float settles at.</summary>
+    private const float UprightDepth = -2f;
+
+    /// <summary>On a land route the rest is taken at the third point, the land destination.</summary>
+    private const int RestIndex = 2;
+
+    public Animator? animator;
+    public Vector3 targetPos;
+    public string currentAnimation = "";
+
+    /// <summary>Copy of the last flag set, for inspection.</summary>
+    public string animName = "";
+
+    public float areaWidth = 24f;
+    public float areaDepthZMin = -17f;
+    public float areaDepthZMax = 20f;
+    public float minHeight = -3f;
+    public float maxHeight = -1.8f;
+
+    /// <summary>For inspection only.</summary>
+    public float currentAngle;
+
+    public Bool currentState = Bool.Swim;
+
+    /// <summary>The state to return to after a meal, remembered whenever the actor queues an action.</summary>
+    public Bool esaBeforeState = Bool.Swim;
+
+    /// <summary>Travel speed in units per second, swimming and walking alike.</summary>
+    public float walkSpeed;
+
+    /// <summary>Turn rate in radians per second.</summary>
+    public float rotateSpeed;
+
+    public float currentSpeed;
+    public int currentPathIndex;
+    public List<Vector3> moveToPath = [];
+
+    /// <summary>For inspection only.</summary>
+    public bool test;
+
+    public float anmSpeed = 0.1f;
+    public float timer;
+    public bool isCounting = true;
+    public string? rikuAnim;
+
+    /// <summary>Rest length in seconds, drawn once at start-up.</summary>
+    public int timerTime;
+
+    /// <summary>True while the actor owns the seal.</summary>
+    public bool setCharaManager;
+
+    /// <summary>Set when a route into the pool is built; for inspection only.</summary>
+    public bool birth;
+
+    private bool InPool => SealGeometry.InPool(Transform.Position, areaWidth, areaDepthZMin, areaDepthZMax);
+
+    private bool AtTarget => MathUtil.Approximately(Transform.Position, targetPos);
+
+    protected internal override void Start() => timerTime = Random.Range(10, 30);
 
     public void Update()
     {
+        if (setCharaManager)
+            return;
+        float dt = Clock.DeltaTime;
+        switch (currentState)
+        {
+            case Bool.Swim:
+                Travel(dt);
+                SwimRouteRule();
+                break;
+            case Bool.Tateoyogi_1:
+                Move(dt);
+                if (Transform.Position.Y == UprightDepth)
+                    currentState = Bool.Tateoyogi_2;
+                break;
+            case Bool.Tateoyogi_2:
+                if (SealPose.Reached(SealPose.PitchStep(Transform, -90f, signedRead: true, dt), -90f))
+                {
+                    currentState = Bool.Tateoyogi_Idle;
+                    isCounting = true;
+                }
+
+                break;
+            case Bool.Tateoyogi_Idle:
+                FloatUpright(dt);
+                break;
+            case Bool.Riku:
+                Travel(dt);
+                LandRouteRule();
+                break;
+            case Bool.Riku_Idle:
+                RestOnLand(dt);
+                break;
+        }
     }
+
+    /// <summary>Places a seal restored at start-up: in the pool, or on the land from where it walks back.</summary>
+    public void SetStartPos()
+    {
+        if (Random.Range(0, 2) == 1)
+        {
+            Transform.Position = RandomPoolPosition();
+            SetSwimPosition();
+            return;
+        }
+
+        currentState = Bool.Riku_Start;
+        Transform.Position = RandomRikuPosition();
+        var euler = Transform.EulerAngles;
+        Transform.EulerAngles = new Vector3(euler.X, Random.Range(110, 290), euler.Z);
+        rikuAnim = DrawRestAnimation();
+        Invoke(nameof(Delay2), Random.Range(45f, 50f));
+        // Read now: the roster places the seal before its start-up draws the rest length, so it walks back at once.
+        Invoke(nameof(Delay_FromRikuToPool), timerTime);
+    }
+
+    /// <summary>Walks the seal into the pool: a newborn through the gate corner, others over the nearest edge.</summary>
+    public void FromRikuToPool(bool Birth)
+    {
+        if (Birth)
+        {
+            moveToPath.Add(new Vector3(23f, 0f, areaDepthZMax));
+            moveToPath.Add(new Vector3(22f, -2.3f, areaDepthZMax - 1f));
+        }
+        else
+        {
+            var here = Transform.Position;
+            var edge = SetKiwaPosition(false, here);
+            moveToPath.Add(edge);
+            moveToPath.Add(SetKiwa_NextPosition(here, edge).Pool);
+        }
+
+        moveToPath.Add(RandomPoolPosition());
+        currentPathIndex = 0;
+        targetPos = moveToPath[0];
+        birth = true;
+        currentSpeed = walkSpeed;
+        currentState = Bool.Swim;
+    }
+
+    public void SetBirthPos() => FromRikuToPool(true);
+
+    /// <summary>A new swim target; the route is kept, so an interrupted land route goes on afterwards.</summary>
+    public void SetSwimPosition()
+    {
+        targetPos = RandomPoolPosition();
+        currentSpeed = walkSpeed;
+        SetAnimation("isSwim");
+        currentState = Bool.Swim;
+    }
+
+    /// <summary>Builds a route onto the land, a rest at its third point, and back into the pool.</summary>
+    public void Riku()
+    {
+        var destination = RandomRikuPosition();
+        var here = Transform.Position;
+        Vector3 edge;
+        Vector3 from;
+        if (!InPool)
+        {
+            for (int i = 0; i < 3; i++)
+                moveToPath.Add(RandomRikuPosition_nowRiku(here));
+            edge = SetKiwaPosition(false, here);
+            moveToPath.Add(edge);
+            from = here;
+        }
+        else
+        {
+            var climb = SetKiwaPosition(true, destination);
+            moveToPath.Add(climb);
+            moveToPath.Add(SetKiwa_NextPosition(destination, climb).Land);
+            moveToPath.Add(destination);
+            edge = SetKiwaPosition(false, destination);
+            moveToPath.Add(edge);
+            from = destination;
+        }
+
+        moveToPath.Add(SetKiwa_NextPosition(from, edge).Pool);
+        currentPathIndex = 0;
+        moveToPath.Add(RandomPoolPosition());
+        targetPos = moveToPath[0];
+        currentSpeed = walkSpeed;
+        Invoke(nameof(Delay), 1f);
+    }
+
+    /// <summary>Called when a meal is over: the seal resumes what it was doing when the food came.</summary>
+    public void AfterEsa()
+    {
+        setCharaManager = false;
+        if (esaBeforeState == Bool.Riku_Start)
+        {
+            rikuAnim = DrawRestAnimation();
+            SetAnimation(rikuAnim);
+            Invoke(nameof(Delay_FromRikuToPool), Random.Range(5f, 30f));
+        }
+
+        currentState = esaBeforeState;
+    }
+
+    /// <summary>Labels the seal with a state by name; other names change nothing.</summary>
+    public void SetSTATE(string types)
+    {
+        switch (types)
+        {
+            case "Swim":
+                currentState = Bool.Swim;
+                break;
+            case "Tateoyogi_Idle":
+                currentState = Bool.Tateoyogi_Idle;
+                break;
+            case "Esa":
+                currentState = Bool.Esa;
+                break;
+            case "Kiss":
+                currentState = Bool.Kiss;
+                break;
+            case "PoolItem":
+                currentState = Bool.PoolItem;
+                break;
+            case "PoolItem_Ring":
+                currentState = Bool.PoolItem_Ring;
+                break;
+            case "PoolItem_Ring_End":
+                currentState = Bool.PoolItem_Ring_End;
+                break;
+        }
+    }
+
+    /// <summary>Clears the flag shown so far and sets the new one, so exactly one flag is true.</summary>
+    public void SetAnimation(string? animationName)
+    {
+        if (!string.IsNullOrEmpty(currentAnimation))
+            animator?.SetBool(currentAnimation, false);
+        if (!string.IsNullOrEmpty(animationName))
+            animator?.SetBool(animationName, true);
+        currentAnimation = animationName ?? "";
+        animName = currentAnimation;
+    }
+
+    public bool GetSTATE_Riku() => currentState is Bool.Riku or Bool.Riku_Idle or Bool.Riku_Start;
+
+    public void SetCurrentState() => esaBeforeState = currentState;
+
+    public void KissTateoyogi() => currentState = Bool.Tateoyogi_1;
+
+    /// <summary>True makes this component stand aside; false gives the seal a new swim target and resumes.</summary>
+    public void SetCharaManager(bool b)
+    {
+        if (!b)
+            SetSwimPosition();
+        setCharaManager = b;
+    }
+
+    /// <summary>For the template's animation events: full travel speed and its animation speed.</summary>
+    public void WalkSpeed()
+    {
+        currentSpeed = walkSpeed;
+        animator?.SetFloat("Speed", walkSpeed - (walkSpeed * walkSpeed * anmSpeed));
+    }
+
+    /// <summary>For the template's animation events: a slow start, full speed 1.1 s later.</summary>
+    public void Initialization()
+    {
+        currentSpeed = 3f;
+        animator?.SetFloat("Speed", 3f - (9f * anmSpeed));
+        Invoke(nameof(WalkSpeed), 1.1f);
+    }
+
+    public void Delay() => currentState = Bool.Riku;
+
+    public void Delay2() => SetAnimation(rikuAnim);
+
+    public void Delay_FromRikuToPool() => FromRikuToPool(false);
+
+    /// <summary>Turn, move and show swimming or walking by where the seal is.</summary>
+    private void Travel(float dt)
+    {
+        var position = Transform.Position;
+        var forward = MathUtil.RotateTowards(Transform.Forward, targetPos - position, rotateSpeed * dt);
+        Transform.Rotation = MathUtil.LookRotation(forward);
+        Move(dt);
+        SetAnimation(InPool ? "isSwim" : "isWalk");
+    }
+
+    private void Move(float dt) =>
+        Transform.Position = MathUtil.MoveTowards(Transform.Position, targetPos, currentSpeed * dt);
+
+    private void SwimRouteRule()
+    {
+        if (!FollowRoute())
+            return;
+        ClearRoute();
+        int choice = (int)Random.Range(0f, 3f);
+        if (choice == 0)
+        {
+            Riku();
+        }
+        else if (choice == 1)
+        {
+            SetAnimation(Random.Range(0, 3) < 2 ? "isTatioyogi" : "isTatioyogiYoko");
+            currentState = Bool.Tateoyogi_1;
+            targetPos.Y = UprightDepth;
+        }
+        else
+        {
+            SetSwimPosition();
+        }
+    }
+
+    private void LandRouteRule()
+    {
+        if (AtTarget && currentPathIndex == RestIndex)
+        {
+            rikuAnim = DrawRestAnimation();
+            isCounting = true;
+            currentState = Bool.Riku_Idle;
+            return;
+        }
+
+        if (FollowRoute())
+        {
+            ClearRoute();
+            SetSwimPosition();
+        }
+    }
+
+    /// <summary>Steps to the next route point on arrival; true when the route has ended at its last target.</summary>
+    private bool FollowRoute()
+    {
+        bool pointsLeft = currentPathIndex < moveToPath.Count - 1;
+        if (AtTarget && pointsLeft)
+        {
+            currentPathIndex++;
+            targetPos = moveToPath[currentPathIndex];
+            return false;
+        }
+
+        return !pointsLeft && AtTarget;
+    }
+
+    private void FloatUpright(float dt)
+    {
+        timer += dt;
+        if (timer < timerTime)
+            return;
+        isCounting = false;
+        if (SealPose.Reached(SealPose.PitchStep(Transform, 0f, signedRead: false, dt), 0f))
+        {
+            SetSwimPosition();
+            timer = 0f;
+        }
+    }
+
+    private void RestOnLand(float dt)
+    {
+        currentSpeed = 0f;
+        SetAnimation(rikuAnim);
+        if (!isCounting)
+            return;
+        timer += dt;
+        if (timer < timerTime)
+            return;
+        isCounting = false;
+        currentSpeed = walkSpeed;
+        timer = 0f;
+        currentPathIndex++;
+        if (currentPathIndex < moveToPath.Count)
+        {
+            targetPos = moveToPath[currentPathIndex];
+            currentState = Bool.Riku;
+            return;
+        }
+
+        // A rest reached at the last point of a route (a land state left over from an interrupted route) has
+        // nowhere to walk on to: swim to a new point instead.
+        ClearRoute();
+        SetSwimPosition();
+    }
+
+    private void ClearRoute()
+    {
+        moveToPath.Clear();
+        currentPathIndex = 0;
+    }
+
+    private string DrawRestAnimation() => Random.Range(0, 3) switch
+    {
+        0 => "isRikuIdle",
+        1 => "isSleep",
+        _ => "isRikuTurn",
+    };
 }

@@ -1,0 +1,70 @@
+using System.Numerics;
+using SealPool.Platform;
+using SealPool.Seals;
+
+namespace SealPool.GameScene;
+
+public static partial class SceneBuilder
+{
+    /// <summary>
+    /// Travel speed of a seal in units per second: a length of the 48-unit pool takes about twelve seconds, a
+    /// stroll to the land a few.
+    /// </summary>
+    public const float SealWalkSpeed = 4f;
+
+    /// <summary>Turn rate of a seal in radians per second: a half turn in a little over a second.</summary>
+    public const float SealRotateSpeed = 2.5f;
+
+    private static readonly string[] SealAnimationFlags =
+    [
+        "isSwim", "isWalk", "isTatioyogi", "isTatioyogiYoko", "isRikuIdle", "isSleep",
+        "isRikuTurn", "isKiss", "isEat1", "isEat2", "isSwimRing",
+    ];
+
+    /// <summary>Seals are made where they swim; the roster places each copy.</summary>
+    private static readonly Vector3 SealTemplatePosition = new(0f, -2f, 0f);
+
+    private static readonly Vector3 BubbleOffset = new(0f, 4f, 0f);
+
+    static partial void BuildSeals(SceneRefs refs)
+    {
+        var templates = new Template[SealTypeCount];
+        for (int type = 0; type < templates.Length; type++)
+            templates[type] = SealTemplate(type);
+        refs.SealTemplates = templates;
+    }
+
+    /// <summary>The template of one seal type: the seal with its actor, its state machine and its speech bubble.</summary>
+    public static Template SealTemplate(int type) => new("Azarashi" + type, scene => BuildSeal(scene, type));
+
+    private static GameObject BuildSeal(Scene scene, int type)
+    {
+        var seal = scene.CreateObject("Azarashi" + type);
+        seal.Transform.Position = SealTemplatePosition;
+        seal.AddComponent<Renderer>().Model = "seal" + type;
+
+        var animator = seal.AddComponent<Animator>();
+        foreach (var flag in SealAnimationFlags)
+            animator.DefineBool(flag);
+        animator.SetFloat("Speed", 0f);
+
+        var actor = seal.AddComponent<CharaManager>();
+        var controller = seal.AddComponent<AzarashiController>();
+        controller.animator = animator;
+        controller.walkSpeed = SealWalkSpeed;
+        controller.rotateSpeed = SealRotateSpeed;
+
+        var bubble = scene.CreateObject("Hukidasi", seal.Transform);
+        bubble.Transform.LocalPosition = BubbleOffset;
+        bubble.AddComponent<HukidasiAnchor>().height = BubbleOffset.Y;
+        var text = scene.CreateObject("textSpeak", bubble.Transform).AddComponent<TextMesh>();
+        text.CharacterSize = 1.2f;
+        text.Color = Color.FromBytes(84, 58, 70);
+        bubble.SetActive(false);
+
+        actor.azarashiController = seal;
+        actor.hukidasi = bubble.Transform;
+        actor.type = type;
+        return seal;
+    }
+}

@@ -1,0 +1,237 @@
+using SealPool.Platform;
+
+namespace SealPool.Seals;
+
+/// <summary>
+/// What a seal does on arrival. The actor starts a routine anew every frame while the seal stays at the arrival
+/// point, so one-time effects are guarded by the record's <see cref="CharaActData.targetArrive"/> flag. A routine
+/// that finds its target gone takes its action out of the queue, so the seal is not held at the arrival point.
+/// </summary>
+public sealed partial class CharaManager
+{
+    /// <summary>Shrink per bite on every axis.</summary>
+    private const float BiteSize = 1.5f;
+
+    /// <summary>How long a kiss lasts, and how long a seal lingers after leaving a toy.</summary>
+    private const float KissSeconds = 5f;
+
+    /// <summary>How fast a seal turns into its swim-ring pose, in degrees per second.</summary>
+    private const float RingTurnDegreesPerSecond = 70f;
+
+    /// <summary>Eats the food bite by bite, now and then says so, and returns to what the seal was doing.</summary>
+    public IEnumerator<Wait> Esa(CharaActData actData)
+    {
+        float waitSecond = Random.Range(0.02f, 0.05f);
+        yield return Wait.ForSeconds(waitSecond);
+        if (!actData.targetObj.Exists())
+        {
+            if (DropAction(actData))
+                ReturnAfterMeal();
+            yield break;
+        }
+
+        if (actData.targetArrive)
+            yield break;
+        actData.targetArrive = true;
+        int totalAzarashi = Game?.TotalAzarashi() ?? 0;
+        var food = actData.targetObj!.Transform;
+        while (food.LocalScale.X > 0f)
+        {
+            Controller.SetAnimation(Random.Range(1, 3) == 1 ? "isEat1" : "isEat2");
+            food.LocalScale -= new System.Numerics.Vector3(BiteSize);
+            yield return Wait.ForSeconds(waitSecond);
+        }
+
+        // The more seals share the pool, the less often one of them speaks about its meal.
+        if (Random.Range(0, totalAzarashi + 1) == 1)
+            SetSpeaking("Esa");
+        Game?.DestroyEsa(actData);
+        Game?.GetEsa();
+        if (HeadIs(ActType.Esa))
+        {
+            _charaActDataLst.RemoveAt(0);
+            Invoke(nameof(HukidasiHide), 3f);
+        }
+
+        ReturnAfterMeal();
+    }
+
+    /// <summary>Greets a visitor's marker for five seconds, tilting upright in the water or resting on the land.</summary>
+    public IEnumerator<Wait> Kiss(CharaActData actData)
+    {
+        if (!actData.targetArrive)
+        {
+            actData.targetArrive = true;
+            SetSpeaking("Kiss");
+        }
+
+        if (!InPool)
+        {
+            Controller.SetAnimation("isRikuIdle");
+        }
+        else
+        {
+            Controller.SetAnimation("isKiss");
+            SealPose.PitchStep(Transform, -90f, signedRead: true, Clock.DeltaTime);
+        }
+
+        if (!actData.targetObj.Exists())
+        {
+            if (DropAction(actData))
+                EndKiss();
+            yield break;
+        }
+
+        yield return Wait.ForSeconds(KissSeconds);
+        if (HeadIs(ActType.Kiss))
+        {
+            _charaActDataLst.RemoveAt(0);
+            currentIndex = 0;
+        }
+
+        EndKiss();
+    }
+
+    /// <summary>Rests on a floating toy, levelled out, then lets the actor steer the seal on to the last point.</summary>
+    public IEnumerator<Wait> PoolItem(CharaActData actData)
+    {
+        Controller.SetAnimation("isRikuIdle");
+        if (!actData.targetArrive)
+        {
+            actData.targetArrive = true;
+            SetSpeaking("PoolItem");
+        }
+
+        float elapsed = 0f;
+        while (elapsed < 1f)
+        {
+            var rotation = Transform.Rotation;
+            Transform.Rotation = MathUtil.Lerp(rotation, SealPose.Level(rotation), elapsed);
+            elapsed += Clock.DeltaTime;
+            yield return Wait.NextFrame;
+        }
+
+        Transform.Rotation = SealPose.Level(Transform.Rotation);
+        if (actData.targetObj.Exists())
+        {
+            yield return Wait.ForSeconds(Random.Range(30, 50));
+            actData.targetArrive = false;
+            actData.chosetu = 1;
+        }
+        else if (DropAction(actData))
+        {
+            HandBack();
+        }
+
+        HukidasiHide();
+    }
+
+    /// <summary>Leaves a toy: the action leaves the queue once; the actor hands the seal back.</summary>
+    public IEnumerator<Wait> PoolItem_End(CharaActData actData)
+    {
+        if (!actData.targetArrive)
+        {
+            actData.targetArrive = true;
+            _charaActDataLst.RemoveAt(0);
+        }
+
+        currentIndex = 0;
+        yield return Wait.ForSeconds(KissSeconds);
+    }
+
+    /// <summary>Turns into the ring pose at 70° per second, lies in the ring, then lets the seal sink out of it.</summary>
+    public IEnumerator<Wait> PoolItem_Ring(CharaActData actData)
+    {
+        Controller.SetAnimation("isSwimRing");
+        if (!actData.targetArrive)
+        {
+            SetSpeaking("PoolItem_Ring");
+            actData.targetArrive = true;
+        }
+
+        var target = MathUtil.FromEuler(ukiwaX_kakudo, actData.randY, 0f);
+        var current = Transform.Rotation;
+        while (MathUtil.Angle(current, target) > 0.01f)
+        {
+            current = MathUtil.RotateTowards(current, target, RingTurnDegreesPerSecond * Clock.DeltaTime);
+            Transform.Rotation = current;
+            yield return Wait.NextFrame;
+        }
+
+        Transform.Rotation = target;
+        if (actData.targetObj.Exists())
+        {
+            yield return Wait.ForSeconds(Random.Range(30, 50));
+            actData.chosetu = 1;
+            // Sink straight down to the point under the ring, keeping the pose.
+            actData.moveStopDistance = 0f;
+        }
+        else if (DropAction(actData))
+        {
+            HandBack();
+        }
+
+        HukidasiHide();
+    }
+
+    /// <summary>Leaves the ring: the action leaves the queue and the seal levels out over a second.</summary>
+    public IEnumerator<Wait> PoolItem_Ring_End(CharaActData actData)
+    {
+        Controller.SetSTATE("PoolItem_Ring_End");
+        _charaActDataLst.RemoveAt(0);
+        currentIndex = 0;
+        float elapsed = 0f;
+        do
+        {
+            var rotation = Transform.Rotation;
+            Transform.Rotation = MathUtil.Lerp(rotation, SealPose.Level(rotation), elapsed);
+            elapsed += Clock.DeltaTime;
+            yield return Wait.NextFrame;
+        }
+        while (elapsed < 1f);
+    }
+
+    private bool HeadIs(ActType actType) => _charaActDataLst.Count > 0 && _charaActDataLst[0].actType == actType;
+
+    /// <summary>Ends a meal: the state machine returns to the state it had when the food came.</summary>
+    private void ReturnAfterMeal()
+    {
+        setCharaManager = false;
+        Controller.AfterEsa();
+    }
+
+    /// <summary>Ends a kiss: hide the bubble and, if still owning, hand the seal back in the water or walk it in.</summary>
+    private void EndKiss()
+    {
+        HukidasiHide();
+        if (setCharaManager)
+        {
+            if (InPool)
+            {
+                Controller.SetCharaManager(false);
+            }
+            else
+            {
+                Controller.FromRikuToPool(false);
+                Controller.setCharaManager = false;
+            }
+        }
+
+        setCharaManager = false;
+    }
+
+    /// <summary>
+    /// Takes an action whose target is gone out of the queue; false when another instance already did. Removing the
+    /// head restarts the next action's path from its first point.
+    /// </summary>
+    private bool DropAction(CharaActData actData)
+    {
+        int index = _charaActDataLst.IndexOf(actData);
+        if (index < 0)
+            return false;
+        _charaActDataLst.RemoveAt(index);
+        if (index == 0)
+            currentIndex = 0;
+        return true;
+    }
+}

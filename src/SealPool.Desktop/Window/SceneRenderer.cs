@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private WaterModel? water;
     private GateModel? gate;
     private FoodModel? food;
+    private SmokePuff? smoke;
     private Camera? camera;
     private Renderer? waterRenderer;
     private Camera3D view;
@@ -79,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         water?.Dispose();
         gate?.Dispose();
         food?.Dispose();
+        smoke?.Dispose();
         ToonShader.Unload();
     }
 
@@ -108,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawModel(obj, renderer);
         var particles = obj.GetComponent<ParticleSystem>();
         if (particles is { PlayedAt: { } started })
-            SmokePuff.Draw(node.Position, (float)(obj.Scene.Services.Clock.Time - started));
+            (smoke ??= new SmokePuff()).Draw(node.Position, (float)(obj.Scene.Services.Clock.Time - started));
         for (int i = 0; i < node.ChildCount; i++)
             DrawTree(node.GetChild(i));
     }

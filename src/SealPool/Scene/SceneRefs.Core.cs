@@ -32,6 +32,40 @@ public sealed partial class SceneRefs
 
     public GameObject? BtnCamera { get; set; }
 
-    /// <summary>The "no seal" notice text shown on the main screen.</summary>
+    /// <summary>The "no seal" notice text, inside the notice <c>canvasAttention</c>.</summary>
     public Text? TextAttention { get; set; }
+
+    // Captions of the main screen whose words depend on the language.
+
+    /// <summary>Caption of the fullness read-out (object "Manzoku").</summary>
+    public Text? LabelManzoku { get; set; }
+
+    /// <summary>Caption of the cleanliness read-out (object "Kirei").</summary>
+    public Text? LabelKirei { get; set; }
+
+    /// <summary>Unit after the day counter (object "Date").</summary>
+    public Text? LabelDate { get; set; }
+
+    /// <summary>Caption of the heart-bonus control (object "HeartBonus").</summary>
+    public Text? LabelHeartBonus { get; set; }
+
+    // Texts of the offline-earnings dialog whose words depend on the language.
+    public Text? TextOfflineEarningTitle { get; set; }
+
+    public Text? TextOfflineHeart { get; set; }
+
+    /// <summary>Caption of the plain receive control.</summary>
+    public Text? TextOfflineEarning { get; set; }
+
+    /// <summary>Caption of the receive control that doubles through a rewarded advertisement.</summary>
+    public Text? TextOfflineEarningAD { get; set; }
+
+    /// <summary>The doubling receive control; the reward claim wires it once rewarded advertisements exist.</summary>
+    public Button? ButtonReceiveAD { get; set; }
+
+    /// <summary>The panel with the music and sky choices.</summary>
+    public GameObject? CanvasSetMusic { get; set; }
+
+    /// <summary>The parent of the seal list rows.</summary>
+    public GameObject? ContentAzarashiList { get; set; }
 }

@@ -1,0 +1,337 @@
+using System.Numerics;
+using SealPool.Core;
+using SealPool.Economy;
+using SealPool.Guidance;
+using SealPool.Platform;
+using SealPool.Presentation;
+using SealPool.Roster;
+
+namespace SealPool.GameScene;
+
+public static partial class SceneBuilder
+{
+    // Draw order of the main screen's canvases.
+    private const int MainCanvasOrder = 0;
+    private const int DialogCanvasOrder = 20;
+    private const int OfflineEarningCanvasOrder = 30;
+    private const int OrbCanvasOrder = 50;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
+    private static readonly Vector2 Right = new(1f, 0.5f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
+
+    /// <summary>
+    /// The main screen: the read-outs along the top, the round controls along the bottom and sides, and the
+    /// dialogs and screens they open (no-seal notice, offline earnings, seal list, naming, music and sky).
+    /// </summary>
+    static partial void BuildMainScreen(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        var scene = refs.Scene;
+        var canvas = UiFactory.Canvas(scene, "Canvas", MainCanvasOrder);
+        refs.MainCanvas = canvas;
+
+        BuildTopBar(refs, canvas.Transform);
+        BuildMainControls(refs, canvas.Transform);
+        BuildAttention(refs);
+        BuildOrbLayer(refs);
+        BuildOfflineEarning(refs);
+        BuildAzarashiList(refs);
+        BuildNaming(refs);
+        BuildSetMusic(refs);
+        BuildSounds(gm);
+    }
+
+    private static void BuildTopBar(SceneRefs refs, Transform canvas)
+    {
+        var gm = refs.GameManager!;
+
+        var wallet = UiFactory.Image(canvas, "HeartPanel", TopLeft, new Vector2(400f, 116f), new Vector2(28f, -40f), Palette.Badge, ImageShape.Pill);
+        wallet.RaycastTarget = false;
+        var heartIcon = UiFactory.Image(wallet.Transform, "imageHeart", Left, new Vector2(92f, 92f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("heart"));
+        heartIcon.RaycastTarget = false;
+        gm.imageHeart = heartIcon.GameObject;
+        gm.textHeart = UiFactory.Text(wallet.Transform, "textHeart", Right, new Vector2(270f, 100f), new Vector2(-28f, 0f), "0", 68f, Palette.Text, TextAlignment.Right).GameObject;
+
+        var bonus = PillButton(canvas, "buttonBonus", TopLeft, new Vector2(230f, 116f), new Vector2(446f, -40f), Palette.ButtonSun);
+        var plus = UiFactory.Image(bonus.Transform, "Icon", Left, new Vector2(64f, 64f), new Vector2(18f, 0f), Color.White, sprite: new Sprite("plus"));
+        plus.RaycastTarget = false;
+        refs.LabelHeartBonus = UiFactory.Text(bonus.Transform, "HeartBonus", Right, new Vector2(140f, 100f), new Vector2(-14f, 0f), "", 34f);
+        bonus.AddListener(gm.GetBonus);
+
+        var day = UiFactory.Image(canvas, "DatePanel", TopRight, new Vector2(330f, 116f), new Vector2(-28f, -40f), Palette.Badge, ImageShape.Pill);
+        day.RaycastTarget = false;
+        gm.textDate = UiFactory.Text(day.Transform, "textDate", Left, new Vector2(150f, 100f), new Vector2(20f, 0f), "1", 68f, Palette.Text, TextAlignment.Right).GameObject;
+        refs.LabelDate = UiFactory.Text(day.Transform, "Date", Right, new Vector2(150f, 100f), new Vector2(-20f, 0f), "", 40f, Palette.Text, TextAlignment.Left);
+
+        var meters = new Vector2(28f, -176f);
+        (refs.LabelManzoku, gm.textManzoku) = Meter(canvas, "ManzokuPanel", "Manzoku", "textManzoku", "fish", meters);
+        (refs.LabelKirei, gm.textKirei) = Meter(canvas, "KireiPanel", "Kirei", "textKirei", "icon_clean", meters + new Vector2(354f, 0f));
+
+        var seals = UiFactory.Image(canvas, "AzaNumPanel", TopRight, new Vector2(312f, 116f), new Vector2(-28f, meters.Y), Palette.Badge, ImageShape.Pill);
+        seals.RaycastTarget = false;
+        var sealIcon = UiFactory.Image(seals.Transform, "Icon", Left, new Vector2(96f, 96f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("seal0"));
+        sealIcon.RaycastTarget = false;
+        gm.textAzaNum = UiFactory.Text(seals.Transform, "textAzaNum", Right, new Vector2(180f, 100f), new Vector2(-30f, 0f), "0", 60f, Palette.Text, TextAlignment.Right).GameObject;
+    }
+
+    /// <summary>A pill with an icon, a small caption above and the value below.</summary>
+    private static (Text Label, GameObject Value) Meter(Transform canvas, string name, string labelName, string valueName, string icon, Vector2 offset)
+    {
+        var panel = UiFactory.Image(canvas, name, TopLeft, new Vector2(340f, 116f), offset, Palette.Badge, ImageShape.Pill);
+        panel.RaycastTarget = false;
+        var picture = UiFactory.Image(panel.Transform, "Icon", Left, new Vector2(84f, 84f), new Vector2(16f, 0f), Color.White, sprite: new Sprite(icon));
+        picture.RaycastTarget = false;
+        var label = UiFactory.Text(panel.Transform, labelName, TopRight, new Vector2(220f, 44f), new Vector2(-24f, -10f), "", 30f, Palette.Text, TextAlignment.Left);
+        var value = UiFactory.Text(panel.Transform, valueName, BottomRight, new Vector2(220f, 62f), new Vector2(-24f, 8f), "：0%", 48f, Palette.Text, TextAlignment.Left);
+        return (label, value.GameObject);
+    }
+
+    private static void BuildMainControls(SceneRefs refs, Transform canvas)
+    {
+        var gm = refs.GameManager!;
+
+        // Along the bottom: the shops, feeding in the middle, cleaning and the seal list.
+        const float Row = 44f;
+        refs.BtnShop = MainControl(refs.BtnShop, canvas, "btnSHOP", "icon_shop", Palette.ButtonPink, Bottom, new Vector2(-424f, Row), 176f);
+        refs.BtnItem = MainControl(refs.BtnItem, canvas, "btnITEM", "icon_item", Palette.ButtonSun, Bottom, new Vector2(-212f, Row), 176f);
+        refs.BtnEsa = MainControl(refs.BtnEsa, canvas, "btnESA", "icon_feed", Palette.ButtonMint, Bottom, new Vector2(0f, Row - 8f), 204f);
+        refs.BtnSoji = MainControl(refs.BtnSoji, canvas, "btnSOJI", "icon_clean", Palette.ButtonSky, Bottom, new Vector2(212f, Row), 176f);
+        refs.BtnList = MainControl(refs.BtnList, canvas, "btnLIST", "icon_list", Palette.ButtonLilac, Bottom, new Vector2(424f, Row), 176f);
+
+        // Up the sides: settings and the collection note on the right, viewing and the camera on the left.
+        const float Side = 136f;
+        refs.BtnSetting = MainControl(refs.BtnSetting, canvas, "btnSETTING", "icon_setting", Palette.Button, BottomRight, new Vector2(-32f, 586f), Side);
+        var setMusic = MainControl(null, canvas, "btnSetMusic", null, Palette.Button, BottomRight, new Vector2(-32f, 418f), Side);
+        UiFactory.FillText(setMusic.Transform, "Text", "♪", 76f, Palette.ButtonLilac);
+        refs.BtnCatNote = MainControl(refs.BtnCatNote, canvas, "btnCATNOTE", "icon_note", Palette.Button, BottomRight, new Vector2(-32f, 250f), Side);
+        refs.BtnCamera = MainControl(refs.BtnCamera, canvas, "btnCAMERA", "icon_camera", Palette.Button, BottomLeft, new Vector2(32f, 418f), Side);
+        refs.BtnKanshou = MainControl(refs.BtnKanshou, canvas, "btnKANSHOU", "icon_view", Palette.Button, BottomLeft, new Vector2(32f, 250f), Side);
+
+        gm.bikkuriTutoShop = Mark(refs.BtnShop, "bikkuriTutoShop");
+        Mark(refs.BtnList, "ImageBikkuri");
+        gm.listButtonTransform = refs.BtnList.Transform;
+        gm.cameraButton = refs.BtnCamera;
+
+        var settings = refs.BtnSetting.GetComponent<SettingManager>() ?? refs.BtnSetting.AddComponent<SettingManager>();
+        settings.button = refs.BtnSetting.GetRequiredComponent<Button>();
+        settings.btnSetMusic = setMusic.GetRequiredComponent<Button>();
+        settings.button.AddListener(settings.OnClick);
+        settings.btnSetMusic.AddListener(settings.OnSetMusicClick);
+        gm._settingManager = settings;
+
+        var list = refs.BtnList.GetComponent<AzarashiList>() ?? refs.BtnList.AddComponent<AzarashiList>();
+        list.button = refs.BtnList.GetRequiredComponent<Button>();
+        list.gameManager = gm;
+        list.button.AddListener(list.OnClick);
+
+        var kanshou = refs.BtnKanshou.GetComponent<KanshouManager>() ?? refs.BtnKanshou.AddComponent<KanshouManager>();
+        kanshou.button = refs.BtnKanshou.GetRequiredComponent<Button>();
+        gm._kanshouManager = kanshou;
+    }
+
+    /// <summary>
+    /// A round main control: a button an earlier part already made is moved into place, otherwise one is made.
+    /// </summary>
+    private static GameObject MainControl(GameObject? existing, Transform canvas, string name, string? icon, Color color, Vector2 anchor, Vector2 offset, float diameter)
+    {
+        var size = new Vector2(diameter, diameter);
+        if (existing != null)
+        {
+            existing.Transform.SetParent(canvas, worldPositionStays: false);
+            existing.RectTransform.Place(anchor, size, offset);
+            return existing;
+        }
+
+        var button = UiFactory.Button(canvas, name, anchor, size, offset, color, icon: icon == null ? null : new Sprite(icon), shape: ImageShape.Circle);
+        return button.GameObject;
+    }
+
+    /// <summary>A hidden exclamation mark at the top right of a control.</summary>
+    private static GameObject Mark(GameObject control, string name)
+    {
+        var mark = UiFactory.Image(control.Transform, name, TopRight, new Vector2(72f, 72f), new Vector2(14f, 14f), Color.White, sprite: new Sprite("bikkuri"));
+        mark.RaycastTarget = false;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
+
+    private static void BuildAttention(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        var (screen, panel) = Dialog(refs.Scene, "canvasAttention", DialogCanvasOrder, new Vector2(840f, 560f));
+        var seal = UiFactory.Image(panel, "Image", Top, new Vector2(200f, 200f), new Vector2(0f, -40f), Color.White, sprite: new Sprite("seal0"));
+        seal.RaycastTarget = false;
+        var text = UiFactory.Text(panel, "textAttention", Bottom, new Vector2(760f, 260f), new Vector2(0f, 40f), "", 44f);
+        refs.TextAttention = text;
+        gm.textAttention = text.GameObject;
+        CloseButton(panel).AddListener(gm.CloseCanvasAttention);
+        gm.canvasAttention = screen;
+    }
+
+    private static void BuildOrbLayer(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        gm.canvasOrb = UiFactory.Canvas(refs.Scene, "canvasOrb", OrbCanvasOrder);
+        gm.orbPref = new Template("orbPref", scene =>
+        {
+            var orb = scene.CreateUiObject("orb");
+            orb.RectTransform.SizeDelta = new Vector2(90f, 90f);
+            var image = orb.AddComponent<Image>();
+            image.Sprite = new Sprite("orb");
+            image.RaycastTarget = false;
+            orb.AddComponent<CoinTween>();
+            return orb;
+        });
+    }
+
+    private static void BuildOfflineEarning(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        var (screen, panel) = Dialog(refs.Scene, "canvasOfflineEarning", OfflineEarningCanvasOrder, new Vector2(880f, 820f));
+        refs.TextOfflineEarningTitle = UiFactory.Text(panel, "textOfflineEarningTitle", Top, new Vector2(800f, 120f), new Vector2(0f, -40f), "", 48f);
+
+        var heart = UiFactory.Image(panel, "imageOfflineHeart", Middle, new Vector2(150f, 150f), new Vector2(-130f, 90f), Color.White, sprite: new Sprite("heart"));
+        heart.RaycastTarget = false;
+        gm.textOfflineHeartNum = UiFactory.Text(panel, "textOfflineHeartNum", Middle, new Vector2(260f, 150f), new Vector2(90f, 90f), "0", 110f, Palette.Heart, TextAlignment.Left);
+        refs.TextOfflineHeart = UiFactory.Text(panel, "textOfflineHeart", Middle, new Vector2(800f, 70f), new Vector2(0f, -30f), "", 38f);
+
+        var receive = PillButton(panel, "buttonReceive", BottomLeft, new Vector2(380f, 150f), new Vector2(40f, 50f), Palette.ButtonMint);
+        refs.TextOfflineEarning = UiFactory.FillText(receive.Transform, "textOfflineEarning", "", 40f);
+        receive.AddListener(() => gm.GetOfflineEarning(false));
+
+        // Doubling waits for a rewarded advertisement; the reward claim wires this button when ads arrive.
+        var doubled = PillButton(panel, "buttonReceiveAD", BottomRight, new Vector2(380f, 150f), new Vector2(-40f, 50f), Palette.ButtonSun);
+        refs.TextOfflineEarningAD = UiFactory.FillText(doubled.Transform, "textOfflineEarningAD", "", 40f);
+        refs.ButtonReceiveAD = doubled;
+        gm.canvasOfflineEarning = screen;
+    }
+
+    private static void BuildAzarashiList(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        var (screen, panel) = Dialog(refs.Scene, "canvasAzarashiList", DialogCanvasOrder, new Vector2(980f, 1560f));
+
+        var view = UiFactory.Group(panel, "Scroll View", Bottom, new Vector2(940f, 1380f), new Vector2(0f, 30f));
+        var content = refs.Scene.CreateUiObject("Content_azarashiList", view.Transform);
+        content.RectTransform.AnchorMin = TopLeft;
+        content.RectTransform.AnchorMax = TopRight;
+        content.RectTransform.Pivot = Top;
+        content.RectTransform.SizeDelta = Vector2.Zero;
+        content.AddComponent<VerticalStack>();
+        var scrollbar = UiFactory.Group(view.Transform, "Scrollbar", Right, new Vector2(16f, 1380f), Vector2.Zero).AddComponent<Scrollbar>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.RectTransform;
+        scroll.VerticalScrollbar = scrollbar;
+        // The empty part of the view still catches drags.
+        view.AddComponent<Image>().Color = Color.Clear;
+
+        CloseButton(panel).AddListener(gm.SettingClose);
+        gm.Content_azarashiList = content.Transform;
+        gm.azarashi_List_Pref = new Template("azarashi_List_Pref", BuildListRow);
+        gm.canvasAzarashiList = screen;
+        refs.BtnList!.GetRequiredComponent<AzarashiList>().canvasAzarashiList = screen;
+        refs.ContentAzarashiList = content;
+    }
+
+    /// <summary>One seal list row: portrait, age in days, birth date and the release button.</summary>
+    private static GameObject BuildListRow(Scene scene)
+    {
+        var row = scene.CreateUiObject("azarashi_List");
+        row.RectTransform.SizeDelta = new Vector2(900f, 210f);
+        var back = row.AddComponent<Image>();
+        back.Color = Palette.Row;
+        back.Outline = Palette.PanelEdge;
+        var portrait = UiFactory.Image(row.Transform, "Image", Left, new Vector2(180f, 180f), new Vector2(16f, 0f), Color.White, sprite: new Sprite("seal0"));
+        portrait.RaycastTarget = false;
+
+        var layout = UiFactory.Group(row.Transform, "layout", Left, new Vector2(420f, 180f), new Vector2(214f, 0f));
+        UiFactory.Text(layout.Transform, "TextDay", TopLeft, new Vector2(150f, 100f), new Vector2(0f, -6f), "0", 80f, Palette.Text, TextAlignment.Right);
+        UiFactory.Text(layout.Transform, "TextDateJa", TopLeft, new Vector2(200f, 100f), new Vector2(160f, -6f), "日目", 40f, Palette.Text, TextAlignment.Left);
+        var english = UiFactory.Text(layout.Transform, "TextDateEn", TopLeft, new Vector2(200f, 100f), new Vector2(160f, -6f), "Day", 40f, Palette.Text, TextAlignment.Left);
+        english.GameObject.SetActive(false);
+        UiFactory.Text(layout.Transform, "TextTime", BottomLeft, new Vector2(420f, 60f), new Vector2(0f, 12f), "", 34f, Palette.Text, TextAlignment.Left);
+
+        var release = PillButton(row.Transform, "ButtonReturn", Right, new Vector2(240f, 110f), new Vector2(-24f, 0f), Palette.ButtonSky);
+        UiFactory.FillText(release.Transform, "textReturn", "海に返す", 36f);
+        return row;
+    }
+
+    private static void BuildNaming(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        var (screen, panel) = Dialog(refs.Scene, "canvasName", DialogCanvasOrder, new Vector2(800f, 480f));
+        UiFactory.Text(panel, "textName", Top, new Vector2(720f, 200f), new Vector2(0f, -40f), "", 44f);
+        var cancel = PillButton(panel, "buttonCancel", Bottom, new Vector2(320f, 130f), new Vector2(0f, 50f), Palette.ButtonPink);
+        UiFactory.Image(cancel.Transform, "Icon", Middle, new Vector2(80f, 80f), Vector2.Zero, Color.White, sprite: new Sprite("icon_close")).RaycastTarget = false;
+        cancel.AddListener(gm.NameCancel);
+        gm.canvasName = screen;
+    }
+
+    /// <summary>The panel with the music and sky buttons, each showing its current choice.</summary>
+    private static void BuildSetMusic(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        var (screen, panel) = Dialog(refs.Scene, "canvasSetMusic", DialogCanvasOrder, new Vector2(800f, 560f));
+
+        UiFactory.Text(panel, "labelMusic", Middle, new Vector2(300f, 80f), new Vector2(-180f, 120f), "♪ BGM", 44f);
+        var music = PillButton(panel, "buttonMusic", Middle, new Vector2(300f, 170f), new Vector2(-180f, -40f), Palette.ButtonLilac);
+        UiFactory.FillText(music.Transform, "Text", "１", 72f, Palette.TextLight);
+        var musicManager = music.GameObject.AddComponent<MusicManager>();
+        music.AddListener(musicManager.OnClick);
+
+        UiFactory.Text(panel, "labelHaikei", Middle, new Vector2(300f, 80f), new Vector2(180f, 120f), "☁ SKY", 44f);
+        var sky = PillButton(panel, "buttonHaikei", Middle, new Vector2(300f, 170f), new Vector2(180f, -40f), Palette.ButtonSky);
+        UiFactory.FillText(sky.Transform, "type", "１", 72f, Palette.TextLight);
+        var haikeiManager = sky.GameObject.AddComponent<HaikeiManager>();
+        sky.AddListener(haikeiManager.OnClick);
+
+        CloseButton(panel).AddListener(gm.SettingClose);
+        gm._musicManager = musicManager;
+        gm._haikeiManager = haikeiManager;
+        gm.canvasSetMusic = screen;
+        refs.CanvasSetMusic = screen;
+    }
+
+    private static void BuildSounds(GameManager gm)
+    {
+        gm.audioSource = gm.GameObject.GetComponent<AudioSource>() ?? gm.GameObject.AddComponent<AudioSource>();
+        gm.soundPush = new AudioClip("push");
+        gm.soundGet = new AudioClip("get");
+        gm.soundCapture = new AudioClip("capture");
+        gm.soundDodon = new AudioClip("dodon");
+        gm.soundWater = new AudioClip("water");
+        gm.soundWalk = new AudioClip("walk");
+        gm.soundEsa = new AudioClip("esa");
+        gm.soundSoji = new AudioClip("soji");
+        gm.soundHeartGet = new AudioClip("heartGet");
+        gm.Music1 = new AudioClip("music1");
+        gm.Music2 = new AudioClip("music2");
+        gm.Music3 = new AudioClip("music3");
+    }
+
+    /// <summary>A hidden dialog canvas: a dimmer over the game and a rounded panel in the middle.</summary>
+    private static (GameObject Screen, Transform Panel) Dialog(Scene scene, string name, int order, Vector2 size)
+    {
+        var screen = UiFactory.Canvas(scene, name, order, active: false);
+        UiFactory.Dimmer(screen.Transform);
+        var panel = UiFactory.Image(screen.Transform, "Panel", Middle, size, Vector2.Zero, Palette.Panel);
+        panel.Outline = Palette.PanelEdge;
+        panel.CornerRadius = 48f;
+        return (screen, panel.Transform);
+    }
+
+    /// <summary>The round close control at a panel's top right corner.</summary>
+    private static Button CloseButton(Transform panel) =>
+        UiFactory.Button(panel, "buttonClose", TopRight, new Vector2(110f, 110f), new Vector2(30f, 30f), Palette.ButtonPink,
+            icon: new Sprite("icon_close"), shape: ImageShape.Circle);
+
+    private static Button PillButton(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color color) =>
+        UiFactory.Button(parent, name, anchor, size, offset, color, shape: ImageShape.Pill);
+}

@@ -1,0 +1,215 @@
+using SealPool.Platform;
+using SealPool.Tests.Support;
+
+namespace SealPool.Tests.Core;
+
+public class HeartsTests
+{
+    private const float Frame = 0.01f;
+
+    /// <summary>A finished tutorial and a departure the given seconds before the launch.</summary>
+    private static TestGame Returning(double secondsAway, int tutorial = 100, int hearts = 100)
+    {
+        var store = TestGame.StoreWith(s =>
+        {
+            s.SetInt("TUTORIAL", tutorial);
+            s.SetInt("HEART", hearts);
+            s.SetSecondsAgo("TIME0", secondsAway);
+        });
+        return TestGame.Create(store: store, frameTime: Frame).Start();
+    }
+
+    private static int Orbs(TestGame g) => g.Find("canvasOrb").Transform.ChildCount;
+
+    [Theory]
+    [InlineData(1799, null)]
+    [InlineData(3600, "7")]
+    [InlineData(172800, "20")]
+    [InlineData(172801, "25")]
+    [InlineData(259200, "25")]
+    [InlineData(259201, "35")]
+    [InlineData(360000, "35")]
+    public void OfflineEarningsCountHalfHoursAwayUpToTheCap(int secondsAway, string? shown)
+    {
+        var g = Returning(secondsAway);
+
+        Assert.Equal(shown != null, g.IsShown("canvasOfflineEarning"));
+        if (shown != null)
+            Assert.Equal(shown, g.TextOf("textOfflineHeartNum"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(6)]
+    [InlineData(99)]
+    public void NoOfflineEarningsBeforeTheTutorialIsFinished(int tutorial)
+    {
+        var g = Returning(360000, tutorial);
+
+        Assert.False(g.IsShown("canvasOfflineEarning"));
+    }
+
+    [Fact]
+    public void ReceivingPaysTheHeartsOneByOneAfterAPause()
+    {
+        var g = Returning(3600);
+        double pressed = g.Clock.Time;
+        var paidAt = g.Clock.UtcNow;
+
+        g.Press("buttonReceive");
+
+        Assert.False(g.IsShown("canvasOfflineEarning"));
+        Assert.Equal(7, Orbs(g));
+        Assert.Equal(paidAt, g.Store.FlushedDate("TIME_GETORB"));
+
+        var times = g.HeartChangeTimes(0.99);
+        Assert.Empty(times);
+        Assert.Equal(100, g.Store.GetInt("HEART"));
+
+        times = g.HeartChangeTimes(1.0);
+        Assert.Equal(7, times.Count);
+        Assert.InRange(times[0] - pressed, 1.0 - 1e-6, 1.0 + Frame + 1e-6);
+        for (int i = 1; i < times.Count; i++)
+            Assert.InRange(times[i] - times[i - 1], 0.07 - Frame - 1e-6, 0.07 + Frame + 1e-6);
+        Assert.Equal("107", g.TextOf("textHeart"));
+        Assert.Equal(107, g.Store.GetInt("HEART"));
+        Assert.Equal(7, g.Audio.Count("heartGet"));
+    }
+
+    [Fact]
+    public void ReceivingAfterAnAdvertisementDoubles()
+    {
+        var g = Returning(3600);
+
+        g.Game.GetOfflineEarning(true);
+        g.Run(3.0);
+
+        Assert.Equal(114, g.Game.heart);
+        Assert.Equal(114, g.Store.GetInt("HEART"));
+    }
+
+    [Fact]
+    public void TheDoublingControlPaysNothingWithoutAnAdvertisement()
+    {
+        var g = Returning(3600);
+
+        g.Get<Button>("buttonReceiveAD").Press();
+        g.Run(3.0);
+
+        Assert.Equal(100, g.Game.heart);
+    }
+
+    [Theory]
+    [InlineData(1799, null)]
+    [InlineData(1800, "1")]
+    public void AfterAPayoutTheNextDialogCountsFromThePayout(int secondsAfterPayout, string? shown)
+    {
+        var g = Returning(3600);
+        var paidAt = g.Clock.UtcNow;
+        g.Press("buttonReceive");
+        g.Run(3.0);
+
+        g.LeaveAndReturn(paidAt.AddSeconds(secondsAfterPayout) - g.Clock.UtcNow);
+
+        Assert.Equal(shown != null, g.IsShown("canvasOfflineEarning"));
+        if (shown != null)
+            Assert.Equal(shown, g.TextOf("textOfflineHeartNum"));
+    }
+
+    [Theory]
+    [InlineData(45, 45, 15)]
+    [InlineData(0, 0, 60)]
+    [InlineData(59, 59, 1)]
+    [InlineData(60, 0, 0)]
+    [InlineData(250, 0, 0)]
+    public void TheBonusTopsTheWalletUpToSixty(int hearts, int orbs, int added)
+    {
+        var g = Returning(3600, hearts: hearts);
+        Assert.True(g.IsShown("canvasOfflineEarning"));
+
+        g.Press("buttonBonus");
+
+        Assert.False(g.IsShown("canvasOfflineEarning"));
+        Assert.Equal(orbs, Orbs(g));
+        var times = g.HeartChangeTimes(1.0 + (added * 0.08) + 0.5);
+        Assert.Equal(added, times.Count);
+        for (int i = 1; i < times.Count; i++)
+            Assert.InRange(times[i] - times[i - 1], 0.08 - Frame - 1e-6, 0.08 + Frame + 1e-6);
+        Assert.Equal(hearts + added, g.Store.GetInt("HEART"));
+    }
+
+    [Fact]
+    public void ARewardWritesTheWalletOnlyWhenTheCountUpEnds()
+    {
+        var g = Returning(0);
+
+        g.Game.RewardGetOrb(20);
+        g.Run(1.0 + (19 * 0.07));
+
+        Assert.Equal(120, g.Game.heart);
+        Assert.Equal(100, g.Store.GetInt("HEART"));
+        g.Run(0.1);
+        Assert.Equal(120, g.Store.GetInt("HEART"));
+    }
+
+    [Fact]
+    public void QuittingDuringCountUpsPaysWhatTheyStillOwe()
+    {
+        var g = Returning(3600);
+        g.Press("buttonReceive");
+        g.Game.RewardGetOrb(20);
+        g.Run(1.2);
+        Assert.InRange(g.Game.heart, 101, 126);
+
+        g.Host.Quit();
+
+        Assert.Equal(127, g.Game.heart);
+        Assert.Equal(127, g.Store.FlushedInt("HEART"));
+        Assert.Equal(g.Clock.UtcNow, g.Store.FlushedDate("TIME0"));
+
+        // Frames that still run after the notice add nothing twice.
+        g.Run(3.0);
+        Assert.Equal(127, g.Game.heart);
+    }
+
+    [Fact]
+    public void HeartNumMinusPaysAndShows()
+    {
+        var g = Returning(0);
+
+        g.Game.HeartNumMinus(30);
+
+        Assert.Equal(70, g.Game.NowHeart());
+        Assert.Equal("70", g.TextOf("textHeart"));
+        Assert.Equal(70, g.Store.GetInt("HEART"));
+    }
+
+    [Theory]
+    [InlineData("TIME_REWARD")]
+    [InlineData("TIME_REWARDCAT")]
+    public void RewardClocksAreSavedAndFlushed(string key)
+    {
+        var g = Returning(0);
+        g.Run(1.0);
+
+        if (key == "TIME_REWARD")
+            g.Game.SaveReward_0();
+        else
+            g.Game.SaveReward_1();
+
+        Assert.Equal(g.Clock.UtcNow, g.Store.FlushedDate(key));
+    }
+
+    [Fact]
+    public void RewardClocksAreHandedOverWithAThirtyHourDefault()
+    {
+        var lastPaid = TestGame.DefaultStart.AddMinutes(-5);
+        var store = TestGame.StoreWith(s => s.SetDate("TIME_REWARD", lastPaid));
+        var g = TestGame.Create(store: store).Start();
+
+        var claims = g.Game._reewardClick!;
+        Assert.Equal(lastPaid, claims.LastReward_0);
+        Assert.Equal(TestGame.DefaultStart.AddHours(-30), claims.LastReward_1);
+    }
+}

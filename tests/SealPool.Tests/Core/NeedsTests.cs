@@ -1,0 +1,88 @@
+using SealPool.Care;
+using SealPool.Platform;
+using SealPool.Tests.Support;
+
+namespace SealPool.Tests.Core;
+
+public class NeedsTests
+{
+    [Theory]
+    [InlineData(50, 1799, 50)]
+    [InlineData(50, 1800, 49)]
+    [InlineData(50, 3599, 49)]
+    [InlineData(50, 3600, 48)]
+    [InlineData(50, 611999, 0)]
+    [InlineData(50, 612000, 0)]
+    [InlineData(100, 612000, 0)]
+    [InlineData(100, 90000, 50)]
+    [InlineData(100, -7200, 100)]
+    [InlineData(130, 0, 100)]
+    public void FullnessFallsOnePointPerHalfHourSinceItWasSaved(int saved, int secondsAgo, int shown)
+    {
+        var store = TestGame.StoreWith(s =>
+        {
+            s.SetInt("MANPUKUDO", saved);
+            s.SetSecondsAgo("TIME1", secondsAgo);
+        });
+        var g = TestGame.Create(store: store).Start();
+
+        Assert.Equal($"：{shown}%", g.TextOf("textManzoku"));
+        Assert.Equal(saved, g.Store.GetInt("MANPUKUDO"));
+    }
+
+    [Fact]
+    public void RepeatedRestoresStartAgainFromTheSavedValue()
+    {
+        var store = TestGame.StoreWith(s =>
+        {
+            s.SetInt("MANPUKUDO", 100);
+            s.SetSecondsAgo("TIME1", 90000);
+        });
+        var g = TestGame.Create(store: store).Start();
+        Assert.Equal(50, g.Game.Mpercent);
+
+        for (int i = 0; i < 3; i++)
+        {
+            g.Run(2.0);
+            g.LeaveAndReturn(TimeSpan.FromSeconds(1));
+            Assert.Equal(50, g.Game.Mpercent);
+        }
+    }
+
+    [Theory]
+    [InlineData(1799, 100, false)]
+    [InlineData(1800, 99, true)]
+    [InlineData(36000, 80, true)]
+    [InlineData(180000, 0, true)]
+    [InlineData(900000, 0, true)]
+    public void CleanlinessFallsAndTintsTheWaterOnlyOnceAPeriodHasPassed(int secondsAgo, int shown, bool tinted)
+    {
+        var store = TestGame.StoreWith(s =>
+        {
+            s.SetInt("KIREIDO", 100);
+            s.SetSecondsAgo("TIME2", secondsAgo);
+        });
+        var g = TestGame.Create(store: store).Start();
+
+        Assert.Equal($"：{shown}%", g.TextOf("textKirei"));
+        int blue = WaterColor.Blue(g.Get<Renderer>("Water").Material);
+        Assert.Equal(tinted ? YogoreManager.BlueFor(shown) : WaterColor.CleanBlue, blue);
+    }
+
+    [Fact]
+    public void SavingANeedStampsItWithTheTimeAndFlushes()
+    {
+        var g = TestGame.Create().Start();
+        g.Run(5.0);
+        g.Game.Mpercent = 63;
+        g.Game.Kpercent = 71;
+
+        g.Game.SaveEsaData();
+        g.Game.SaveKireiData();
+
+        Assert.Equal(63, g.Store.FlushedInt("MANPUKUDO"));
+        Assert.Equal(71, g.Store.FlushedInt("KIREIDO"));
+        Assert.Equal(g.Clock.UtcNow, g.Store.FlushedDate("TIME1"));
+        Assert.Equal(g.Clock.UtcNow, g.Store.FlushedDate("TIME2"));
+    }
+}

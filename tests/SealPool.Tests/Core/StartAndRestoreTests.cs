@@ -1,0 +1,201 @@
+using SealPool.Platform;
+using SealPool.Platform.Preferences;
+using SealPool.Tests.Support;
+
+namespace SealPool.Tests.Core;
+
+public class StartAndRestoreTests
+{
+    [Fact]
+    public void FirstStartShowsTheDefaultsAndFlushesTheClocks()
+    {
+        var g = TestGame.Create().Start();
+
+        Assert.Equal("1", g.TextOf("textDate"));
+        Assert.Equal("：50%", g.TextOf("textManzoku"));
+        Assert.Equal("：100%", g.TextOf("textKirei"));
+        Assert.Equal("100", g.TextOf("textHeart"));
+        Assert.Equal(0, g.Game.tutorialLevel);
+        Assert.False(g.IsShown("canvasOfflineEarning"));
+
+        foreach (var key in new[] { "TIME", "TIME1", "TIME2" })
+            Assert.Equal(TestGame.DefaultStart, g.Store.FlushedDate(key));
+        Assert.Equal(50, g.Store.FlushedInt("MANPUKUDO"));
+        Assert.Equal(100, g.Store.FlushedInt("KIREIDO"));
+        Assert.Equal("１", g.Store.Flushed["MUSIC"].StringValue);
+        Assert.Equal("１", g.Store.GetString("HAIKEINO"));
+
+        // The wallet is written but waits for the next flushing write.
+        Assert.Equal(100, g.Store.GetInt("HEART"));
+        Assert.False(g.Store.Flushed.ContainsKey("HEART"));
+    }
+
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(24 * 3600 - 60, "1")]
+    [InlineData(24 * 3600, "2")]
+    [InlineData(10 * 24 * 3600 + 5, "11")]
+    public void DayCounterCountsWholeDaysSinceTheFirstDay(int secondsSinceFirstPlay, string shown)
+    {
+        var store = TestGame.StoreWith(s => s.SetSecondsAgo("TIME", secondsSinceFirstPlay));
+        var g = TestGame.Create(store: store).Start();
+
+        Assert.Equal(shown, g.TextOf("textDate"));
+    }
+
+    [Fact]
+    public void ReturningWithinTheFirstTwoSecondsDoesNotRestore()
+    {
+        var g = TestGame.Create().Start();
+        g.Run(1.0);
+
+        g.LeaveAndReturn(TimeSpan.FromHours(2));
+
+        Assert.Equal("：50%", g.TextOf("textManzoku"));
+    }
+
+    [Fact]
+    public void AfterTwoSecondsEachReturnRunsOneRestore()
+    {
+        var g = TestGame.Create().Start();
+        g.Run(2.0);
+
+        g.LeaveAndReturn(TimeSpan.FromHours(2));
+        Assert.Equal("：46%", g.TextOf("textManzoku"));
+
+        // Straight back out and in, with no tick of the timer in between: no second restore.
+        g.Store.SetInt("MANPUKUDO", 80);
+        g.LeaveAndReturn(TimeSpan.FromSeconds(1));
+        Assert.Equal("：46%", g.TextOf("textManzoku"));
+
+        g.Run(2.0);
+        g.LeaveAndReturn(TimeSpan.FromSeconds(1));
+        Assert.Equal("：76%", g.TextOf("textManzoku"));
+    }
+
+    [Fact]
+    public void PausingFlushesTheDepartureWhichStandsInForAbsentClocks()
+    {
+        var g = TestGame.Create().Start();
+        g.Run(2.0);
+        var left = g.Clock.UtcNow;
+
+        g.Host.Pause(true);
+        Assert.Equal(left, g.Store.FlushedDate("TIME0"));
+
+        // A later launch without the fullness clock counts from the departure and saves the clock at once.
+        var store = new InMemoryPreferenceStore(g.Store.Flushed.Values.Where(e => e.Key != "TIME1"));
+        var next = TestGame.Create(startUtc: left.AddHours(2), store: store).Start();
+        Assert.Equal("：46%", next.TextOf("textManzoku"));
+        Assert.Equal(left.AddHours(2), next.Store.FlushedDate("TIME1"));
+    }
+
+    [Fact]
+    public void LosingFocusWritesTheDepartureWithoutFlushing()
+    {
+        var g = TestGame.Create().Start();
+        g.Run(1.0);
+
+        g.Host.Focus(false);
+
+        Assert.Equal(g.Clock.UtcNow, g.Store.GetDate("TIME0"));
+        Assert.False(g.Store.Flushed.ContainsKey("TIME0"));
+    }
+
+    [Theory]
+    [InlineData("English", SystemLanguage.ChineseTraditional, "English")]
+    [InlineData("Korean", SystemLanguage.Japanese, "Korean")]
+    [InlineData("", SystemLanguage.ChineseTraditional, "ChineseH")]
+    [InlineData("", SystemLanguage.ChineseSimplified, "ChineseK")]
+    [InlineData("", SystemLanguage.Chinese, "ChineseK")]
+    [InlineData("", SystemLanguage.Japanese, "Japanese")]
+    [InlineData("", SystemLanguage.Spanish, "Spanish")]
+    [InlineData("", SystemLanguage.Korean, "Korean")]
+    [InlineData("", SystemLanguage.French, "English")]
+    [InlineData(null, SystemLanguage.English, "Japanese")]
+    public void LanguageIsTheStoredChoiceOrFollowsTheDevice(string? stored, SystemLanguage device, string expected)
+    {
+        var store = TestGame.StoreWith(s =>
+        {
+            if (stored != null)
+                s.SetString("LANGUAGE", stored);
+        });
+        var g = TestGame.Create(store: store, language: device).Start();
+
+        Assert.Equal(expected, g.Game._localize!.languageType);
+        Assert.Equal(expected, g.Store.GetString("LANGUAGE"));
+    }
+
+    [Fact]
+    public void UnreadableClocksCountAsAbsent()
+    {
+        var store = TestGame.StoreWith(s =>
+        {
+            s.SetString("TIME", "yesterday");
+            s.SetString("TIME1", "-");
+            s.SetInt("MANPUKUDO", 70);
+        });
+        var g = TestGame.Create(store: store).Start();
+
+        Assert.Equal("1", g.TextOf("textDate"));
+        Assert.Equal("：70%", g.TextOf("textManzoku"));
+        Assert.Equal(TestGame.DefaultStart, g.Store.FlushedDate("TIME1"));
+    }
+
+    [Fact]
+    public void ButtonActLocksAndUnlocksEveryMainControl()
+    {
+        string[] controls = ["btnSOJI", "btnESA", "btnSHOP", "btnITEM", "btnSETTING", "btnKANSHOU", "btnCATNOTE", "btnLIST", "btnCAMERA", "btnSetMusic"];
+        var g = TestGame.Create().Start();
+
+        g.Game.ButtonAct(false);
+        Assert.All(controls, c => Assert.False(g.Get<Button>(c).Interactable, c));
+
+        g.Game.ButtonAct(true);
+        Assert.All(controls, c => Assert.True(g.Get<Button>(c).Interactable, c));
+    }
+
+    [Theory]
+    [InlineData("btnSETTING")]
+    [InlineData("btnSetMusic")]
+    [InlineData("btnLIST")]
+    public void ScreensOpenLockingTheControlsAndTheSharedCloseGivesThemBack(string opener)
+    {
+        var g = TestGame.Create().Start();
+        g.Run(0.5);
+
+        g.Press(opener);
+        Assert.False(g.Get<Button>("btnESA").Interactable);
+
+        int pushes = g.Audio.Count("push");
+        g.Game.SettingClose();
+        Assert.Equal(pushes + 1, g.Audio.Count("push"));
+        Assert.True(g.Get<Button>("btnESA").Interactable);
+        Assert.False(g.IsShown("canvasSetMusic"));
+        Assert.False(g.IsShown("canvasAzarashiList"));
+    }
+
+    [Fact]
+    public void QuitEndsTheApplication()
+    {
+        var g = TestGame.Create().Start();
+
+        g.Game.Quit();
+
+        Assert.True(g.Device.QuitRequested);
+    }
+
+    [Fact]
+    public void NameCancelHidesTheNamingScreenAndUnlocks()
+    {
+        var g = TestGame.Create().Start();
+        g.Find("canvasName").SetActive(true);
+        g.Game.ButtonAct(false);
+
+        g.Game.NameCancel();
+
+        Assert.False(g.IsShown("canvasName"));
+        Assert.True(g.Get<Button>("btnSHOP").Interactable);
+        Assert.Equal(1, g.Audio.Count("push"));
+    }
+}

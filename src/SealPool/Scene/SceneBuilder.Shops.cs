@@ -7,6 +7,9 @@ namespace SealPool.GameScene;
 
 public static partial class SceneBuilder
 {
+    /// <summary>Seal types 0..5, one shop row and one template each.</summary>
+    public const int SealTypeCount = 6;
+
     public const int ToyCount = 24;
 
     private const int PlusCanvasOrder = 10;

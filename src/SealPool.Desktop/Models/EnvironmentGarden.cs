@@ -26,8 +26,8 @@ public static class EnvironmentGarden
         AddBushes(builder, random);
         AddFlowers(builder, random);
         AddRocksAndPath(builder);
-        EnvironmentShapes.Umbrella(builder, Inside(-17f, 37f, 3.2f), new Color(255, 140, 160, 255), new Color(255, 250, 240, 255), 0.12f);
-        EnvironmentShapes.Hut(builder, Inside(-27f, 45f, 3.3f), 0f, new Color(190, 232, 222, 255), new Color(255, 150, 140, 255));
+        EnvironmentShapes.Umbrella(builder, Inside(5f, 31.5f, 3.1f), new Color(255, 140, 160, 255), new Color(255, 250, 240, 255), 0.12f);
+        EnvironmentShapes.Hut(builder, OnGround(39f, 69f), -0.5f, new Color(190, 232, 222, 255), new Color(255, 150, 140, 255));
         AddShore(builder);
     }
 
@@ -45,15 +45,12 @@ public static class EnvironmentGarden
     {
         EnvironmentShapes.Tree(builder, Inside(5f, 47f, 3.3f), 0.8f, Blossom, random);
         EnvironmentShapes.Tree(builder, Inside(32.5f, 47f, 3.8f), 1f, Leaves, random);
-        EnvironmentShapes.Tree(builder, Inside(-33f, 27f, 3.6f), 0.9f, LeavesDeep, random);
         EnvironmentShapes.Tree(builder, Inside(-33f, -27f, 3.4f), 0.9f, Blossom, random);
-        EnvironmentShapes.Tree(builder, Inside(33f, -27f, 3.4f), 0.9f, Leaves, random);
-        // Beyond the fence: a loose ring of trees on the hills.
+        // Beyond the fence: trees on the hills behind the pool and one in front.
         ReadOnlySpan<(float X, float Z, float Size)> outside =
         [
-            (-30f, 63f, 1.2f), (-8f, 61f, 1f), (14f, 64f, 1.3f), (33f, 62f, 1f), (47f, 52f, 1.2f),
-            (49f, 20f, 1.1f), (-22f, -42f, 1f), (4f, -44f, 1.2f), (30f, -41f, 1f),
-            (24f, 80f, 1.4f), (-4f, 84f, 1.3f), (58f, 70f, 1.2f),
+            (-6f, 62f, 1f), (14f, 64f, 1.3f), (30f, 61f, 1f), (48f, 50f, 1.2f), (24f, 80f, 1.4f), (58f, 72f, 1.2f),
+            (6f, 92f, 1.5f), (44f, 92f, 1.3f), (-22f, -42f, 1f),
         ];
         for (int k = 0; k < outside.Length; k++)
         {
@@ -65,14 +62,10 @@ public static class EnvironmentGarden
 
     private static void AddBushes(MeshBuilder builder, EnvironmentNoise random)
     {
-        ReadOnlySpan<(float X, float Z, bool Flowers)> inside =
-        [
-            (5f, 38f, true), (-35f, 51f, false), (-18f, 51f, true), (35.5f, 38f, true), (35.5f, -30.5f, false),
-            (-35.5f, -30.5f, true), (-20f, 29f, false),
-        ];
+        ReadOnlySpan<(float X, float Z, bool Flowers)> inside = [(5.5f, 39.5f, true), (35.5f, 38f, true), (-35.5f, -30.5f, true), (-27f, -31.5f, false), (35.5f, 51f, false)];
         foreach (var (x, z, flowers) in inside)
             EnvironmentShapes.Bush(builder, Inside(x, z, 1.9f), 0.85f, Leaves, flowers ? FlowerColours[(int)(MathF.Abs(x + z) % 4)] : null, random);
-        ReadOnlySpan<(float X, float Z)> outside = [(-30f, -37f), (-10f, -37f), (16f, -38f), (42f, 32f), (-12f, 58f), (22f, 58f)];
+        ReadOnlySpan<(float X, float Z)> outside = [(-30f, -37f), (-10f, -37f), (42f, 32f), (22f, 58f), (42f, 58f)];
         foreach (var (x, z) in outside)
             EnvironmentShapes.Bush(builder, OnGround(x, z), 1f, LeavesDeep, FlowerColours[(int)(MathF.Abs(x) % 5)], random);
     }
@@ -80,12 +73,12 @@ public static class EnvironmentGarden
     private static void AddFlowers(MeshBuilder builder, EnvironmentNoise random)
     {
         // A flower bed along the front fence and loose clumps in the garden's free corners.
-        for (float x = -27f; x <= 27f; x += 1.9f)
+        for (float x = -27f; x <= 20f; x += 2.3f)
             EnvironmentShapes.Flower(builder, new Vector3(x + random.Next(-0.5f, 0.5f), 0f, -31.2f + random.Next(-1f, 1f)), 1.2f, FlowerColours[(int)random.Next(0f, FlowerColours.Length)], random.Next(0f, 1f));
-        ReadOnlySpan<(float X, float Z)> clumps = [(-24f, 30f), (2f, 33f), (29f, 35f), (-36f, 10f), (-30f, 40f), (36f, 45f), (-14f, 46f)];
+        ReadOnlySpan<(float X, float Z)> clumps = [(2f, 35f), (29f, 36f), (36f, 45f), (-16f, -38f), (4f, -36f), (28f, 57f)];
         foreach (var (cx, cz) in clumps)
         {
-            for (int k = 0; k < 7; k++)
+            for (int k = 0; k < 6; k++)
             {
                 var at = new Vector3(cx + random.Next(-2.2f, 2.2f), 0f, cz + random.Next(-2.2f, 2.2f));
                 EnvironmentShapes.Flower(builder, at, 1.1f, FlowerColours[(int)random.Next(0f, FlowerColours.Length)], random.Next(0f, 1f));
@@ -97,8 +90,7 @@ public static class EnvironmentGarden
     {
         EnvironmentShapes.Rock(builder, Inside(30.5f, 32f, 1.4f), new Vector3(1.3f, 0.9f, 1.1f), Pebble, 1f);
         EnvironmentShapes.Rock(builder, Inside(28.5f, 30.5f, 0.9f), new Vector3(0.8f, 0.55f, 0.7f), MeshBuilder.Mix(Pebble, Color.White, 0.3f), 4f);
-        EnvironmentShapes.Rock(builder, Inside(-36f, 35f, 1.3f), new Vector3(1.2f, 0.8f, 1f), Pebble, 7f);
-        EnvironmentShapes.Rock(builder, OnGround(41f, -4f), new Vector3(1.6f, 1.1f, 1.3f), Pebble, 9f);
+        EnvironmentShapes.Rock(builder, OnGround(-26f, -38f), new Vector3(1.5f, 1f, 1.2f), Pebble, 9f);
         // Stepping stones lead newborns from the gate to the pool's corner.
         var stone = new Color(246, 232, 206, 255);
         var gate = EnvironmentLayout.GatePosition;
@@ -114,7 +106,7 @@ public static class EnvironmentGarden
     private static void AddShore(MeshBuilder builder)
     {
         EnvironmentShapes.Lighthouse(builder, OnGround(78f, 112f), 1.6f);
-        EnvironmentShapes.Sailboat(builder, new Vector3(100f, -1.4f, 142f), 2.2f, 0.4f, new Color(255, 150, 150, 255));
-        EnvironmentShapes.Sailboat(builder, new Vector3(124f, -1.4f, 118f), 2f, -0.8f, new Color(120, 190, 250, 255));
+        EnvironmentShapes.Sailboat(builder, new Vector3(92f, -1.4f, 124f), 2.2f, 0.4f, new Color(255, 150, 150, 255));
+        EnvironmentShapes.Sailboat(builder, new Vector3(106f, -1.4f, 104f), 2f, -0.8f, new Color(120, 190, 250, 255));
     }
 }

@@ -211,7 +211,7 @@ public sealed class EnvironmentModel : IDisposable
         foreach (var (head, tail, outward) in sides)
         {
             float length = Vector3.Distance(head, tail);
-            int stones = (int)MathF.Round(length / 2.7f);
+            int stones = (int)MathF.Round(length / 3.1f);
             for (int s = 0; s < stones; s++)
             {
                 var colour = MeshBuilder.Mix(StoneLight, StoneWarm, random.Next(0f, 1f));
@@ -247,7 +247,7 @@ public sealed class EnvironmentModel : IDisposable
         {
             var outward = Vector3.Normalize(new Vector3(MathF.Sign(x), 0f, MathF.Sign(z)));
             var centre = new Vector3(x, 0.1f, z) + (outward * 1.05f);
-            builder.Ellipsoid(new Vector3(1.7f, 0.62f, 1.7f), 10, 6, Matrix4x4.CreateTranslation(centre), StoneWarm);
+            builder.Ellipsoid(new Vector3(1.7f, 0.62f, 1.7f), 9, 5, Matrix4x4.CreateTranslation(centre), StoneWarm);
         }
     }
 
@@ -266,7 +266,7 @@ public sealed class EnvironmentModel : IDisposable
         foreach (var (head, tail) in runs)
         {
             float length = Vector3.Distance(head, tail);
-            int spans = Math.Max((int)MathF.Round(length / 4.8f), 1);
+            int spans = Math.Max((int)MathF.Round(length / 5.4f), 1);
             // Gate-side ends belong to the gate's own posts.
             bool gateAtEnd = tail.Z == gateLow;
             bool gateAtStart = head.Z == gateHigh;
@@ -286,6 +286,6 @@ public sealed class EnvironmentModel : IDisposable
     private static void FencePost(MeshBuilder builder, Vector3 foot)
     {
         ReadOnlySpan<Vector2> profile = [new(0.34f, -0.1f), new(0.34f, 2f), new(0.2f, 2.28f), new(0f, 2.34f)];
-        builder.Lathe(profile, 6, Matrix4x4.CreateTranslation(foot), Wood);
+        builder.Lathe(profile, 5, Matrix4x4.CreateTranslation(foot), Wood);
     }
 }

@@ -35,11 +35,11 @@ public static class EnvironmentShapes
     public static void Tree(MeshBuilder builder, Vector3 foot, float size, Color leaves, EnvironmentNoise random)
     {
         var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(foot);
-        builder.Cylinder(0.5f, 0.34f, 3.4f, 7, false, At(0f, 1.7f, 0f) * place, Bark);
+        builder.Cylinder(0.5f, 0.34f, 3.4f, 6, false, At(0f, 1.7f, 0f) * place, Bark);
         int start = builder.VertexCount;
-        builder.Ellipsoid(new Vector3(2.5f, 2.2f, 2.5f), 8, 5, At(0f, 4.9f, 0f) * place, leaves);
-        builder.Ellipsoid(new Vector3(1.7f, 1.5f, 1.7f), 7, 4, At(random.Next(-1.9f, -1.3f), 4.1f, random.Next(-0.8f, 0.8f)) * place, leaves);
-        builder.Ellipsoid(new Vector3(1.6f, 1.4f, 1.6f), 7, 4, At(random.Next(1.2f, 1.8f), 4.3f, random.Next(-0.8f, 0.8f)) * place, leaves);
+        builder.Ellipsoid(new Vector3(2.5f, 2.2f, 2.5f), 8, 4, At(0f, 4.9f, 0f) * place, leaves);
+        builder.Ellipsoid(new Vector3(1.7f, 1.5f, 1.7f), 6, 4, At(random.Next(-1.9f, -1.3f), 4.1f, random.Next(-0.8f, 0.8f)) * place, leaves);
+        builder.Ellipsoid(new Vector3(1.6f, 1.4f, 1.6f), 6, 4, At(random.Next(1.2f, 1.8f), 4.3f, random.Next(-0.8f, 0.8f)) * place, leaves);
         ShadeFoliage(builder, start, leaves);
     }
 
@@ -48,9 +48,9 @@ public static class EnvironmentShapes
     {
         var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(foot);
         int start = builder.VertexCount;
-        builder.Ellipsoid(new Vector3(1.3f, 1f, 1.3f), 7, 4, At(0f, 0.7f, 0f) * place, leaves);
-        builder.Ellipsoid(new Vector3(0.95f, 0.75f, 0.95f), 6, 4, At(random.Next(-1.3f, -0.9f), 0.5f, random.Next(-0.5f, 0.5f)) * place, leaves);
-        builder.Ellipsoid(new Vector3(0.9f, 0.7f, 0.9f), 6, 4, At(random.Next(0.9f, 1.3f), 0.45f, random.Next(-0.5f, 0.5f)) * place, leaves);
+        builder.Ellipsoid(new Vector3(1.3f, 1f, 1.3f), 6, 4, At(0f, 0.7f, 0f) * place, leaves);
+        builder.Ellipsoid(new Vector3(0.95f, 0.75f, 0.95f), 5, 3, At(random.Next(-1.3f, -0.9f), 0.5f, random.Next(-0.5f, 0.5f)) * place, leaves);
+        builder.Ellipsoid(new Vector3(0.9f, 0.7f, 0.9f), 5, 3, At(random.Next(0.9f, 1.3f), 0.45f, random.Next(-0.5f, 0.5f)) * place, leaves);
         ShadeFoliage(builder, start, leaves);
         if (blossom is not { } flower)
             return;
@@ -125,10 +125,10 @@ public static class EnvironmentShapes
     public static void Hut(MeshBuilder builder, Vector3 foot, float turn, Color walls, Color roof)
     {
         var place = Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(foot);
-        builder.Box(new Vector3(4.4f, 3.6f, 4.4f), 0.3f, 1, At(0f, 1.8f, 0f) * place, walls);
+        builder.Box(new Vector3(4.4f, 3.6f, 4.4f), 0f, 0, At(0f, 1.8f, 0f) * place, walls);
         ReadOnlySpan<Vector2> roofProfile = [new(0f, 3.3f), new(3.7f, 3.3f), new(3.7f, 3.3f), new(3.5f, 3.65f), new(0f, 6.2f)];
         builder.Lathe(roofProfile, 4, Matrix4x4.CreateRotationY(MathF.PI / 4f) * place, roof);
-        builder.Box(new Vector3(0.2f, 2.3f, 1.5f), 0.1f, 1, At(-2.2f, 1.15f, 0f) * place, new Color(236, 160, 150, 255));
+        builder.Box(new Vector3(0.2f, 2.3f, 1.5f), 0f, 0, At(-2.2f, 1.15f, 0f) * place, new Color(236, 160, 150, 255));
         builder.Cylinder(0.55f, 0.55f, 0.16f, 10, true, Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(0f, 2.2f, -2.22f) * place, new Color(176, 222, 246, 255));
     }
 
@@ -137,7 +137,7 @@ public static class EnvironmentShapes
     {
         ReadOnlySpan<Vector2> profile = [new(0f, 0.2f), new(radius * 0.8f, 0.2f), new(radius, 0.1f), new(radius * 1.02f, -0.05f)];
         var place = Matrix4x4.CreateScale(1f, 1f, 0.75f) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(centre);
-        builder.Lathe(ReverseOf(profile), 9, place, colour);
+        builder.Lathe(ReverseOf(profile), 7, place, colour);
     }
 
     /// <summary>A striped lighthouse for the far shore.</summary>
@@ -160,7 +160,7 @@ public static class EnvironmentShapes
     public static void Sailboat(MeshBuilder builder, Vector3 at, float size, float turn, Color hull)
     {
         var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(at);
-        builder.Box(new Vector3(3.4f, 0.9f, 1.3f), 0.35f, 1, At(0f, 0.2f, 0f) * place, hull);
+        builder.Box(new Vector3(3.4f, 0.9f, 1.3f), 0f, 0, At(0f, 0.2f, 0f) * place, hull);
         builder.Cylinder(0.08f, 0.08f, 3.6f, 4, false, At(0.2f, 2.2f, 0f) * place, Bark);
         var white = new Color(255, 252, 246, 255);
         var side = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, place));

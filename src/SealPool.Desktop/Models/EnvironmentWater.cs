@@ -10,8 +10,8 @@ namespace SealPool.Desktop.Models;
 /// </summary>
 public sealed class WaterModel : IDisposable
 {
-    private const int Columns = 32;
-    private const int Rows = 25;
+    private const int Columns = 24;
+    private const int Rows = 19;
     private const int Sparkles = 36;
     private const float Overlap = 0.5f;
 

@@ -39,9 +39,14 @@ public sealed class SkyModel : IDisposable
 
     public int TriangleCount { get; }
 
-    /// <summary>Draws the sky around the camera (render space, as passed to BeginMode3D).</summary>
+    /// <summary>
+    /// Draws the sky around the camera (render space, as passed to BeginMode3D). A camera looking down so steeply that
+    /// its view ends below the horizon sees only land and sea, so the dome is skipped and costs no fill.
+    /// </summary>
     public void Draw(Camera3D camera, float time)
     {
+        if (!SeesAboveHorizon(camera))
+            return;
         var centre = Matrix4x4.CreateTranslation(camera.Position with { Z = -camera.Position.Z });
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -57,6 +62,15 @@ public sealed class SkyModel : IDisposable
         Raylib.UnloadMesh(dome);
         Raylib.UnloadMesh(ornaments);
         Raylib.UnloadMesh(clouds);
+    }
+
+    /// <summary>Whether the top of the view (vertical field of view, any aspect) rises above a point just under the horizon.</summary>
+    public static bool SeesAboveHorizon(Camera3D camera)
+    {
+        var forward = Vector3.Normalize(camera.Target - camera.Position);
+        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        // Corners of a wide view reach a little higher than its top middle; the margin covers that.
+        return pitch + (camera.FovY * MathF.PI / 360f * 1.25f) > -0.02f;
     }
 
     private static void AddDome(MeshBuilder builder, SkyStyle style)

@@ -82,7 +82,7 @@ public sealed class ToyModel : IDisposable
         var target = Raylib.LoadRenderTexture(canvas, canvas);
         var camera = new Camera3D
         {
-            Position = GameSpace.ToRender(new Vector3(-6.2f, 5.4f, -6.8f)),
+            Position = GameSpace.ToRender(new Vector3(-4.9f, 4.3f, -5.4f)),
             Target = GameSpace.ToRender(new Vector3(0f, 0.55f, 0f)),
             Up = Vector3.UnitY,
             FovY = 38f,

@@ -83,7 +83,7 @@ public sealed class ToyModel : IDisposable
         var camera = new Camera3D
         {
             Position = GameSpace.ToRender(new Vector3(-4.9f, 4.3f, -5.4f)),
-            Target = GameSpace.ToRender(new Vector3(0f, 0.55f, 0f)),
+            Target = GameSpace.ToRender(new Vector3(0f, 0.8f, 0f)),
             Up = Vector3.UnitY,
             FovY = 38f,
             Projection = CameraProjection.Perspective,

@@ -7,7 +7,7 @@ namespace SealPool.Tests.Core;
 
 public class HeartOrbTests
 {
-    private const float Frame = 0.01f;
+    private const float Frame = 1f / 128f;
 
     private static List<GameObject> SpawnOrbs(TestGame g, int count)
     {
@@ -23,7 +23,7 @@ public class HeartOrbTests
     {
         var g = TestGame.Create().Start();
 
-        var orbs = SpawnOrbs(g, 300);
+        var orbs = SpawnOrbs(g, 2000);
 
         Assert.All(orbs, orb =>
         {
@@ -34,8 +34,9 @@ public class HeartOrbTests
             Assert.Equal(MathF.Round(p.Y), p.Y);
             Assert.Same(g.Find("imageHeart"), orb.GetRequiredComponent<CoinTween>().goal);
         });
-        Assert.Equal(-70f, orbs.Min(o => o.Transform.LocalPosition.X));
-        Assert.Equal(189f, orbs.Max(o => o.Transform.LocalPosition.Y));
+        // Both ends of both ranges are drawn.
+        Assert.Equal((-70f, 69f), (orbs.Min(o => o.Transform.LocalPosition.X), orbs.Max(o => o.Transform.LocalPosition.X)));
+        Assert.Equal((-50f, 189f), (orbs.Min(o => o.Transform.LocalPosition.Y), orbs.Max(o => o.Transform.LocalPosition.Y)));
     }
 
     [Fact]

@@ -1,11 +1,13 @@
 using SealPool.Platform;
+using SealPool.Platform.Preferences;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Core;
 
 public class HeartsTests
 {
-    private const float Frame = 0.01f;
+    // A frame time that sums exactly in binary, so waits end on predictable frames.
+    private const float Frame = 1f / 128f;
 
     /// <summary>A finished tutorial and a departure the given seconds before the launch.</summary>
     private static TestGame Returning(double secondsAway, int tutorial = 100, int hearts = 100)
@@ -145,11 +147,11 @@ public class HeartsTests
         var g = Returning(0);
 
         g.Game.RewardGetOrb(20);
-        g.Run(1.0 + (19 * 0.07));
+        while (g.Game.heart < 120)
+            g.Frames(1);
 
-        Assert.Equal(120, g.Game.heart);
         Assert.Equal(100, g.Store.GetInt("HEART"));
-        g.Run(0.1);
+        g.Run(0.07 + Frame);
         Assert.Equal(120, g.Store.GetInt("HEART"));
     }
 

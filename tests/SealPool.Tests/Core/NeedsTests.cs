@@ -43,7 +43,8 @@ public class NeedsTests
 
         for (int i = 0; i < 3; i++)
         {
-            g.Run(2.0);
+            g.Game.Mpercent = 77;
+            g.Run(2.1);
             g.LeaveAndReturn(TimeSpan.FromSeconds(1));
             Assert.Equal(50, g.Game.Mpercent);
         }

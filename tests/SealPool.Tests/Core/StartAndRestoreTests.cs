@@ -58,7 +58,7 @@ public class StartAndRestoreTests
     public void AfterTwoSecondsEachReturnRunsOneRestore()
     {
         var g = TestGame.Create().Start();
-        g.Run(2.0);
+        g.Run(2.1);
 
         g.LeaveAndReturn(TimeSpan.FromHours(2));
         Assert.Equal("：46%", g.TextOf("textManzoku"));
@@ -68,7 +68,7 @@ public class StartAndRestoreTests
         g.LeaveAndReturn(TimeSpan.FromSeconds(1));
         Assert.Equal("：46%", g.TextOf("textManzoku"));
 
-        g.Run(2.0);
+        g.Run(2.1);
         g.LeaveAndReturn(TimeSpan.FromSeconds(1));
         Assert.Equal("：76%", g.TextOf("textManzoku"));
     }
@@ -77,7 +77,7 @@ public class StartAndRestoreTests
     public void PausingFlushesTheDepartureWhichStandsInForAbsentClocks()
     {
         var g = TestGame.Create().Start();
-        g.Run(2.0);
+        g.Run(1.0);
         var left = g.Clock.UtcNow;
 
         g.Host.Pause(true);

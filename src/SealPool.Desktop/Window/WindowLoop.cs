@@ -67,6 +67,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         // Draw a fresh frame and read it back before it is presented; raylib's own call would drop the folder.
         Raylib.BeginDrawing();
         DrawFrame();
+        // Shapes and text wait in raylib's batch until the frame ends; draw them before reading back.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
         bool written = Raylib.ExportImage(image, path);

@@ -1,0 +1,210 @@
+using SealPool.Localization;
+using SealPool.Platform;
+using SealPool.Tests.Support;
+
+namespace SealPool.Tests.Localization;
+
+public class LocalizeTests
+{
+    private static readonly Color Selected = new(0f, 0.4f, 1f, 1f);
+
+    private static TestGame Game(string? language = null) =>
+        TestGame.Create(store: CareSteps.StoreWithSeals(0, s =>
+        {
+            if (language != null)
+                s.SetString("LANGUAGE", language);
+        })).Start();
+
+    private static Localize Localize(TestGame g) => g.Game._localize!;
+
+    private static string Slot(TestGame g, GameObject? slot) => slot!.GetComponentInChildren<Text>()!.Value;
+
+    private static string SealRowCaption(TestGame g, int type) =>
+        g.Get<Text>($"canvasAzarashiShop/Panel/Scroll View/Content/{type}/button_ItemGet/textGet").Value;
+
+    private static string ToyRowCaption(TestGame g, int item) =>
+        g.Get<Text>($"canvasItemShop/Panel/Scroll View/Content/{item}/button_ItemGet/textGet").Value;
+
+    private static (Color Image, Color Text) ButtonColours(TestGame g, string code) =>
+        (g.Get<Image>("canvasSetting/Panel/LayoutLanguage/button" + code).Color,
+         g.Get<Text>("canvasSetting/Panel/LayoutLanguage/button" + code + "/Text").Color);
+
+    [Theory]
+    [InlineData("Japanese", "満足度", "BGM ＆ 背景", "ゲット", "プールによぶ", "アザラシ(黒)")]
+    [InlineData("English", "Fullness", "Music ＆ Background", "Get", "Add to Pool", "Seal (Black)")]
+    [InlineData("Spanish", "Plenitud", "Música ＆ Fondo", "get", "Add to Pool", "Seal (Black)")]
+    [InlineData("ChineseK", "満腹度", "音乐 ＆ 背景图像", "get", "Add to Pool", "Seal (Black)")]
+    [InlineData("ChineseH", "満腹度", "音樂 ＆ 背景", "get", "Add to Pool", "Seal (Black)")]
+    [InlineData("Korean", "만복도", "음악 ＆ 배경", "get", "Add to Pool", "Seal (Black)")]
+    public void A_switch_fills_every_slot_in_the_chosen_language(string code, string fullness, string musicHaikei, string toyCaption,
+        string sealCaption, string firstSeal)
+    {
+        var g = Game();
+        var localize = Localize(g);
+
+        localize.ChangeLanguage(code);
+
+        var texts = LanguageTables.For(code)!;
+        Assert.Equal(fullness, Slot(g, localize.Manzoku));
+        Assert.Equal(musicHaikei, Slot(g, localize.MusicHaikei));
+        Assert.All(Enumerable.Range(0, 24), i => Assert.Equal(toyCaption, ToyRowCaption(g, i)));
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(sealCaption, SealRowCaption(g, i)));
+        Assert.Equal(firstSeal, Slot(g, localize.Azarashi[0]));
+        Assert.Equal(texts.azarashi, localize.azarashi);
+        Assert.Equal(texts.sentences[0], g.Game._localize!.TextAttention!.Value);
+        Assert.Equal(texts.date, Slot(g, localize.Date));
+        Assert.Equal(texts.kirei, Slot(g, localize.Kirei));
+        Assert.Equal(texts.setting, Slot(g, localize.Setting));
+        Assert.Equal(texts.language, Slot(g, localize.Language));
+        Assert.Equal(texts.policy, Slot(g, localize.Policy));
+        Assert.Equal(texts.heartBonus, Slot(g, localize.HeartBonus));
+        Assert.Equal(texts.offlineEarningTitle, localize.textOfflineEarningTitle!.Value);
+        Assert.Equal(texts.get, localize.textOfflineEarningAD!.Value);
+        Assert.Equal(texts.OfflineHeart, localize.textOfflineHeart!.Value);
+        Assert.Equal(texts.close, Slot(g, localize.CloseReward));
+        Assert.Equal(texts.birth, Slot(g, localize.Birth));
+        Assert.Equal(code, g.Store.GetString("LANGUAGE"));
+        Assert.Equal((Selected, Color.White), ButtonColours(g, code));
+    }
+
+    [Theory]
+    [InlineData("Spanish")]
+    [InlineData("ChineseK")]
+    [InlineData("ChineseH")]
+    [InlineData("Korean")]
+    public void The_other_four_languages_keep_the_english_names_and_captions(string code)
+    {
+        var english = LanguageTables.English;
+        var texts = LanguageTables.For(code)!;
+
+        Assert.Equal(english.azarashi, texts.azarashi);
+        Assert.Equal((english.Add_toPool, english.get, english.OfflineHeart, english.heartBonus), (texts.Add_toPool, texts.get, texts.OfflineHeart, texts.heartBonus));
+        Assert.Equal("get", texts.getPool_Item);
+    }
+
+    [Fact]
+    public void The_first_switch_highlights_only_its_button_and_a_later_one_turns_it_back()
+    {
+        var g = Game();
+
+        Assert.Equal("Japanese", Localize(g).languageType);
+        Assert.Equal((Selected, Color.White), ButtonColours(g, "Japanese"));
+        foreach (string other in new[] { "English", "Spanish", "Korean", "ChineseK", "ChineseH" })
+            Assert.Equal((Color.White, Color.Black), ButtonColours(g, other));
+
+        g.Press("btnSETTING");
+        g.Press("canvasSetting/Panel/LayoutLanguage/buttonEnglish");
+
+        Assert.Equal((Selected, Color.White), ButtonColours(g, "English"));
+        Assert.Equal((Color.White, Color.Black), ButtonColours(g, "Japanese"));
+        Assert.Equal("English", Localize(g).beforeBtn);
+        Assert.Equal("Fullness", Slot(g, Localize(g).Manzoku));
+    }
+
+    [Fact]
+    public void Choosing_the_language_already_chosen_applies_it_again_and_saves_it_again()
+    {
+        var g = Game("English");
+        var localize = Localize(g);
+        g.Store.DeleteKey("LANGUAGE");
+        localize.Manzoku!.GetComponentInChildren<Text>()!.Value = "";
+
+        localize.ChangeLanguage("English");
+
+        Assert.Equal("Fullness", Slot(g, localize.Manzoku));
+        Assert.Equal((Selected, Color.White), ButtonColours(g, "English"));
+        Assert.Equal("English", g.Store.GetString("LANGUAGE"));
+    }
+
+    [Fact]
+    public void An_unknown_code_keeps_the_texts_the_highlight_and_the_stored_choice()
+    {
+        var g = Game("Korean");
+        var localize = Localize(g);
+
+        localize.ChangeLanguage("French");
+
+        Assert.Equal("French", localize.languageType);
+        Assert.Equal("만복도", Slot(g, localize.Manzoku));
+        Assert.Equal("Korean", localize.beforeBtn);
+        Assert.Equal("Korean", g.Store.GetString("LANGUAGE"));
+        Assert.Equal((Selected, Color.White), ButtonColours(g, "Korean"));
+    }
+
+    [Fact]
+    public void The_tutorial_line_follows_the_sentence_last_asked_for()
+    {
+        var g = Game();
+        var localize = Localize(g);
+
+        Assert.Equal(LanguageTables.Japanese.sentences[3], localize.Sentences(3));
+        localize.ChangeLanguage("English");
+
+        Assert.Equal("After some time, a heart will appear.\nCollect it for a bonus!", Slot(g, localize.TutorialText));
+        Assert.Equal(LanguageTables.English.sentences[0], localize.GetTextAttention());
+        Assert.Equal(3, localize.sentencesNum);
+    }
+
+    [Theory]
+    [InlineData("hello", "Hello")]
+    [InlineData("afterSoji", "The water is now clean!")]
+    [InlineData("manpuku", "I\u2019m full,thank you!")]
+    [InlineData("okaeri", "Welcome back！")]
+    [InlineData("asobi", "")]
+    public void Seal_lines_are_looked_up_by_their_event(string type, string line)
+    {
+        var g = Game("English");
+
+        Assert.Equal(line, Localize(g).SpeakLocalize(type, "Tama"));
+        Assert.Equal(line, Localize(g).SpeakLocalize(type, ""));
+        Assert.Equal("days", Localize(g).TextDays());
+        Assert.Equal("English", Localize(g).GetLanguageType());
+    }
+
+    [Fact]
+    public void A_row_that_breaks_the_row_names_is_skipped()
+    {
+        var g = Game();
+        var content = Localize(g).Content!;
+        g.Scene.CreateUiObject("stray", content.Transform);
+
+        Localize(g).ChangeLanguage("English");
+
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal("Add to Pool", SealRowCaption(g, i)));
+    }
+
+    [Fact]
+    public void The_placeholder_slots_stay_hidden()
+    {
+        var g = Game();
+
+        Assert.False(Localize(g).Watch!.ActiveInHierarchy);
+        Assert.False(Localize(g).TutorialText!.ActiveInHierarchy);
+        Assert.False(Localize(g).Birth!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_policy_button_opens_the_privacy_page()
+    {
+        var g = Game();
+        g.Press("btnSETTING");
+
+        g.Press("canvasSetting/Panel/Policy");
+
+        var address = Assert.Single(g.Browser.Opened);
+        Assert.StartsWith("https://", address, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Closing_the_settings_hides_them_and_gives_the_controls_back()
+    {
+        var g = Game();
+        g.Press("btnSETTING");
+        Assert.True(g.Find("canvasSetting").ActiveSelf);
+
+        g.Press("canvasSetting/Panel/buttonClose");
+
+        Assert.False(g.Find("canvasSetting").ActiveSelf);
+        Assert.True(g.Get<Button>("btnSETTING").Interactable);
+    }
+}

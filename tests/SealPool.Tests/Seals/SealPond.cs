@@ -17,13 +17,15 @@ internal sealed class SealPond
     public static SealPond Create(ulong seed = 1, float frameTime = 1f / 60f) =>
         new(TestGame.Create(seed: seed, frameTime: frameTime).Start());
 
-    /// <summary>A seal of the given type placed at a point, counted among the living seals.</summary>
-    public Seal Spawn(Vector3 at, int type = 0)
+    /// <summary>A seal of the given type placed at a point and swimming off, counted among the living seals unless told otherwise.</summary>
+    public Seal Spawn(Vector3 at, int type = 0, bool counted = true)
     {
         var obj = Scene.Instantiate(Game.Game.azarashi_Pref[type]);
         obj.Transform.Position = at;
         var seal = new Seal(obj);
-        Game.Game.charaManagers.Add(seal.Actor);
+        seal.Controller.SetSwimPosition();
+        if (counted)
+            Game.Game.charaManagers.Add(seal.Actor);
         return seal;
     }
 

@@ -280,14 +280,14 @@ public static partial class SceneBuilder
         var gm = refs.GameManager!;
         var (screen, panel) = Dialog(refs.Scene, "canvasSetMusic", DialogCanvasOrder, new Vector2(800f, 560f));
 
-        UiFactory.Text(panel, "labelMusic", Middle, new Vector2(300f, 80f), new Vector2(-180f, 120f), "♪ BGM", 44f);
-        var music = PillButton(panel, "buttonMusic", Middle, new Vector2(300f, 170f), new Vector2(-180f, -40f), Palette.ButtonLilac);
+        UiFactory.Text(panel, "labelMusic", Middle, new Vector2(300f, 80f), new Vector2(-180f, 70f), "♪ BGM", 44f);
+        var music = PillButton(panel, "buttonMusic", Middle, new Vector2(300f, 170f), new Vector2(-180f, -90f), Palette.ButtonLilac);
         UiFactory.FillText(music.Transform, "Text", "１", 72f, Palette.TextLight);
         var musicManager = music.GameObject.AddComponent<MusicManager>();
         music.AddListener(musicManager.OnClick);
 
-        UiFactory.Text(panel, "labelHaikei", Middle, new Vector2(300f, 80f), new Vector2(180f, 120f), "☁ SKY", 44f);
-        var sky = PillButton(panel, "buttonHaikei", Middle, new Vector2(300f, 170f), new Vector2(180f, -40f), Palette.ButtonSky);
+        UiFactory.Text(panel, "labelHaikei", Middle, new Vector2(300f, 80f), new Vector2(180f, 70f), "☁ SKY", 44f);
+        var sky = PillButton(panel, "buttonHaikei", Middle, new Vector2(300f, 170f), new Vector2(180f, -90f), Palette.ButtonSky);
         UiFactory.FillText(sky.Transform, "type", "１", 72f, Palette.TextLight);
         var haikeiManager = sky.GameObject.AddComponent<HaikeiManager>();
         sky.AddListener(haikeiManager.OnClick);

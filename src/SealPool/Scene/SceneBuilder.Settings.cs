@@ -23,7 +23,7 @@ public static partial class SceneBuilder
     {
         var gm = refs.GameManager!;
         var localize = refs.Localize!;
-        var (screen, panel) = Dialog(refs.Scene, "canvasSetting", SettingCanvasOrder, new Vector2(900f, 1240f));
+        var (screen, panel) = Dialog(refs.Scene, "canvasSetting", SettingCanvasOrder, new Vector2(900f, 1120f));
 
         var badge = UiFactory.Image(panel, "Badge", Top, new Vector2(140f, 140f), new Vector2(0f, -30f), Palette.ButtonLilac, ImageShape.Circle);
         badge.RaycastTarget = false;

@@ -157,7 +157,7 @@ public static partial class SceneBuilder
             sprite: new Sprite("icon_close")).RaycastTarget = false;
         note.GameObject.SetActive(false);
 
-        UiFactory.Button(overlay.Transform, "buttonClose", TopRight, new Vector2(130f, 130f), new Vector2(-40f, -170f), Palette.ButtonPink,
+        UiFactory.Button(overlay.Transform, "buttonClose", TopRight, new Vector2(130f, 130f), new Vector2(-40f, -330f), Palette.ButtonPink,
             icon: new Sprite("icon_close"), shape: ImageShape.Circle).AddListener(gm.SettingClose);
 
         items.plusButtton = plusButtons;
@@ -194,7 +194,7 @@ public static partial class SceneBuilder
     /// </summary>
     private static Button GetButton(Transform row, Vector2 anchor, Vector2 size, Vector2 offset, float fontSize)
     {
-        var button = PillButton(row, ShopRows.GetButton, anchor, size, offset, Palette.ButtonPink);
+        var button = PillButton(row, ShopRows.GetButton, anchor, size, offset, Palette.ButtonMint);
         float half = size.Y / 2f;
         float iconSide = half - 8f;
         UiFactory.Text(button.Transform, "textGet", Top, new Vector2(size.X - 20f, half), new Vector2(0f, -6f), "", fontSize, Palette.TextLight);

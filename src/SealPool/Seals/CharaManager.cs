@@ -86,7 +86,8 @@ public sealed partial class CharaManager : Component, IUpdatable
 
     private bool InPool => SealGeometry.InPool(Transform.Position, areaWidth, areaDepthZMin, areaDepthZMax);
 
-    protected internal override void Start()
+    /// <summary>Looks up the game and the language as soon as the seal exists, so even its first line is right.</summary>
+    protected internal override void Awake()
     {
         gameManager = Scene.Find("GameManager");
         localize = Scene.Find("Localize");

@@ -14,7 +14,13 @@ namespace SealPool.Desktop.Window;
 internal sealed class SceneRenderer : IDisposable
 {
     /// <summary>Seals farther than this from the camera use their light model.</summary>
-    private const float FarSealDistance = 150f;
+    private const float FarSealDistance = 190f;
+
+    /// <summary>
+    /// A seal's position is the middle of its body; drawn this much higher its belly rests on the land and a
+    /// swimming seal's back breaks the water. A seal lying in a swim ring keeps its place in the ring.
+    /// </summary>
+    private const float SealLift = 0.95f;
 
     private readonly SealModel?[] seals = new SealModel?[6];
     private readonly ToyModel?[] toys = new ToyModel?[ToyModel.Count];
@@ -141,7 +147,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             var animator = Animate(obj);
             bool far = Vector3.Distance(obj.Transform.Position, cameraPosition) > FarSealDistance;
-            (seals[type] ??= SealModel.Create(type)).Draw(obj.Transform.LocalToWorld, animator, far);
+            float lift = SealLift * (1f - animator.WeightOf("isSwimRing"));
+            var world = obj.Transform.LocalToWorld * Matrix4x4.CreateTranslation(0f, lift, 0f);
+            (seals[type] ??= SealModel.Create(type)).Draw(world, animator, far);
         }
         else if (TryIndex(model, "toy", toys.Length, out int toy))
         {

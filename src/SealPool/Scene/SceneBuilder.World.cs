@@ -17,8 +17,9 @@ public static partial class SceneBuilder
         var scene = refs.Scene;
 
         var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Transform.Position = new Vector3(-74f, 88f, -133f);
-        cameraObject.Transform.EulerAngles = new Vector3(30f, 29f, 0f);
+        // Home view: from the front left, low enough that the seals read well in a portrait window.
+        cameraObject.Transform.Position = new Vector3(-74f, 58f, -133f);
+        cameraObject.Transform.EulerAngles = new Vector3(26f, 28.5f, 0f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 29f;
         refs.MainCamera = camera;

@@ -40,8 +40,14 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
         var text = obj.GetComponent<Text>();
         if (text is { Enabled: true } && text.Value.Length > 0)
             DrawText(text, box, space.Scale, fade);
+        // A scrolling list shows its rows only inside its own rectangle.
+        bool clip = obj.GetComponent<ScrollRect>() != null;
+        if (clip)
+            Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         for (int i = 0; i < node.ChildCount; i++)
             DrawNode(node.GetChild(i), space, fade);
+        if (clip)
+            Raylib.EndScissorMode();
     }
 
     private void DrawImage(Image image, Rectangle box, float scale, float fade, bool isButton)

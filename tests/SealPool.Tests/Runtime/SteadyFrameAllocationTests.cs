@@ -1,0 +1,31 @@
+using SealPool.Tests.Support;
+
+namespace SealPool.Tests.Runtime;
+
+/// <summary>Frames of the real scene allocate nothing once the game has settled.</summary>
+public class SteadyFrameAllocationTests
+{
+    [Fact]
+    public void Wandering_seals_allocate_nothing_per_frame()
+    {
+        var game = TestGame.Create(store: CareSteps.StoreWithSeals(6)).Start();
+        // Past start-up, the first restore tick and the first routes of every seal.
+        game.Run(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(3600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_measurement_sees_an_allocation()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = new byte[64];
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        GC.KeepAlive(bytes);
+        Assert.True(allocated >= 64);
+    }
+}

@@ -3,37 +3,119 @@ using SealPool.Platform;
 
 namespace SealPool.Presentation;
 
-/// <summary>The main camera's controller: a plain reset, and the glide that frames a newborn seal.</summary>
-public sealed class CameraController : Component
+/// <summary>
+/// The main camera's controller: one finger drags it sideways inside a square around its start, two fingers pinch
+/// the zoom in 2-degree steps, and two scripted moves (a plain reset, and the glide that frames a newborn seal).
+/// </summary>
+public sealed class CameraController : Component, IUpdatable
 {
     private const float ResetFieldOfView = 29f;
+    private const float ZoomStep = 2f;
+    private const float DragRange = 50f;
+    private const int ZoomMaxAfterSwipe = 75;
+    private const float ZoomDelayAfterSwipe = 3f;
     private const float BirthHoldSeconds = 1f;
     private const float BirthGlideSeconds = 10f;
+    private const int NoFinger = int.MinValue;
     private static readonly Vector2 BirthViewXZ = new(-47f, -112f);
     private static readonly Vector2 StopViewXZ = new(-74f, -133f);
+
+    // One list for the whole class on each main loop (tests run several games side by side).
+    [ThreadStatic]
+    private static List<GameObject>? raycastResults;
+
+    /// <summary>World units per pixel per second of drag.</summary>
+    public float dragSpeed = 2f;
+
+    /// <summary>Pointer position of the previous frame, in screen pixels.</summary>
+    public Vector3 dragOrigin;
 
     /// <summary>The camera whose field of view is zoomed.</summary>
     public Camera? _camera;
 
+    /// <summary>Added to both zoom limits at start.</summary>
+    public int zoomChosetu;
+
     /// <summary>The field of view as last set by this component.</summary>
     public float camSize;
 
+    /// <summary>Pinching out takes a step only while the field of view is below this.</summary>
+    public int zoomMax = 60;
+
+    /// <summary>Pinching in takes a step only while the field of view is above this.</summary>
+    public int zoomMin = 8;
+
+    /// <summary>Screen height in pixels at start; pinch distances are measured against it.</summary>
+    public float hei;
+
+    public float minX;
+    public float maxX;
+    public float minZ;
+    public float maxZ;
+
+    /// <summary>Dragging and zooming allowed.</summary>
+    public bool okSwipe = true;
+
+    /// <summary>Zooming allowed.</summary>
+    public bool okZoom = true;
+
     /// <summary>Camera position at start.</summary>
     public Vector3 initialPosition;
+
+    // The finger whose position dragOrigin holds. A gesture that reaches the camera without a press of its own
+    // (one that began on a button, or the desktop wheel's pinch) starts dragging from where it is, not from an old origin.
+    private int originFinger = NoFinger;
 
     protected internal override void Start()
     {
         initialPosition = Transform.Position;
         _camera ??= GameObject.GetComponent<Camera>();
         camSize = _camera?.FieldOfView ?? ResetFieldOfView;
+        zoomMax += zoomChosetu;
+        zoomMin += zoomChosetu;
+        hei = Services.Device.ScreenHeight;
+        minX = initialPosition.X - DragRange;
+        maxX = initialPosition.X + DragRange;
+        minZ = initialPosition.Z - DragRange;
+        maxZ = initialPosition.Z + DragRange;
+    }
+
+    public void Update()
+    {
+        var input = Services.Input;
+        if (input.TouchCount == 0)
+        {
+            originFinger = NoFinger;
+            return;
+        }
+
+        // The first finger is the pointer, and it holds the primary button while it is down.
+        var first = input.GetTouch(0);
+        if (IsPointerOverUIObject(first.Position) || !okSwipe)
+            return;
+
+        if (input.GetPointerButtonDown(0) || first.Phase == TouchPhase.Began)
+        {
+            HoldOrigin(first);
+            return;
+        }
+
+        bool twoFingers = input.TouchCount == 2;
+        bool held = first.Phase != TouchPhase.Ended || input.GetPointerButton(0) || input.GetPointerButton(1) || input.GetPointerButton(2);
+        if (!held && !twoFingers)
+            return;
+
+        if (first.FingerId != originFinger)
+            HoldOrigin(first);
+        Drag(first.Position);
+        if (okZoom && twoFingers)
+            Pinch(first, input.GetTouch(1));
     }
 
     public void ResetCamera()
     {
         Transform.Position = initialPosition;
-        if (_camera != null)
-            _camera.FieldOfView = ResetFieldOfView;
-        camSize = ResetFieldOfView;
+        SetFieldOfView(ResetFieldOfView);
     }
 
     /// <summary>Jumps to the gate, holds there for a second, then glides back over the pool.</summary>
@@ -42,6 +124,63 @@ public sealed class CameraController : Component
         var p = Transform.Position;
         Transform.Position = new Vector3(BirthViewXZ.X, p.Y, BirthViewXZ.Y);
         StartCoroutine(WaitAndResetCamera());
+    }
+
+    /// <summary>Allows or stops dragging at once; zooming comes back 3 s later, with room to zoom out further.</summary>
+    public void OkSwipe(bool b)
+    {
+        okSwipe = b;
+        okZoom = false;
+        Invoke(nameof(OkZoom), ZoomDelayAfterSwipe);
+        zoomMax = ZoomMaxAfterSwipe;
+    }
+
+    public void OkZoom() => okZoom = true;
+
+    /// <summary>Whether any UI element catches the pointer at this screen position.</summary>
+    public bool IsPointerOverUIObject(Vector2 screenPosition)
+    {
+        var results = raycastResults ??= [];
+        Scene.Ui.Raycast(screenPosition, results);
+        bool over = results.Count > 0;
+        results.Clear();
+        return over;
+    }
+
+    private void HoldOrigin(Touch finger)
+    {
+        dragOrigin = new Vector3(finger.Position, 0f);
+        originFinger = finger.FingerId;
+    }
+
+    /// <summary>Screen x moves the camera along world x and screen y along world z; its height stays.</summary>
+    private void Drag(Vector2 pointer)
+    {
+        var c = Transform.Position;
+        float dt = Clock.DeltaTime;
+        float x = c.X + ((dragOrigin.X - pointer.X) * dragSpeed * dt);
+        float z = c.Z + ((dragOrigin.Y - pointer.Y) * dragSpeed * dt);
+        Transform.Position = new Vector3(Math.Clamp(x, minX, maxX), c.Y, Math.Clamp(z, minZ, maxZ));
+        dragOrigin = new Vector3(pointer, 0f);
+    }
+
+    /// <summary>One 2-degree step a frame, whatever the speed of the fingers, while strictly inside the limit.</summary>
+    private void Pinch(Touch a, Touch b)
+    {
+        float before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
+        float now = Vector2.Distance(a.Position, b.Position);
+        float d = (before - now) / hei;
+        if (d < 0f && camSize > zoomMin)
+            SetFieldOfView(camSize - ZoomStep);
+        else if (d > 0f && camSize < zoomMax)
+            SetFieldOfView(camSize + ZoomStep);
+    }
+
+    private void SetFieldOfView(float degrees)
+    {
+        camSize = degrees;
+        if (_camera != null)
+            _camera.FieldOfView = degrees;
     }
 
     private IEnumerator<Wait> WaitAndResetCamera()

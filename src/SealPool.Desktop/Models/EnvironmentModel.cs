@@ -108,14 +108,14 @@ public sealed class EnvironmentModel : IDisposable
         var xs = GridLines(FenceMinX - 6f, FenceMaxX + 6f, 5f, [PoolMinX, PoolMaxX], 440f);
         var zs = GridLines(FenceMinZ - 5f, FenceMaxZ + 6f, 5f, [PoolMinZ, PoolMaxZ], 460f);
         int start = builder.VertexCount;
-        var corners = new Corner[xs.Count, zs.Count];
+        var corners = new int[xs.Count, zs.Count];
         for (int i = 0; i < xs.Count; i++)
         {
             for (int j = 0; j < zs.Count; j++)
             {
                 float x = xs[i], z = zs[j];
                 var position = new Vector3(x, GroundHeight(x, z), z);
-                corners[i, j] = EnvironmentShapes.Vertex(builder, position, Vector3.UnitY, GroundColour(position));
+                corners[i, j] = builder.AddVertex(position, Vector3.UnitY, GroundColour(position));
             }
         }
         for (int i = 0; i + 1 < xs.Count; i++)
@@ -125,7 +125,7 @@ public sealed class EnvironmentModel : IDisposable
                 float cx = (xs[i] + xs[i + 1]) / 2f, cz = (zs[j] + zs[j + 1]) / 2f;
                 if (cx > PoolMinX && cx < PoolMaxX && cz > PoolMinZ && cz < PoolMaxZ)
                     continue;
-                EnvironmentShapes.Quad(builder, corners[i, j], corners[i + 1, j], corners[i + 1, j + 1], corners[i, j + 1], Vector3.UnitY);
+                builder.AddQuad(corners[i, j], corners[i + 1, j], corners[i + 1, j + 1], corners[i, j + 1], Vector3.UnitY);
             }
         }
         builder.RecomputeNormals(start);
@@ -187,8 +187,8 @@ public sealed class EnvironmentModel : IDisposable
 
     private static void TexturedQuad(MeshBuilder builder, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color colour, Func<Vector3, Vector2> uv)
     {
-        Corner Put(Vector3 p) => new(builder.AddVertex(p, normal, colour, uv(p)), p);
-        EnvironmentShapes.Quad(builder, Put(a), Put(b), Put(c), Put(d), normal);
+        int Put(Vector3 p) => builder.AddVertex(p, normal, colour, uv(p));
+        builder.AddQuad(Put(a), Put(b), Put(c), Put(d), normal);
     }
 
     /// <summary>
@@ -216,7 +216,7 @@ public sealed class EnvironmentModel : IDisposable
             {
                 var colour = MeshBuilder.Mix(StoneLight, StoneWarm, random.Next(0f, 1f));
                 int start = builder.VertexCount;
-                var rows = new Corner[stations.Length, profile.Length];
+                var rows = new int[stations.Length, profile.Length];
                 for (int k = 0; k < stations.Length; k++)
                 {
                     float t = (s + stations[k]) / stones;
@@ -228,7 +228,7 @@ public sealed class EnvironmentModel : IDisposable
                         if (end)
                             point = new Vector2(0.75f + ((point.X - 0.75f) * 0.94f), (point.Y * 0.55f) - 0.05f);
                         var position = centre + (outward * point.X) + new Vector3(0f, point.Y, 0f);
-                        rows[k, p] = EnvironmentShapes.Vertex(builder, position, Vector3.UnitY, colour);
+                        rows[k, p] = builder.AddVertex(position, Vector3.UnitY, colour);
                     }
                 }
                 for (int k = 0; k + 1 < stations.Length; k++)
@@ -237,7 +237,7 @@ public sealed class EnvironmentModel : IDisposable
                     {
                         var mid = (profile[p] + profile[p + 1]) / 2f;
                         var face = Vector3.Normalize((outward * (mid.X - 0.75f)) + new Vector3(0f, 1.2f, 0f));
-                        EnvironmentShapes.Quad(builder, rows[k, p], rows[k + 1, p], rows[k + 1, p + 1], rows[k, p + 1], face);
+                        builder.AddQuad(rows[k, p], rows[k + 1, p], rows[k + 1, p + 1], rows[k, p + 1], face);
                     }
                 }
                 builder.RecomputeNormals(start);

@@ -8,27 +8,6 @@ public static class EnvironmentShapes
 {
     private static readonly Color Bark = new(176, 124, 92, 255);
 
-    /// <summary>Adds a vertex and remembers where it is, so faces can be wound by what they face.</summary>
-    public static Corner Vertex(MeshBuilder builder, Vector3 position, Vector3 normal, Color colour) =>
-        new(builder.AddVertex(position, normal, colour), position);
-
-    /// <summary>Adds a quad a-b-c-d (in order around its edge), wound so its face turns toward <paramref name="outward"/>.</summary>
-    public static void Quad(MeshBuilder builder, Corner a, Corner b, Corner c, Corner d, Vector3 outward)
-    {
-        Triangle(builder, a, b, c, outward);
-        Triangle(builder, a, c, d, outward);
-    }
-
-    /// <summary>Adds a triangle wound so its face turns toward <paramref name="outward"/>.</summary>
-    public static void Triangle(MeshBuilder builder, Corner a, Corner b, Corner c, Vector3 outward)
-    {
-        var face = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
-        if (Vector3.Dot(face, outward) >= 0f)
-            builder.AddTriangle(a.Index, b.Index, c.Index);
-        else
-            builder.AddTriangle(a.Index, c.Index, b.Index);
-    }
-
     public static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 
     /// <summary>A round tree: a short trunk under two or three soft blobs of leaves (or blossom).</summary>
@@ -66,16 +45,16 @@ public static class EnvironmentShapes
     public static void Flower(MeshBuilder builder, Vector3 foot, float size, Color petals, float turn)
     {
         var centre = foot + new Vector3(0f, 0.18f, 0f);
-        var middle = Vertex(builder, centre + new Vector3(0f, 0.05f, 0f), Vector3.UnitY, new Color(255, 226, 120, 255));
-        Span<Corner> rim = stackalloc Corner[10];
+        var middle = builder.AddVertex(centre + new Vector3(0f, 0.05f, 0f), Vector3.UnitY, new Color(255, 226, 120, 255));
+        Span<int> rim = stackalloc int[10];
         for (int k = 0; k < rim.Length; k++)
         {
             float angle = turn + (MathF.Tau * k / rim.Length);
             float reach = (k % 2 == 0 ? 0.55f : 0.22f) * size;
-            rim[k] = Vertex(builder, centre + new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach), Vector3.UnitY, petals);
+            rim[k] = builder.AddVertex(centre + new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach), Vector3.UnitY, petals);
         }
         for (int k = 0; k < rim.Length; k++)
-            Triangle(builder, middle, rim[k], rim[(k + 1) % rim.Length], Vector3.UnitY);
+            builder.AddTriangle(middle, rim[k], rim[(k + 1) % rim.Length], Vector3.UnitY);
     }
 
     /// <summary>A rounded, slightly lumpy stone.</summary>
@@ -110,13 +89,13 @@ public static class EnvironmentShapes
             // Each panel bellies out a little between its ribs.
             var belly = new Vector3(MathF.Cos(aMid) * 1.75f, 4.85f, MathF.Sin(aMid) * 1.75f);
             var up = Vector3.TransformNormal(Vector3.UnitY, place);
-            var p0 = Vertex(builder, Vector3.Transform(apex, place), up, colour);
-            var p1 = Vertex(builder, Vector3.Transform(rim0, place), Vector3.Normalize(Vector3.TransformNormal(rim0 with { Y = 2.5f }, place)), colour);
-            var p2 = Vertex(builder, Vector3.Transform(rim1, place), Vector3.Normalize(Vector3.TransformNormal(rim1 with { Y = 2.5f }, place)), colour);
-            var p3 = Vertex(builder, Vector3.Transform(belly, place), Vector3.Normalize(Vector3.TransformNormal(belly with { Y = 2.2f }, place)), colour);
-            Triangle(builder, p0, p1, p3, up);
-            Triangle(builder, p0, p3, p2, up);
-            Triangle(builder, p1, p2, p3, up);
+            var p0 = builder.AddVertex(Vector3.Transform(apex, place), up, colour);
+            var p1 = builder.AddVertex(Vector3.Transform(rim0, place), Vector3.Normalize(Vector3.TransformNormal(rim0 with { Y = 2.5f }, place)), colour);
+            var p2 = builder.AddVertex(Vector3.Transform(rim1, place), Vector3.Normalize(Vector3.TransformNormal(rim1 with { Y = 2.5f }, place)), colour);
+            var p3 = builder.AddVertex(Vector3.Transform(belly, place), Vector3.Normalize(Vector3.TransformNormal(belly with { Y = 2.2f }, place)), colour);
+            builder.AddTriangle(p0, p1, p3, up);
+            builder.AddTriangle(p0, p3, p2, up);
+            builder.AddTriangle(p1, p2, p3, up);
         }
         builder.Ellipsoid(new Vector3(0.22f), 5, 3, Matrix4x4.CreateTranslation(Vector3.Transform(apex + new Vector3(0f, 0.1f, 0f), place)), other);
     }
@@ -166,10 +145,10 @@ public static class EnvironmentShapes
         var side = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, place));
         foreach (var facing in (ReadOnlySpan<Vector3>)[side, -side])
         {
-            var foot = Vertex(builder, Vector3.Transform(new Vector3(0.3f, 0.8f, 0f), place), facing, white);
-            var top = Vertex(builder, Vector3.Transform(new Vector3(0.3f, 3.9f, 0f), place), facing, white);
-            var clew = Vertex(builder, Vector3.Transform(new Vector3(1.8f, 0.8f, 0f), place), facing, white);
-            Triangle(builder, foot, top, clew, facing);
+            var foot = builder.AddVertex(Vector3.Transform(new Vector3(0.3f, 0.8f, 0f), place), facing, white);
+            var top = builder.AddVertex(Vector3.Transform(new Vector3(0.3f, 3.9f, 0f), place), facing, white);
+            var clew = builder.AddVertex(Vector3.Transform(new Vector3(1.8f, 0.8f, 0f), place), facing, white);
+            builder.AddTriangle(foot, top, clew, facing);
         }
     }
 
@@ -189,6 +168,3 @@ public static class EnvironmentShapes
         builder.Paint(start, (_, normal, _) => MeshBuilder.Mix(dark, light, (normal.Y * 0.5f) + 0.5f));
     }
 }
-
-/// <summary>A vertex's index with its position.</summary>
-public readonly record struct Corner(int Index, Vector3 Position);

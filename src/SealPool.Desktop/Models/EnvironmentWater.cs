@@ -28,7 +28,7 @@ public sealed class WaterModel : IDisposable
     public WaterModel()
     {
         var builder = new MeshBuilder();
-        var grid = new Corner[Columns + 1, Rows + 1];
+        var grid = new int[Columns + 1, Rows + 1];
         var random = new EnvironmentNoise(5);
         for (int i = 0; i <= Columns; i++)
         {
@@ -37,30 +37,30 @@ public sealed class WaterModel : IDisposable
                 // The sheet tucks under the rim's lip so no gap shows when it rises.
                 float x = float.Lerp(PoolMinX - Overlap, PoolMaxX + Overlap, i / (float)Columns);
                 float z = float.Lerp(PoolMinZ - Overlap, PoolMaxZ + Overlap, j / (float)Rows);
-                grid[i, j] = EnvironmentShapes.Vertex(builder, new Vector3(x, WaterLevel, z), Vector3.UnitY, Color.White);
+                grid[i, j] = builder.AddVertex(new Vector3(x, WaterLevel, z), Vector3.UnitY, Color.White);
             }
         }
         for (int i = 0; i < Columns; i++)
         {
             for (int j = 0; j < Rows; j++)
-                EnvironmentShapes.Quad(builder, grid[i, j], grid[i + 1, j], grid[i + 1, j + 1], grid[i, j + 1], Vector3.UnitY);
+                builder.AddQuad(grid[i, j], grid[i + 1, j], grid[i + 1, j + 1], grid[i, j + 1], Vector3.UnitY);
         }
         sheetVertices = builder.VertexCount;
-        Span<Corner> tips = stackalloc Corner[8];
+        Span<int> tips = stackalloc int[8];
         for (int s = 0; s < Sparkles; s++)
         {
             // A small four-pointed glint lying on the water.
             var centre = new Vector3(random.Next(PoolMinX + 2f, PoolMaxX - 2f), WaterLevel + 0.05f, random.Next(PoolMinZ + 2f, PoolMaxZ - 2f));
             float size = random.Next(0.35f, 0.7f);
-            var middle = EnvironmentShapes.Vertex(builder, centre, Vector3.UnitY, Color.White);
+            var middle = builder.AddVertex(centre, Vector3.UnitY, Color.White);
             for (int k = 0; k < tips.Length; k++)
             {
                 float angle = (MathF.Tau * k / tips.Length) + 0.4f;
                 float reach = size * (k % 2 == 0 ? 1.6f : 0.3f);
-                tips[k] = EnvironmentShapes.Vertex(builder, centre + new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach), Vector3.UnitY, Color.White);
+                tips[k] = builder.AddVertex(centre + new Vector3(MathF.Cos(angle) * reach, 0f, MathF.Sin(angle) * reach), Vector3.UnitY, Color.White);
             }
             for (int k = 0; k < tips.Length; k++)
-                EnvironmentShapes.Triangle(builder, middle, tips[k], tips[(k + 1) % tips.Length], Vector3.UnitY);
+                builder.AddTriangle(middle, tips[k], tips[(k + 1) % tips.Length], Vector3.UnitY);
         }
         mesh = builder.Upload();
         unsafe

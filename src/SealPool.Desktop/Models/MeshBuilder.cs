@@ -76,6 +76,23 @@ public sealed class MeshBuilder
         indices.Add(c);
     }
 
+    /// <summary>Adds a triangle wound so its face turns toward <paramref name="outward"/>, whatever order a, b, c come in.</summary>
+    public void AddTriangle(int a, int b, int c, Vector3 outward)
+    {
+        var face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+        if (Vector3.Dot(face, outward) >= 0f)
+            AddTriangle(a, b, c);
+        else
+            AddTriangle(a, c, b);
+    }
+
+    /// <summary>Adds a quad a-b-c-d (in order around its edge), wound so its face turns toward <paramref name="outward"/>.</summary>
+    public void AddQuad(int a, int b, int c, int d, Vector3 outward)
+    {
+        AddTriangle(a, b, c, outward);
+        AddTriangle(a, c, d, outward);
+    }
+
     /// <summary>UV sphere squashed to <paramref name="radii"/>; u runs around y, v from the bottom pole (0) up.</summary>
     public int Ellipsoid(Vector3 radii, int segments, int rings, Matrix4x4 transform, Color color)
     {

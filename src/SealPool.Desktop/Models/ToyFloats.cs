@@ -181,10 +181,10 @@ public static class ToyFloats
         foreach (var (y, up) in (ReadOnlySpan<(float, float)>)[(0.3f, 1f), (-0.25f, -1f)])
         {
             var normal = new Vector3(0f, up, 0f);
-            var a = EnvironmentShapes.Vertex(b, new Vector3(outline[0].X, y, outline[0].Y), normal, cheese);
-            var c = EnvironmentShapes.Vertex(b, new Vector3(outline[1].X, y, outline[1].Y), normal, cheese);
-            var d = EnvironmentShapes.Vertex(b, new Vector3(outline[2].X, y, outline[2].Y), normal, cheese);
-            EnvironmentShapes.Triangle(b, a, c, d, normal);
+            var a = b.AddVertex(new Vector3(outline[0].X, y, outline[0].Y), normal, cheese);
+            var c = b.AddVertex(new Vector3(outline[1].X, y, outline[1].Y), normal, cheese);
+            var d = b.AddVertex(new Vector3(outline[2].X, y, outline[2].Y), normal, cheese);
+            b.AddTriangle(a, c, d, normal);
         }
         for (int k = 0; k < 3; k++)
         {
@@ -194,11 +194,11 @@ public static class ToyFloats
             if (Vector3.Dot(outward, new Vector3((p0.X + p1.X) / 2f, 0f, (p0.Y + p1.Y) / 2f)) < 0f)
                 outward = -outward;
             var side = MeshBuilder.Mix(cheese, new Color(230, 160, 80, 255), 0.4f);
-            var q0 = EnvironmentShapes.Vertex(b, new Vector3(p0.X, 0.3f, p0.Y), outward, side);
-            var q1 = EnvironmentShapes.Vertex(b, new Vector3(p1.X, 0.3f, p1.Y), outward, side);
-            var q2 = EnvironmentShapes.Vertex(b, new Vector3(p1.X, -0.25f, p1.Y), outward, side);
-            var q3 = EnvironmentShapes.Vertex(b, new Vector3(p0.X, -0.25f, p0.Y), outward, side);
-            EnvironmentShapes.Quad(b, q0, q1, q2, q3, outward);
+            var q0 = b.AddVertex(new Vector3(p0.X, 0.3f, p0.Y), outward, side);
+            var q1 = b.AddVertex(new Vector3(p1.X, 0.3f, p1.Y), outward, side);
+            var q2 = b.AddVertex(new Vector3(p1.X, -0.25f, p1.Y), outward, side);
+            var q3 = b.AddVertex(new Vector3(p0.X, -0.25f, p0.Y), outward, side);
+            b.AddQuad(q0, q1, q2, q3, outward);
         }
         b.Capsule(0.38f, 2.6f, 8, 4, Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(1.35f, 0.1f, 0f), new Color(232, 160, 90, 255));
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-0.8f, 0f), (0.3f, -0.55f), (0.4f, 0.6f), (0.85f, 0f)])
@@ -263,10 +263,10 @@ public static class ToyFloats
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var facing = new Vector3(0f, 0f, side);
-            var foot = EnvironmentShapes.Vertex(b, new Vector3(-0.35f, 0.55f, side * 0.02f), facing, sail);
-            var top = EnvironmentShapes.Vertex(b, new Vector3(-0.35f, 2.6f, side * 0.02f), facing, sail);
-            var clew = EnvironmentShapes.Vertex(b, new Vector3(-1.6f, 0.6f, side * 0.02f), facing, sail);
-            EnvironmentShapes.Triangle(b, foot, top, clew, facing);
+            var foot = b.AddVertex(new Vector3(-0.35f, 0.55f, side * 0.02f), facing, sail);
+            var top = b.AddVertex(new Vector3(-0.35f, 2.6f, side * 0.02f), facing, sail);
+            var clew = b.AddVertex(new Vector3(-1.6f, 0.6f, side * 0.02f), facing, sail);
+            b.AddTriangle(foot, top, clew, facing);
         }
         b.Box(new Vector3(0.5f, 0.3f, 0.04f), 0f, 0, At(-0.05f, 2.55f, 0f), new Color(255, 214, 90, 255));
         foreach (float z in (ReadOnlySpan<float>)[-0.2f, 0.2f])

@@ -3,8 +3,8 @@ using SealPool.Desktop.Fonts;
 using SealPool.Platform;
 using Color = SealPool.Platform.Color;
 using Image = SealPool.Platform.Image;
-using Transform = SealPool.Platform.Transform;
 using Rectangle = Raylib_cs.Rectangle;
+using Transform = SealPool.Platform.Transform;
 
 namespace SealPool.Desktop.Window;
 

@@ -84,32 +84,15 @@ public sealed class CameraController : Component, IUpdatable
     {
         var input = Services.Input;
         if (input.TouchCount == 0)
-        {
-            originFinger = NoFinger;
             return;
-        }
 
-        // The first finger is the pointer, and it holds the primary button while it is down.
+        // A finger holds the primary button while it is down; the platform's pointer follows the first one.
         var first = input.GetTouch(0);
-        if (IsPointerOverUIObject(first.Position) || !okSwipe)
-            return;
+        FollowPointer(input, first);
 
-        if (input.GetPointerButtonDown(0) || first.Phase == TouchPhase.Began)
-        {
-            HoldOrigin(first);
-            return;
-        }
-
-        bool twoFingers = input.TouchCount == 2;
-        bool held = first.Phase != TouchPhase.Ended || input.GetPointerButton(0) || input.GetPointerButton(1) || input.GetPointerButton(2);
-        if (!held && !twoFingers)
-            return;
-
-        if (first.FingerId != originFinger)
-            HoldOrigin(first);
-        Drag(first.Position);
-        if (okZoom && twoFingers)
-            Pinch(first, input.GetTouch(1));
+        // Lifting the first finger ends the gesture: the next one drags from where it starts.
+        if (first.Phase == TouchPhase.Ended)
+            originFinger = NoFinger;
     }
 
     public void ResetCamera()
@@ -147,10 +130,34 @@ public sealed class CameraController : Component, IUpdatable
         return over;
     }
 
-    private void HoldOrigin(Touch finger)
+    private void FollowPointer(IInput input, Touch first)
     {
-        dragOrigin = new Vector3(finger.Position, 0f);
-        originFinger = finger.FingerId;
+        if (IsPointerOverUIObject(first.Position) || !okSwipe)
+            return;
+
+        var pointer = input.PointerPosition;
+        if (input.GetPointerButtonDown(0) || first.Phase == TouchPhase.Began)
+        {
+            HoldOrigin(first.FingerId, pointer);
+            return;
+        }
+
+        bool twoFingers = input.TouchCount == 2;
+        bool held = first.Phase != TouchPhase.Ended || input.GetPointerButton(0) || input.GetPointerButton(1) || input.GetPointerButton(2);
+        if (!held && !twoFingers)
+            return;
+
+        if (first.FingerId != originFinger)
+            HoldOrigin(first.FingerId, pointer);
+        Drag(pointer);
+        if (okZoom && twoFingers)
+            Pinch(first, input.GetTouch(1));
+    }
+
+    private void HoldOrigin(int fingerId, Vector2 pointer)
+    {
+        dragOrigin = new Vector3(pointer, 0f);
+        originFinger = fingerId;
     }
 
     /// <summary>Screen x moves the camera along world x and screen y along world z; its height stays.</summary>

@@ -27,16 +27,6 @@ public static class EnvironmentTiles
                 texels[(y * size) + x] = MeshBuilder.Mix(grout, MeshBuilder.Mix(face, Color.White, gloss), body);
             }
         }
-        var image = Raylib.GenImageColor(size, size, Color.White);
-        unsafe
-        {
-            texels.AsSpan().CopyTo(new Span<Color>(image.Data, texels.Length));
-        }
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        return texture;
+        return MipmappedTexture.FromImage(MipmappedTexture.ToImage(texels, size, size), TextureWrap.Repeat);
     }
 }

@@ -307,12 +307,7 @@ public sealed class MeshBuilder
                 RasteriseUv(a, b, c, width, height, texels, filled, shade);
         }
         Dilate(texels, filled, width, height);
-        var image = Raylib.GenImageColor(width, height, Color.White);
-        unsafe
-        {
-            texels.AsSpan().CopyTo(new Span<Color>(image.Data, texels.Length));
-        }
-        return image;
+        return MipmappedTexture.ToImage(texels, width, height);
     }
 
     /// <summary>Copies the collected geometry to the GPU; the builder can be cleared and reused afterwards.</summary>

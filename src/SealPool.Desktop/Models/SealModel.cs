@@ -46,7 +46,7 @@ public sealed class SealModel : IDisposable
         var builder = new MeshBuilder();
         var nearLod = SealPartsBuilder.Build(builder, look, Near, bakeCoat: true, out var coatImage);
         var farLod = SealPartsBuilder.Build(builder, look, Far, bakeCoat: false, out _);
-        return new SealModel(type, SealRig.For(look), nearLod, farLod, ToTexture(coatImage));
+        return new SealModel(type, SealRig.For(look), nearLod, farLod, MipmappedTexture.FromImage(coatImage, TextureWrap.Clamp));
     }
 
     /// <summary>Draws the seal at its game-space world transform in the animator's current pose: one draw call.</summary>
@@ -101,16 +101,6 @@ public sealed class SealModel : IDisposable
     /// <summary>Roll about z first, then pitch about x, then yaw about y (row vectors: the leftmost applies first).</summary>
     private static Matrix4x4 Rotation(float pitch, float yaw, float roll) =>
         Matrix4x4.CreateRotationZ(roll) * Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateRotationY(yaw);
-
-    private static Texture2D ToTexture(Image image)
-    {
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
-    }
 }
 
 /// <summary>How finely one level of detail is cut.</summary>

@@ -14,45 +14,32 @@ public static class SealPortrait
 
     /// <summary>
     /// Renders seal <paramref name="type"/> into a new upright texture of <paramref name="size"/> pixels (the caller unloads it).
-    /// Call outside BeginDrawing's 3D mode; it sets the shared shader's camera, which the next frame sets again.
+    /// Call outside BeginDrawing's 3D mode (see <see cref="PortraitStudio.Render"/>).
     /// </summary>
     public static Texture2D RenderPortrait(int type, int size)
     {
-        // Drawn at twice the size and shrunk, which smooths the edges without multisampling.
-        int large = size * 2;
-        var target = Raylib.LoadRenderTexture(large, large);
-        using (var seal = SealModel.Create(type))
+        using var seal = SealModel.Create(type);
+        var animator = new SealAnimator(type);
+        animator.Update("isKiss", 0f, 0.05f);
+        animator.Update(null, 0f, 0.6f);
+        var camera = new Camera3D
         {
-            var animator = new SealAnimator(type);
-            animator.Update("isKiss", 0f, 0.05f);
-            animator.Update(null, 0f, 0.6f);
-            var camera = new Camera3D
+            Position = GameSpace.ToRender(new Vector3(-3.6f, 3.4f, 7.4f)),
+            Target = GameSpace.ToRender(new Vector3(-0.15f, -0.05f, 0.2f)),
+            Up = Vector3.UnitY,
+            FovY = 34f,
+            Projection = CameraProjection.Perspective,
+        };
+        var backdrop = Backdrops[type % Backdrops.Length];
+        return PortraitStudio.Render(
+            size,
+            camera,
+            canvas =>
             {
-                Position = GameSpace.ToRender(new Vector3(-3.6f, 3.4f, 7.4f)),
-                Target = GameSpace.ToRender(new Vector3(-0.15f, -0.05f, 0.2f)),
-                Up = Vector3.UnitY,
-                FovY = 34f,
-                Projection = CameraProjection.Perspective,
-            };
-            var backdrop = Backdrops[type % Backdrops.Length];
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(new Color(backdrop.R, backdrop.G, backdrop.B, (byte)0));
-            float half = large / 2f;
-            Raylib.DrawCircleGradient((int)half, (int)half, half * 0.96f, MeshBuilder.Mix(backdrop, Color.White, 0.55f), backdrop);
-            Raylib.BeginMode3D(camera);
-            ToonShader.SetCamera(camera);
-            seal.Draw(Matrix4x4.CreateRotationY(-0.75f), animator, far: false);
-            Raylib.EndMode3D();
-            Raylib.EndTextureMode();
-        }
-
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageResize(ref image, size, size);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+                Raylib.ClearBackground(new Color(backdrop.R, backdrop.G, backdrop.B, (byte)0));
+                float half = canvas / 2f;
+                Raylib.DrawCircleGradient((int)half, (int)half, half * 0.96f, MeshBuilder.Mix(backdrop, Color.White, 0.55f), backdrop);
+            },
+            () => seal.Draw(Matrix4x4.CreateRotationY(-0.75f), animator, far: false));
     }
 }

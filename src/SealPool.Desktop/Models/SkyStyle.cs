@@ -10,6 +10,8 @@ namespace SealPool.Desktop.Models;
 /// <param name="DirectionToLight">From surfaces toward the sun or moon, game space, normalised.</param>
 /// <param name="FogNear">Distance from the camera where fog starts (the pool is about 180 units away).</param>
 /// <param name="FogFar">Distance where everything is fog colour.</param>
+/// <param name="LightColor">The sun's or moon's light on a surface facing it; about half white keeps room for the fill.</param>
+/// <param name="AmbientColor">The sky's fill light, which reaches every side.</param>
 public readonly record struct SkyStyle(
     Color Zenith,
     Color Middle,
@@ -29,7 +31,7 @@ public readonly record struct SkyStyle(
         FogNear: 230f,
         FogFar: 820f,
         DirectionToLight: Vector3.Normalize(new Vector3(-0.55f, 0.75f, -0.35f)),
-        LightColor: new Color(255, 247, 232, 255),
+        LightColor: new Color(140, 133, 118, 255),
         AmbientColor: new Color(158, 176, 204, 255));
 
     public static readonly SkyStyle Sunset = new(
@@ -37,11 +39,11 @@ public readonly record struct SkyStyle(
         Middle: new Color(232, 140, 160, 255),
         Horizon: new Color(255, 190, 130, 255),
         Fog: new Color(250, 190, 150, 255),
-        FogNear: 210f,
-        FogFar: 760f,
+        FogNear: 250f,
+        FogFar: 880f,
         DirectionToLight: Vector3.Normalize(new Vector3(-0.8f, 0.38f, -0.3f)),
-        LightColor: new Color(255, 188, 140, 255),
-        AmbientColor: new Color(160, 120, 150, 255));
+        LightColor: new Color(212, 150, 88, 255),
+        AmbientColor: new Color(140, 132, 164, 255));
 
     public static readonly SkyStyle Night = new(
         Zenith: new Color(14, 22, 58, 255),
@@ -51,8 +53,8 @@ public readonly record struct SkyStyle(
         FogNear: 190f,
         FogFar: 700f,
         DirectionToLight: Vector3.Normalize(new Vector3(-0.35f, 0.8f, -0.25f)),
-        LightColor: new Color(176, 196, 255, 255),
-        AmbientColor: new Color(64, 76, 128, 255));
+        LightColor: new Color(84, 102, 176, 255),
+        AmbientColor: new Color(58, 74, 146, 255));
 
     /// <summary>The style of background 0 (day), 1 (sunset) or 2 (night); other numbers fall back to day.</summary>
     public static SkyStyle ForBackground(int background) => background switch
@@ -62,10 +64,11 @@ public readonly record struct SkyStyle(
         _ => Day,
     };
 
-    /// <summary>Sends this sky's light direction and fog to the shared material.</summary>
+    /// <summary>Sends this sky's light and fog to the shared material.</summary>
     public void Apply()
     {
         ToonShader.SetLightDirection(DirectionToLight);
+        ToonShader.SetLight(LightColor, AmbientColor);
         ToonShader.SetFog(Fog, FogNear, FogFar);
     }
 }

@@ -71,21 +71,27 @@ public static class ToonShader
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float lighting;
         out vec4 finalColor;
+        // A zero vector (a part scaled to nothing, opposite normals meeting at a crease) stays zero instead of NaN.
+        vec3 safeNormalize(vec3 v) { return v * inversesqrt(max(dot(v, v), 1e-12)); }
         void main()
         {
             vec4 base = texture(texture0, texCoord) * color * colDiffuse;
-            vec3 n = normalize(worldNormal);
-            vec3 toEye = normalize(viewPosition - worldPosition);
-            float wrap = dot(n, lightDirection) * 0.5 + 0.5;
+            vec3 n = safeNormalize(worldNormal);
+            vec3 toEye = safeNormalize(viewPosition - worldPosition);
+            float wrap = clamp(dot(n, lightDirection) * 0.5 + 0.5, 0.0, 1.0);
             float sun = mix(wrap * wrap, smoothstep(0.3, 0.7, wrap), 0.4);
-            vec3 ambient = mix(vec3(0.50, 0.46, 0.52), vec3(0.62, 0.68, 0.78), n.y * 0.5 + 0.5);
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * (0.35 + 0.35 * wrap);
-            vec3 lit = base.rgb * (ambient + vec3(0.55, 0.52, 0.46) * sun) + vec3(rim * 0.55);
+            // Light bounced off the ground is dimmer and warmer than the sky's.
+            vec3 ambient = ambientColor * mix(vec3(0.80, 0.74, 0.72), vec3(1.0), n.y * 0.5 + 0.5);
+            // Interpolated normals can face the eye by a hair more than 1, so the base is clamped before pow.
+            float rim = pow(clamp(1.0 - dot(n, toEye), 0.0, 1.0), 3.0) * (0.35 + 0.35 * wrap);
+            vec3 lit = base.rgb * (ambient + lightColor * sun) + (lightColor + ambientColor) * (rim * 0.45);
             vec3 shaded = mix(base.rgb, lit, lighting);
             float fog = clamp((length(viewPosition - worldPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(shaded, fogColor, fog), base.a);
@@ -108,11 +114,19 @@ public static class ToonShader
         SetOnBoth(static u => u.LightDirection, Vector3.Normalize(GameSpace.ToRender(gameDirectionToLight)), ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>Colour of the direct light (at full strength on surfaces facing it) and of the sky's fill light.</summary>
+    public static void SetLight(Color light, Color ambient)
+    {
+        EnsureLoaded();
+        SetOnBoth(static u => u.LightColor, ToVector(light), ShaderUniformDataType.Vec3);
+        SetOnBoth(static u => u.AmbientColor, ToVector(ambient), ShaderUniformDataType.Vec3);
+    }
+
     /// <summary>Linear fog from <paramref name="near"/> to <paramref name="far"/> units away from the camera.</summary>
     public static void SetFog(Color color, float near, float far)
     {
         EnsureLoaded();
-        SetOnBoth(static u => u.FogColor, new Vector3(color.R, color.G, color.B) / 255f, ShaderUniformDataType.Vec3);
+        SetOnBoth(static u => u.FogColor, ToVector(color), ShaderUniformDataType.Vec3);
         SetOnBoth(static u => u.FogRange, new Vector2(near, far), ShaderUniformDataType.Vec2);
     }
 
@@ -175,6 +189,8 @@ public static class ToonShader
         currentLighting = float.NaN;
     }
 
+    private static Vector3 ToVector(Color color) => new Vector3(color.R, color.G, color.B) / 255f;
+
     private static void EnsureLoaded()
     {
         if (loaded)
@@ -188,7 +204,8 @@ public static class ToonShader
         partsUniforms = UniformLocations.Of(partsMaterial.Shader);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         loaded = true;
-        SetLightDirection(new Vector3(-0.4f, 0.8f, -0.45f));
+        SetLightDirection(SkyStyle.Day.DirectionToLight);
+        SetLight(SkyStyle.Day.LightColor, SkyStyle.Day.AmbientColor);
         SetFog(Color.White, 1e4f, 1e5f);
         SetCamera(new Camera3D { Position = new Vector3(0f, 50f, 100f) });
         SetOnBoth(static u => u.Lighting, 1f, ShaderUniformDataType.Float);
@@ -213,10 +230,12 @@ public static class ToonShader
         Raylib.SetShaderValue(partsMaterial.Shader, location(partsUniforms), value, type);
     }
 
-    private readonly record struct UniformLocations(int LightDirection, int ViewPosition, int FogColor, int FogRange, int Lighting)
+    private readonly record struct UniformLocations(int LightDirection, int LightColor, int AmbientColor, int ViewPosition, int FogColor, int FogRange, int Lighting)
     {
         public static UniformLocations Of(Shader shader) => new(
             Raylib.GetShaderLocation(shader, "lightDirection"),
+            Raylib.GetShaderLocation(shader, "lightColor"),
+            Raylib.GetShaderLocation(shader, "ambientColor"),
             Raylib.GetShaderLocation(shader, "viewPosition"),
             Raylib.GetShaderLocation(shader, "fogColor"),
             Raylib.GetShaderLocation(shader, "fogRange"),

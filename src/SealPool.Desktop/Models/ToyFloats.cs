@@ -209,8 +209,10 @@ public static class ToyFloats
     private static void Heart(ToyParts toy)
     {
         var red = new Color(255, 120, 150, 255);
-        int start = toy.Plain.Ellipsoid(new Vector3(1.8f, 0.55f, 1.8f), 24, 6, At(0f, 0.2f, 0f), red);
-        toy.Plain.Deform(start, p =>
+        var deep = new Color(220, 70, 108, 255);
+        var b = toy.Plain;
+        int start = b.Ellipsoid(new Vector3(1.8f, 0.7f, 1.8f), 24, 6, At(0f, 0.2f, 0f), red);
+        b.Deform(start, p =>
         {
             // A heart outline in polar form, its point toward -x.
             float t = AngleAround(p) + MathF.PI / 2f;
@@ -219,9 +221,13 @@ public static class ToyFloats
             float reach = new Vector2(p.X, p.Z).Length() / 1.8f;
             return new Vector3((outline.Y * reach * 1.8f) + 0.2f, p.Y, outline.X * reach * 1.8f);
         });
-        toy.Plain.Paint(start, (_, n, c) => MeshBuilder.Mix(c, Color.White, MathF.Max(n.Y, 0f) * 0.15f));
-        toy.Eyes(new Vector3(-0.1f, 0.72f, -0.45f), new Vector3(-0.1f, 0.72f, 0.45f), new Vector3(-0.4f, 1f, 0f), 0.13f);
-        toy.Blush(new Vector3(-0.45f, 0.66f, -0.8f), new Vector3(-0.45f, 0.66f, 0.8f), 0.15f);
+        // Deep red sides under a pale crown draw the outline even where the heart is only a few pixels wide.
+        b.Paint(start, (_, n, _) => MeshBuilder.Mix(deep, MeshBuilder.Mix(red, Color.White, 0.22f), Math.Clamp((n.Y * 0.8f) + 0.45f, 0f, 1f)));
+        toy.Eyes(new Vector3(-0.1f, 0.86f, -0.45f), new Vector3(-0.1f, 0.86f, 0.45f), new Vector3(-0.4f, 1f, 0f), 0.13f);
+        toy.Blush(new Vector3(-0.45f, 0.8f, -0.8f), new Vector3(-0.45f, 0.8f, 0.8f), 0.15f);
+        // It leans back on the water with its lobes raised, so a view from the point's side sees the heart, not a sliver.
+        var lean = Matrix4x4.CreateRotationZ(0.4f) * At(0f, 0.35f, 0f);
+        b.Deform(start, p => Vector3.Transform(p, lean));
     }
 
     private static void Cloud(ToyParts toy)

@@ -31,11 +31,7 @@ public sealed class ToyModel : IDisposable
         if (parts.Patterned.VertexCount > 0)
         {
             var image = parts.Patterned.BakeTexture(0, PatternSize, PatternSize, parts.Pattern ?? ((_, _, c) => c));
-            var pattern = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            Raylib.GenTextureMipmaps(ref pattern);
-            Raylib.SetTextureFilter(pattern, TextureFilter.Trilinear);
-            pieces.Add((parts.Patterned.Upload(), pattern));
+            pieces.Add((parts.Patterned.Upload(), MipmappedTexture.FromImage(image, TextureWrap.Repeat)));
         }
         TriangleCount = pieces.Sum(piece => piece.Mesh.TriangleCount);
     }
@@ -72,14 +68,11 @@ public sealed class ToyModel : IDisposable
 
     /// <summary>
     /// A shop picture of toy <paramref name="itemNo"/>: a three-quarter view on a soft pastel disc, transparent around
-    /// it. Sets the shared material's camera, light and fog, so call it before the frame sets them.
+    /// it. Call it outside BeginDrawing's 3D mode (see <see cref="PortraitStudio.Render"/>).
     /// </summary>
     public static Texture2D RenderToyPortrait(int itemNo, int size)
     {
-        // Drawn at twice the size and scaled down, which smooths the edges.
-        int canvas = size * 2;
         using var toy = Create(itemNo);
-        var target = Raylib.LoadRenderTexture(canvas, canvas);
         var camera = new Camera3D
         {
             Position = GameSpace.ToRender(new Vector3(-4.9f, 4.3f, -5.4f)),
@@ -89,28 +82,18 @@ public sealed class ToyModel : IDisposable
             Projection = CameraProjection.Perspective,
         };
         var backdrop = PortraitBackdrops[itemNo % PortraitBackdrops.Length];
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Color.Blank);
-        var middle = new Vector2(canvas / 2f, canvas / 2f);
-        Raylib.DrawCircleV(middle, canvas * 0.47f, MeshBuilder.Mix(backdrop, new Color(200, 180, 210, 255), 0.25f));
-        Raylib.DrawCircleGradient((int)middle.X, (int)middle.Y - (canvas / 60), canvas * 0.455f, MeshBuilder.Mix(backdrop, Color.White, 0.6f), backdrop);
-        Raylib.DrawEllipse((int)middle.X, (int)(canvas * 0.66f), canvas * 0.3f, canvas * 0.07f, MeshBuilder.Mix(backdrop, new Color(120, 190, 230, 255), 0.45f));
-        Raylib.BeginMode3D(camera);
-        ToonShader.SetCamera(camera);
-        ToonShader.SetLightDirection(new Vector3(-0.6f, 0.8f, -0.2f));
-        ToonShader.SetFog(Color.White, 1e4f, 1e5f);
-        toy.DrawStill(Matrix4x4.CreateRotationY(0.35f));
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
-        Raylib.ImageFlipVertical(ref image);
-        Raylib.ImageResize(ref image, size, size);
-        var portrait = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(portrait, TextureFilter.Bilinear);
-        return portrait;
+        return PortraitStudio.Render(
+            size,
+            camera,
+            canvas =>
+            {
+                Raylib.ClearBackground(Color.Blank);
+                var middle = new Vector2(canvas / 2f, canvas / 2f);
+                Raylib.DrawCircleV(middle, canvas * 0.47f, MeshBuilder.Mix(backdrop, new Color(200, 180, 210, 255), 0.25f));
+                Raylib.DrawCircleGradient((int)middle.X, (int)middle.Y - (canvas / 60), canvas * 0.455f, MeshBuilder.Mix(backdrop, Color.White, 0.6f), backdrop);
+                Raylib.DrawEllipse((int)middle.X, (int)(canvas * 0.66f), canvas * 0.3f, canvas * 0.07f, MeshBuilder.Mix(backdrop, new Color(120, 190, 230, 255), 0.45f));
+            },
+            () => toy.DrawStill(Matrix4x4.CreateRotationY(0.35f)));
     }
 
     public void Dispose()

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SealPool.Desktop.Models;
+
+/// <summary>
+/// Takes the shop pictures: a model on a painted backdrop under a fixed daylight, whatever the sky outside. The picture
+/// is drawn at twice its size and shrunk, which smooths the edges without multisampling.
+/// </summary>
+public static class PortraitStudio
+{
+    /// <summary>From the front left above, so faces catch the light.</summary>
+    private static readonly Vector3 DirectionToLight = new(-0.6f, 0.8f, -0.2f);
+
+    /// <summary>
+    /// Renders a new upright texture of <paramref name="size"/> pixels (the caller unloads it). <paramref name="paintBackdrop"/>
+    /// clears and paints the canvas, whose side in pixels it is given; <paramref name="drawModel"/> draws in 3D.
+    /// Call outside BeginDrawing's 3D mode; it sets the shared shader's camera, light and fog, which the next frame sets again.
+    /// </summary>
+    public static Texture2D Render(int size, Camera3D camera, Action<int> paintBackdrop, Action drawModel)
+    {
+        int canvas = size * 2;
+        var target = Raylib.LoadRenderTexture(canvas, canvas);
+        Raylib.BeginTextureMode(target);
+        paintBackdrop(canvas);
+        Raylib.BeginMode3D(camera);
+        ToonShader.SetCamera(camera);
+        ToonShader.SetLightDirection(DirectionToLight);
+        ToonShader.SetLight(SkyStyle.Day.LightColor, SkyStyle.Day.AmbientColor);
+        ToonShader.SetFog(Color.White, 1e4f, 1e5f);
+        drawModel();
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Raylib.ImageFlipVertical(ref image);
+        Raylib.ImageResize(ref image, size, size);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}

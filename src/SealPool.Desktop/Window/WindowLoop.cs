@@ -41,7 +41,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     public static int Run(Options options, IReadOnlyList<ScriptCommand>? script)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Seal Pool");
         if (!Raylib.IsWindowReady())
             throw new UsageException("Could not open a window (is a display available? try --headless).");

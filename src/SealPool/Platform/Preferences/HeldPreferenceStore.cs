@@ -75,8 +75,15 @@ public abstract class HeldPreferenceStore : IPreferenceStore
     /// <summary>Makes <paramref name="entries"/> the whole durable content; throws, changing nothing, when it could not.</summary>
     private protected abstract void FlushReplacement(IReadOnlyCollection<PreferenceEntry> entries);
 
-    private bool TryGet(string key, PreferenceKind kind, out PreferenceEntry entry) =>
-        current.TryGetValue(key, out entry) && entry.Kind == kind;
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceEntry entry)
+    {
+        if (!current.TryGetValue(key, out entry))
+            return false;
+        if (entry.Kind == kind)
+            return true;
+        GameLog.Warning($"Preference \"{key}\" holds a {entry.Kind.ToString().ToLowerInvariant()}, not a {kind.ToString().ToLowerInvariant()}; it counts as unset.");
+        return false;
+    }
 
     private void Hold(PreferenceEntry entry)
     {

@@ -1,37 +1,20 @@
-using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;
 
 /// <summary>The music choice button: each press moves to the next track, then silence, then the first again.</summary>
-public sealed class MusicManager : Component
+public sealed class MusicManager : ChoiceButton
 {
-    public GameManager? gameManager;
+    protected override Text? Shown() => GameObject.GetComponentInChildren<Text>();
 
-    protected internal override void Start() =>
-        gameManager = Scene.Find("GameManager")?.GetComponent<GameManager>();
-
-    public void OnClick()
+    protected override string Next(string shown) => shown switch
     {
-        if (Shown() is not { } text)
-            return;
-        text.Value = text.Value switch
-        {
-            "１" => "２",
-            "２" => "３",
-            "３" => "OFF",
-            "OFF" => "１",
-            var other => other,
-        };
-        gameManager?.Music(text.Value);
-    }
+        "１" => "２",
+        "２" => "３",
+        "３" => "OFF",
+        "OFF" => "１",
+        _ => shown,
+    };
 
-    /// <summary>Shows the choice (at start-up, the stored one).</summary>
-    public void TextChange(string no)
-    {
-        if (Shown() is { } text)
-            text.Value = no;
-    }
-
-    private Text? Shown() => GameObject.GetComponentInChildren<Text>();
+    protected override void Apply(string choice) => gameManager?.Music(choice);
 }

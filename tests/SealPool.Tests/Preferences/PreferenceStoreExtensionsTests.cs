@@ -49,12 +49,13 @@ public sealed class PreferenceStoreExtensionsTests
     }
 
     [Fact]
-    public void An_array_key_holding_another_kind_reads_as_empty_with_an_error()
+    public void An_array_key_holding_another_kind_reads_as_empty_with_a_logged_reason()
     {
         store.SetInt("shop.stock", 4);
         using var log = new LogCapture();
 
         Assert.Empty(store.GetIntArray("shop.stock"));
-        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"shop.stock\" is stored as int", StringComparison.Ordinal));
+        Assert.All(log.Lines, l => Assert.True(l.Level >= LogLevel.Warning));
     }
 }

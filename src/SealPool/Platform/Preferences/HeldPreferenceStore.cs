@@ -81,7 +81,7 @@ public abstract class HeldPreferenceStore : IPreferenceStore
             return false;
         if (entry.Kind == kind)
             return true;
-        GameLog.Warning($"Preference \"{key}\" holds a {entry.Kind.ToString().ToLowerInvariant()}, not a {kind.ToString().ToLowerInvariant()}; it counts as unset.");
+        GameLog.Warning($"Preference \"{key}\" is stored as {entry.Kind.ToString().ToLowerInvariant()}, not {kind.ToString().ToLowerInvariant()}; it counts as unset.");
         return false;
     }
 

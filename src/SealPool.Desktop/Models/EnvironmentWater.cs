@@ -15,7 +15,7 @@ public sealed class WaterModel : IDisposable
     private const int Sparkles = 36;
     private const float Overlap = 0.5f;
 
-    private static readonly Color Murk = new(118, 104, 66, 255);
+    private static readonly Color Murk = new(128, 106, 70, 255);
 
     private readonly Mesh mesh;
     private readonly Vector3[] rest;
@@ -79,12 +79,12 @@ public sealed class WaterModel : IDisposable
 
     /// <summary>
     /// Draws the water. <paramref name="tint"/> is the game's water colour: blue 255 is a clean, bright turquoise,
-    /// blue 0 a murky green that also hides more of the pool floor.
+    /// blue 0 a muddy olive, unlike the lawn, that also hides more of the pool floor.
     /// </summary>
     public void Draw(Color tint, float time)
     {
         float clean = tint.B / 255f;
-        var deep = MeshBuilder.Mix(MeshBuilder.Mix(tint, Murk, 0.85f), tint, clean);
+        var deep = MeshBuilder.Mix(MeshBuilder.Mix(tint, Murk, 0.88f), tint, clean);
         deep = MeshBuilder.Mix(deep, new Color(40, 150, 200, 255), clean * 0.25f);
         var crest = MeshBuilder.Mix(deep, Color.White, 0.18f + (0.22f * clean));
         byte alpha = (byte)float.Lerp(205f, 150f, clean);

@@ -13,15 +13,17 @@ public static class PortraitStudio
     private static readonly Vector3 DirectionToLight = new(-0.6f, 0.8f, -0.2f);
 
     /// <summary>
-    /// Renders a new upright texture of <paramref name="size"/> pixels (the caller unloads it). <paramref name="paintBackdrop"/>
+    /// Renders a new upright texture of <paramref name="size"/> pixels (the caller unloads it), seen from
+    /// <paramref name="eye"/> toward <paramref name="target"/> (game space) with a vertical view of <paramref name="fovY"/> degrees. <paramref name="paintBackdrop"/>
     /// clears and paints the canvas, whose side in pixels it is given; <paramref name="drawModel"/> draws in 3D.
     /// Call outside BeginDrawing's 3D mode; it sets the shared shader's camera, light and fog, which the next frame sets again.
     /// </summary>
-    public static Texture2D Render(int size, Camera3D camera, Action<int> paintBackdrop, Action drawModel)
+    public static Texture2D Render(int size, Vector3 eye, Vector3 target, float fovY, Action<int> paintBackdrop, Action drawModel)
     {
+        var camera = new Camera3D(GameSpace.ToRender(eye), GameSpace.ToRender(target), Vector3.UnitY, fovY, CameraProjection.Perspective);
         int canvas = size * 2;
-        var target = Raylib.LoadRenderTexture(canvas, canvas);
-        Raylib.BeginTextureMode(target);
+        var picture = Raylib.LoadRenderTexture(canvas, canvas);
+        Raylib.BeginTextureMode(picture);
         paintBackdrop(canvas);
         Raylib.BeginMode3D(camera);
         ToonShader.SetCamera(camera);
@@ -32,8 +34,8 @@ public static class PortraitStudio
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
 
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.UnloadRenderTexture(target);
+        var image = Raylib.LoadImageFromTexture(picture.Texture);
+        Raylib.UnloadRenderTexture(picture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageResize(ref image, size, size);
         var texture = Raylib.LoadTextureFromImage(image);

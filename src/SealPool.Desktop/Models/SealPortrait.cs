@@ -22,18 +22,12 @@ public static class SealPortrait
         var animator = new SealAnimator(type);
         animator.Update("isKiss", 0f, 0.05f);
         animator.Update(null, 0f, 0.6f);
-        var camera = new Camera3D
-        {
-            Position = GameSpace.ToRender(new Vector3(-3.6f, 3.4f, 7.4f)),
-            Target = GameSpace.ToRender(new Vector3(-0.15f, -0.05f, 0.2f)),
-            Up = Vector3.UnitY,
-            FovY = 34f,
-            Projection = CameraProjection.Perspective,
-        };
         var backdrop = Backdrops[type % Backdrops.Length];
         return PortraitStudio.Render(
             size,
-            camera,
+            new Vector3(-3.6f, 3.4f, 7.4f),
+            new Vector3(-0.15f, -0.05f, 0.2f),
+            34f,
             canvas =>
             {
                 Raylib.ClearBackground(new Color(backdrop.R, backdrop.G, backdrop.B, (byte)0));

@@ -23,6 +23,14 @@ public readonly record struct SkyStyle(
     Color LightColor,
     Color AmbientColor)
 {
+    /// <summary>
+    /// Depth range of the scene's camera. Raylib's default near plane (0.01) leaves a 24-bit depth buffer steps of
+    /// about 0.1 unit at the pool's distance, so touching parts (leaf blobs, fence rails, the rim) shimmer where they
+    /// meet; the camera never comes within a unit of what it shows, and the sea's far edge lies well inside 1500.
+    /// </summary>
+    private const double NearClip = 1.0;
+    private const double FarClip = 1500.0;
+
     public static readonly SkyStyle Day = new(
         Zenith: new Color(104, 176, 240, 255),
         Middle: new Color(160, 210, 248, 255),
@@ -53,8 +61,8 @@ public readonly record struct SkyStyle(
         FogNear: 190f,
         FogFar: 700f,
         DirectionToLight: Vector3.Normalize(new Vector3(-0.35f, 0.8f, -0.25f)),
-        LightColor: new Color(84, 102, 176, 255),
-        AmbientColor: new Color(58, 74, 146, 255));
+        LightColor: new Color(80, 98, 164, 255),
+        AmbientColor: new Color(58, 74, 140, 255));
 
     /// <summary>The style of background 0 (day), 1 (sunset) or 2 (night); other numbers fall back to day.</summary>
     public static SkyStyle ForBackground(int background) => background switch
@@ -64,9 +72,10 @@ public readonly record struct SkyStyle(
         _ => Day,
     };
 
-    /// <summary>Sends this sky's light and fog to the shared material.</summary>
+    /// <summary>Sends this sky's light and fog to the shared material and sets the depth range; call before BeginMode3D.</summary>
     public void Apply()
     {
+        Rlgl.SetClipPlanes(NearClip, FarClip);
         ToonShader.SetLightDirection(DirectionToLight);
         ToonShader.SetLight(LightColor, AmbientColor);
         ToonShader.SetFog(Fog, FogNear, FogFar);

@@ -73,18 +73,12 @@ public sealed class ToyModel : IDisposable
     public static Texture2D RenderToyPortrait(int itemNo, int size)
     {
         using var toy = Create(itemNo);
-        var camera = new Camera3D
-        {
-            Position = GameSpace.ToRender(new Vector3(-4.9f, 4.3f, -5.4f)),
-            Target = GameSpace.ToRender(new Vector3(0f, 0.8f, 0f)),
-            Up = Vector3.UnitY,
-            FovY = 38f,
-            Projection = CameraProjection.Perspective,
-        };
         var backdrop = PortraitBackdrops[itemNo % PortraitBackdrops.Length];
         return PortraitStudio.Render(
             size,
-            camera,
+            new Vector3(-4.9f, 4.3f, -5.4f),
+            new Vector3(0f, 0.8f, 0f),
+            38f,
             canvas =>
             {
                 Raylib.ClearBackground(Color.Blank);

@@ -24,5 +24,14 @@ public sealed class AzarashiList : Component
             button.Interactable = b;
     }
 
-    public void OnReturnAzarashiClick(int type, int no) => GameLog.Debug($"海に返す {type}_{no}");
+    /// <summary>
+    /// Releases the seal to the ocean: it leaves the store, the pool and the roster, so the list row that the
+    /// roster then removes stays true. The farewell, the keyring gift and its hearts come with the release screen.
+    /// </summary>
+    public void OnReturnAzarashiClick(int type, int no)
+    {
+        GameLog.Debug($"海に返す {type}_{no}");
+        gameManager?.SoundGet();
+        gameManager?.DeleteAzarashiPref(type, no);
+    }
 }

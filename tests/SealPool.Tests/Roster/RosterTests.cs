@@ -250,4 +250,20 @@ public class RosterTests
         var next = TestGame.Create(store: new InMemoryPreferenceStore(g.Store.Flushed.Values)).Start();
         Assert.Equal(flags, next.Game._catNote!.ItemPrefFlags.Take(3));
     }
+
+    [Fact]
+    public void PressingAnEnabledReleaseButtonSendsThatSealToTheOcean()
+    {
+        var g = Launch(s => Born(s, 3, 0, TestGame.DefaultStart.AddDays(-4)));
+        g.Press("btnLIST");
+
+        Assert.True(Rows(g)[0].Find("ButtonReturn")!.GetRequiredComponent<Button>().Press());
+        g.Frames(1);
+
+        Assert.False(g.Store.HasKey("KEY_AZA_BirthDay_3_0"));
+        Assert.Null(g.Scene.Find("Azarashi_3_0"));
+        Assert.Empty(g.Game.charaManagers);
+        Assert.Empty(Rows(g));
+        Assert.Equal(1, g.Audio.Count("get"));
+    }
 }

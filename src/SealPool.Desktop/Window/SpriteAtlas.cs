@@ -7,12 +7,14 @@ namespace SealPool.Desktop.Window;
 /// <summary>
 /// The game's pictures by name, made on first use: icons painted with soft shapes into textures at high
 /// resolution (drawn scaled down, so edges stay smooth), and seal and toy portraits rendered from their models.
+/// Pictures asked for while a frame is drawn are made before the next frame, outside any clipping or camera.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
     private const int IconSize = 256;
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    private readonly List<string> wanted = [];
 
     /// <summary>Draws the named picture fitted into the box, keeping its aspect, tinted.</summary>
     public void Draw(string name, Rectangle box, Color tint)
@@ -33,24 +35,34 @@ internal sealed class SpriteAtlas : IDisposable
         textures.Clear();
     }
 
+    /// <summary>Makes the pictures asked for during the last frame; call between frames.</summary>
+    public void MakeWanted()
+    {
+        foreach (string name in wanted)
+        {
+            if (textures.ContainsKey(name) || missing.Contains(name))
+                continue;
+            if (Make(name) is not { } made)
+            {
+                missing.Add(name);
+                SealPool.Platform.GameLog.Warning($"No picture named {name}.");
+                continue;
+            }
+
+            Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
+            textures[name] = made;
+        }
+
+        wanted.Clear();
+    }
+
     private bool TryGet(string name, out Texture2D texture)
     {
         if (textures.TryGetValue(name, out texture))
             return true;
-        if (missing.Contains(name))
-            return false;
-        var made = Make(name);
-        if (made is not { } t)
-        {
-            missing.Add(name);
-            SealPool.Platform.GameLog.Warning($"No picture named {name}.");
-            return false;
-        }
-
-        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        textures[name] = t;
-        texture = t;
-        return true;
+        if (!missing.Contains(name) && !wanted.Contains(name))
+            wanted.Add(name);
+        return false;
     }
 
     private static Texture2D? Make(string name)

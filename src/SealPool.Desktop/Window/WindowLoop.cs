@@ -65,6 +65,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     public void SaveScreenshot(string path)
     {
         // Draw a fresh frame and read it back before it is presented; raylib's own call would drop the folder.
+        sprites.MakeWanted();
         Raylib.BeginDrawing();
         DrawFrame();
         // Shapes and text wait in raylib's batch until the frame ends; draw them before reading back.
@@ -101,6 +102,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             audio.Update();
             if (host.IsQuitting)
                 break;
+            sprites.MakeWanted();
             Raylib.BeginDrawing();
             DrawFrame();
             Raylib.EndDrawing();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using SealPool.Desktop.Fonts;
 using SealPool.Platform;
@@ -11,8 +12,12 @@ namespace SealPool.Desktop.Window;
 /// <summary>Draws the scene's canvases: rounded pastel shapes, pictures and text, in canvas order.</summary>
 internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
 {
+    /// <summary>A button under the finger shrinks a little, with everything on it.</summary>
+    private const float PressedScale = 0.93f;
+
     private static readonly Raylib_cs.Color Shadow = new(60, 40, 70, 46);
     private TextLanguage language;
+    private Button? held;
 
     public void Draw(Scene scene, string? languageCode)
     {
@@ -21,11 +26,12 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
         var space = new ScreenSpace(ui.ScaleFactor, scene.Services.Device.ScreenHeight);
         var canvases = ui.Canvases();
         // Canvases() lists the topmost first; draw from the bottom up.
+        held = ui.HeldButton;
         for (int i = canvases.Count - 1; i >= 0; i--)
-            DrawNode(canvases[i].Transform, space, 1f);
+            DrawNode(canvases[i].Transform, space, 1f, default);
     }
 
-    private void DrawNode(Transform node, ScreenSpace space, float fade)
+    private void DrawNode(Transform node, ScreenSpace space, float fade, Squeeze squeeze)
     {
         var obj = node.GameObject;
         if (!obj.ActiveSelf || node is not RectTransform rect)
@@ -33,7 +39,9 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
         var button = obj.GetComponent<Button>();
         if (button is { Interactable: false })
             fade *= 0.55f;
-        var box = space.ToScreen(rect.WorldRect);
+        var box = squeeze.Apply(space.ToScreen(rect.WorldRect));
+        if (button != null && button == held && button.Interactable)
+            squeeze = new Squeeze(new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), PressedScale);
         var image = obj.GetComponent<Image>();
         if (image is { Enabled: true })
             DrawImage(image, box, space.Scale, fade, button != null);
@@ -45,7 +53,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
         if (clip)
             Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         for (int i = 0; i < node.ChildCount; i++)
-            DrawNode(node.GetChild(i), space, fade);
+            DrawNode(node.GetChild(i), space, fade, squeeze);
         if (clip)
             Raylib.EndScissorMode();
     }
@@ -117,4 +125,19 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
         (byte)Math.Clamp(c.G * 255f, 0f, 255f),
         (byte)Math.Clamp(c.B * 255f, 0f, 255f),
         (byte)Math.Clamp(c.A * 255f * (fade < 1f ? 0.5f + (fade * 0.5f) : 1f), 0f, 255f));
+
+    /// <summary>Scales boxes about a centre (1 when unset).</summary>
+    private readonly record struct Squeeze(Vector2 Centre, float Scale)
+    {
+        public Rectangle Apply(Rectangle r)
+        {
+            if (Scale == 0f || Scale == 1f)
+                return r;
+            return new Rectangle(
+                Centre.X + ((r.X - Centre.X) * Scale),
+                Centre.Y + ((r.Y - Centre.Y) * Scale),
+                r.Width * Scale,
+                r.Height * Scale);
+        }
+    }
 }

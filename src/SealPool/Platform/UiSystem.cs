@@ -43,6 +43,9 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The button under a finger that is still down on it (for the program to show it pressed).</summary>
+    public Button? HeldButton => dragged ? null : pressed;
+
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / ScaleFactor;
 
     public Vector2 CanvasToScreen(Vector2 canvas) => canvas * ScaleFactor;

@@ -46,6 +46,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         if (!Raylib.IsWindowReady())
             throw new UsageException("Could not open a window (is a display available? try --headless).");
         Raylib.SetTargetFPS(60);
+        SetIcon();
         // Escape is the back button, not raylib's exit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         using var audio = new RaylibAudioOutput(new SoundBank());
@@ -83,6 +84,17 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         sprites.Dispose();
         fonts.Dispose();
         sceneRenderer.Dispose();
+    }
+
+    /// <summary>The window's icon is the white seal's portrait.</summary>
+    private static void SetIcon()
+    {
+        var portrait = Models.SealPortrait.RenderPortrait(1, 64);
+        var icon = Raylib.LoadImageFromTexture(portrait);
+        Raylib.UnloadTexture(portrait);
+        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private int Loop(ScriptRunner? script)

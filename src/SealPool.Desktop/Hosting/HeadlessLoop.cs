@@ -1,6 +1,9 @@
 namespace SealPool.Desktop.Hosting;
 
-/// <summary>Runs the game without a window or sound on its simulated clock, until the script quits.</summary>
+/// <summary>
+/// Runs the game without a window or sound on its simulated clock, until the script quits. An interrupt or a
+/// termination signal quits the game the same way, so what it holds is saved.
+/// </summary>
 internal sealed class HeadlessLoop(GameSession session) : IGameDriver
 {
     public bool IsWindowed => false;
@@ -9,23 +12,29 @@ internal sealed class HeadlessLoop(GameSession session) : IGameDriver
 
     public int Run(ScriptRunner? script)
     {
+        using var signals = new QuitSignals();
         var host = session.Host;
         host.Start();
-        while (true)
+        int exitCode = 0;
+        while (!signals.Received)
         {
             script?.BeforeFrame();
-            if (script is { QuitRequested: true } || host.IsQuitting)
-                break;
             if (script is { Finished: true })
             {
+                exitCode = script.ExitCode;
+                if (script.QuitRequested)
+                    break;
+
                 // The script ended without quitting: the game keeps running until it is stopped.
                 script = null;
             }
 
+            if (host.IsQuitting)
+                break;
             host.RunFrame();
         }
 
         host.Quit();
-        return script?.ExitCode ?? 0;
+        return exitCode;
     }
 }

@@ -100,9 +100,10 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private int Loop(ScriptRunner? script)
     {
         var host = session.Host;
+        using var signals = new QuitSignals();
         UpdateScreen();
         host.Start();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !signals.Received)
         {
             UpdateScreen();
             UpdateAppState();

@@ -3,7 +3,6 @@ using Raylib_cs;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Models;
 using SealPool.Platform;
-using Transform = SealPool.Platform.Transform;
 
 namespace SealPool.Desktop.Window;
 
@@ -20,28 +19,13 @@ internal sealed class BubbleRenderer(FontRenderer fonts)
     private float pixelSize;
     private TextLanguage language;
 
-    public void Draw(Scene scene, Camera3D camera, string? languageCode)
+    public void Draw(IReadOnlyList<TextMesh> texts, Camera3D camera, string? languageCode)
     {
         view = camera;
         pixelSize = MathF.Max(15f, Raylib.GetScreenHeight() / 34f);
         language = TextLanguage.FromCode(languageCode);
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            if (roots[i].Transform is not RectTransform)
-                Walk(roots[i].Transform);
-        }
-    }
-
-    private void Walk(Transform node)
-    {
-        if (!node.GameObject.ActiveSelf)
-            return;
-        var mesh = node.GameObject.GetComponent<TextMesh>();
-        if (mesh is { Text.Length: > 0 })
-            DrawBubble(mesh.Text, node.Position);
-        for (int i = 0; i < node.ChildCount; i++)
-            Walk(node.GetChild(i));
+        for (int i = 0; i < texts.Count; i++)
+            DrawBubble(texts[i].Text, texts[i].Transform.Position);
     }
 
     private void DrawBubble(string text, Vector3 gamePosition)

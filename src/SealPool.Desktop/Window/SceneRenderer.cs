@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SkyModel?[] skies = new SkyModel?[3];
     private readonly Dictionary<GameObject, SealAnimator> animators = [];
     private readonly List<GameObject> gone = [];
+    private readonly List<TextMesh> texts = [];
     private EnvironmentModel? environment;
     private WaterModel? water;
     private GateModel? gate;
@@ -40,6 +41,9 @@ internal sealed class SceneRenderer : IDisposable
     private float deltaTime;
 
     public Camera3D View => view;
+
+    /// <summary>The shown 3D texts (speech bubbles) met while drawing the last frame.</summary>
+    public IReadOnlyList<TextMesh> Texts => texts;
 
     public void Draw(Scene scene)
     {
@@ -57,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         ToonShader.SetCamera(view);
         sky.Draw(view, time);
         waterRenderer = null;
+        texts.Clear();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
@@ -67,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         if (waterRenderer != null)
         {
             water ??= new WaterModel();
-            water.Draw(ToRaylib(waterRenderer.Material.Color), time);
+            water.Draw(RaylibColors.From(waterRenderer.Material.Color), time);
         }
 
         Raylib.EndMode3D();
@@ -114,6 +119,9 @@ internal sealed class SceneRenderer : IDisposable
         var renderer = obj.GetComponent<Renderer>();
         if (renderer is { Visible: true })
             DrawModel(obj, renderer);
+        var text = obj.GetComponent<TextMesh>();
+        if (text is { Text.Length: > 0 })
+            texts.Add(text);
         var particles = obj.GetComponent<ParticleSystem>();
         if (particles is { PlayedAt: { } started })
             (smoke ??= new SmokePuff()).Draw(node.Position, (float)(obj.Scene.Services.Clock.Time - started));
@@ -208,10 +216,4 @@ internal sealed class SceneRenderer : IDisposable
             && int.TryParse(model.AsSpan(prefix.Length), out index)
             && index >= 0 && index < count;
     }
-
-    private static Raylib_cs.Color ToRaylib(SealPool.Platform.Color c) => new(
-        (byte)Math.Clamp(c.R * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.G * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.B * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.A * 255f, 0f, 255f));
 }

@@ -108,23 +108,23 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
             return;
         }
 
-        float roundness = MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(box.Width, box.Height)));
-        Raylib.DrawRectangleRounded(box, roundness, 12, color);
+        Raylib.DrawRectangleRounded(box, Roundness(box, radius), 12, color);
     }
 
     private static void Outline(Rectangle box, float radius, float thickness, Raylib_cs.Color color)
     {
-        float roundness = MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(box.Width, box.Height)));
-        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 12, thickness, color);
+        Raylib.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), 12, thickness, color);
     }
+
+    /// <summary>Raylib's roundness: the corner radius as a share of half the shorter side.</summary>
+    private static float Roundness(Rectangle box, float radius) =>
+        MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(box.Width, box.Height)));
 
     private static Raylib_cs.Color Fade(Raylib_cs.Color c, float fade) => new(c.R, c.G, c.B, (byte)(c.A * fade));
 
-    private static Raylib_cs.Color ToRaylib(Color c, float fade) => new(
-        (byte)Math.Clamp(c.R * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.G * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.B * 255f, 0f, 255f),
-        (byte)Math.Clamp(c.A * 255f * (fade < 1f ? 0.5f + (fade * 0.5f) : 1f), 0f, 255f));
+    /// <summary>A faded (locked) control keeps half its opacity and more, so it still reads.</summary>
+    private static Raylib_cs.Color ToRaylib(Color c, float fade) =>
+        RaylibColors.From(c, fade < 1f ? 0.5f + (fade * 0.5f) : 1f);
 
     /// <summary>Scales boxes about a centre (1 when unset).</summary>
     private readonly record struct Squeeze(Vector2 Centre, float Scale)

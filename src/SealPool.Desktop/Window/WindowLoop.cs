@@ -129,7 +129,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     {
         Raylib.ClearBackground(new Raylib_cs.Color(170, 214, 240, 255));
         sceneRenderer.Draw(session.Scene);
-        bubbles.Draw(session.Scene, sceneRenderer.View, localize?.languageType);
+        bubbles.Draw(sceneRenderer.Texts, sceneRenderer.View, localize?.languageType);
         uiRenderer.Draw(session.Scene, localize?.languageType);
     }
 

@@ -55,29 +55,13 @@ public static class UiFactory
     }
 
     public static Text Text(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string value,
-        float fontSize = 48f, Color? color = null, TextAlignment alignment = TextAlignment.Center)
-    {
-        var obj = Group(parent, name, anchor, size, offset);
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color ?? Palette.Text;
-        text.Alignment = alignment;
-        return text;
-    }
+        float fontSize = 48f, Color? color = null, TextAlignment alignment = TextAlignment.Center) =>
+        AddText(Group(parent, name, anchor, size, offset), value, fontSize, color, alignment);
 
     /// <summary>A text that fills its parent.</summary>
     public static Text FillText(Transform parent, string name, string value, float fontSize, Color? color = null,
-        TextAlignment alignment = TextAlignment.Center)
-    {
-        var obj = Fill(parent, name);
-        var text = obj.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Color = color ?? Palette.Text;
-        text.Alignment = alignment;
-        return text;
-    }
+        TextAlignment alignment = TextAlignment.Center) =>
+        AddText(Fill(parent, name), value, fontSize, color, alignment);
 
     /// <summary>A rounded button with an optional caption child named "Text" and an optional icon child named "Icon".</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color color,
@@ -103,5 +87,15 @@ public static class UiFactory
         }
 
         return button;
+    }
+
+    private static Text AddText(GameObject obj, string value, float fontSize, Color? color, TextAlignment alignment)
+    {
+        var text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Color = color ?? Palette.Text;
+        text.Alignment = alignment;
+        return text;
     }
 }

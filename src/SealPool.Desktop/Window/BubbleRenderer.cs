@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SealPool.Desktop.Fonts;
-using SealPool.Desktop.Models;
+using SealPool.Desktop.Models.Rendering;
 using SealPool.Platform;
 
 namespace SealPool.Desktop.Window;

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using SealPool.Desktop.Models;
+using SealPool.Desktop.Models.Rendering;
+using SealPool.Desktop.Models.Seals;
+using SealPool.Desktop.Models.Sky;
+using SealPool.Desktop.Models.Toys;
+using SealPool.Desktop.Models.World;
 using SealPool.Platform;
 using Camera = SealPool.Platform.Camera;
 using Transform = SealPool.Platform.Transform;

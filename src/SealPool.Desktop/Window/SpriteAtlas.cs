@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using SealPool.Desktop.Models;
+using SealPool.Desktop.Models.Seals;
+using SealPool.Desktop.Models.Toys;
 
 namespace SealPool.Desktop.Window;
 

@@ -3,6 +3,7 @@ using Raylib_cs;
 using SealPool.Desktop.Audio;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Hosting;
+using SealPool.Desktop.Models.Seals;
 using SealPool.Platform;
 
 namespace SealPool.Desktop.Window;
@@ -89,7 +90,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     /// <summary>The window's icon is the white seal's portrait.</summary>
     private static void SetIcon()
     {
-        var portrait = Models.SealPortrait.RenderPortrait(1, 64);
+        var portrait = SealPortrait.RenderPortrait(1, 64);
         var icon = Raylib.LoadImageFromTexture(portrait);
         Raylib.UnloadTexture(portrait);
         Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);

@@ -1,4 +1,5 @@
-using SealPool.Desktop.Models;
+using SealPool.Desktop.Models.World;
+
 
 namespace SealPool.Tests.Desktop;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Toys;
 
 /// <summary>
 /// A pool toy: items 0 to 14 are floats (duck, beach ball, watermelon, ...), 15 to 23 swim rings. Its origin is at

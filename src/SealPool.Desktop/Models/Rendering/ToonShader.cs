@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Sky;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Rendering;
 
 /// <summary>
 /// The one material every model draws with: vertex colour times texture, a soft wrapped sun, a sky/ground ambient,

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.World;
 
 /// <summary>The pool's tile texture, drawn texel by texel: rounded glossy tiles in soft grout, four by four.</summary>
 public static class EnvironmentTiles

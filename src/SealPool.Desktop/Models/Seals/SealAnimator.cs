@@ -1,4 +1,4 @@
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>
 /// Procedural motion of one seal: each animation flag has its own loop, and switching flags cross-fades the loops'

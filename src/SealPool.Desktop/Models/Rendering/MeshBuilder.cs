@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Rendering;
 
 /// <summary>Colour of a surface point from where it sits, in the builder's (model) space.</summary>
 public delegate Color SurfaceShade(Vector3 position, Vector3 normal, Color current);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.World;
 
 /// <summary>
 /// The fish a seal is fed: 0.3 long, nose +z, origin at its middle, flat from side to side with an eye on each side,

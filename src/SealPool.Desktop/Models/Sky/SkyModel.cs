@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
+using SealPool.Desktop.Models.World;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Sky;
 
 /// <summary>
 /// The background sky: a gradient dome that travels with the camera, with clouds, or stars and a moon. Draw it first

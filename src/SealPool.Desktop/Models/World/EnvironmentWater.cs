@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using static SealPool.Desktop.Models.EnvironmentLayout;
+using SealPool.Desktop.Models.Rendering;
+using static SealPool.Desktop.Models.World.EnvironmentLayout;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.World;
 
 /// <summary>
 /// The pool's water: a see-through sheet with slow crossing waves and sparkles that come and go. Its colour follows

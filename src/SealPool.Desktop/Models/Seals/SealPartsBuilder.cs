@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>The part indices of a seal mesh's vertices; <see cref="SealModel"/> gives each its own matrix.</summary>
 internal static class SealPart

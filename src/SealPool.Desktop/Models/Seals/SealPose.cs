@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>
 /// Where a seal's parts sit relative to its rest pose, in model space (nose +z). Angles in radians: pitch lifts the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.World;
 
 /// <summary>Where the pool, the land, the fence and the gate sit in game space, shared by the environment's models.</summary>
 public static class EnvironmentLayout

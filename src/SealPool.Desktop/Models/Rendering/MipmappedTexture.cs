@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Rendering;
 
 /// <summary>Textures the models paint on the CPU, filtered over mipmaps so their patterns stay calm far away.</summary>
 public static class MipmappedTexture

@@ -1,4 +1,4 @@
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.World;
 
 /// <summary>
 /// Repeatable scatter and smooth noise for placing and colouring scenery: the same seed builds the same scene on

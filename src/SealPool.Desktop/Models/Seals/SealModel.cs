@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>
 /// One seal type: its parts (body, head with face, eyes, eye sparkles, front flippers, rear flippers) in one mesh per

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.World;
 
 /// <summary>Scenery pieces built from the mesh builder's primitives, each standing on the ground at its origin.</summary>
 public static class EnvironmentShapes

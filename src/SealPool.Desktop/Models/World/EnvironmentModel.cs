@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using static SealPool.Desktop.Models.EnvironmentLayout;
+using SealPool.Desktop.Models.Rendering;
+using static SealPool.Desktop.Models.World.EnvironmentLayout;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.World;
 
 /// <summary>
 /// Everything that stands still around the water: the lawn and the hills down to the sea, the tiled pool with its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Rendering;
 
 /// <summary>
 /// The game logic is left-handed (x right, y up, +z forward); raylib is right-handed. Rendering mirrors z once at the

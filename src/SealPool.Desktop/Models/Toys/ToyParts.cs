@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Toys;
 
 /// <summary>
 /// A toy while it is being built: plain parts coloured per vertex, and parts whose pattern (stripes, dots, sprinkles)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Sky;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Rendering;
 
 /// <summary>
 /// Takes the shop pictures: a model on a painted backdrop under a fixed daylight, whatever the sky outside. The picture

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>How one seal type looks: coat colours, the marking on its coat and a little of its build.</summary>
 public sealed record SealLook(

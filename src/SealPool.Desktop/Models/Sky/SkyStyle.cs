@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Sky;
 
 /// <summary>
 /// Colours and light of one sky, for the sky dome and for everything lit under it. The fog colour is the dome's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Toys;
 
 /// <summary>
 /// Swim rings: a torus from radius 1.3 inside to 2.3 outside (a seal's body fits through), floating half under

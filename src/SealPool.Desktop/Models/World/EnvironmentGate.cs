@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using static SealPool.Desktop.Models.EnvironmentLayout;
+using SealPool.Desktop.Models.Rendering;
+using static SealPool.Desktop.Models.World.EnvironmentLayout;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.World;
 
 /// <summary>
 /// The garden gate in the right fence: two posts with ball tops and two plank doors that swing into the garden.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Toys;
 
 /// <summary>
 /// The soft white puff that shows where a toy was just placed: a few balls of smoke swell, drift up and fade.

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Toys;
 
 /// <summary>
 /// The shapes of the floating toys, each about three to four units across, its water line at y = 0 and its face

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
-namespace SealPool.Desktop.Models;
+namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>Shop-list pictures: a seal in three-quarter view on a soft pastel disc, transparent around it.</summary>
 public static class SealPortrait

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.Reflection;
 using SealPool.Desktop.Hosting;
 using SealPool.Platform;
@@ -8,32 +10,57 @@ namespace SealPool.Desktop;
 /// <summary>Parses the command line and runs the chosen mode: the game (windowed or headless) or a save command.</summary>
 internal static class CommandLine
 {
-    public static int Run(string[] args)
+    /// <summary>The exit code of a command line or script that cannot be run.</summary>
+    public const int UsageError = 2;
+
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        var result = Parse(args);
+        var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
+        if (result.Errors.Count > 0)
+        {
+            result.Invoke(invocation);
+            return UsageError;
+        }
+
         try
         {
-            if (args.Length > 0 && args[0] is "--help" or "-h")
-            {
-                Console.Out.WriteLine(Options.Usage);
-                return 0;
-            }
-
-            if (args.Length > 0 && args[0] == "--version")
-            {
-                string version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
-                Console.Out.WriteLine($"sealpool {version.Split('+')[0]}");
-                return 0;
-            }
-
-            if (args.Length > 0 && args[0] == "save")
-                return SaveCommands.Run(args[1..]);
-
-            return RunGame(Options.Parse(args));
+            return result.Invoke(invocation);
         }
         catch (Exception e) when (e is UsageException or PreferenceJsonException or PreferenceStoreLockedException)
         {
-            Console.Error.WriteLine($"sealpool: {e.Message}");
-            return e is UsageException ? 2 : 1;
+            error.WriteLine($"sealpool: {e.Message}");
+            return e is UsageException ? UsageError : 1;
+        }
+    }
+
+    /// <summary>The parsed command line; a game run's settings are <c>GameOptions.Read(result)</c>.</summary>
+    public static ParseResult Parse(string[] args) =>
+        // No response files: an argument starting with '@' is a value, never a file to read.
+        BuildRoot().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+
+    /// <summary>The program's commands: the game itself with its options, and the save commands.</summary>
+    private static RootCommand BuildRoot()
+    {
+        var root = new RootCommand("Seal Pool, a cosy seal-raising game.");
+        foreach (var option in GameOptions.All)
+            root.Options.Add(option.Option);
+        root.Subcommands.Add(SaveCommands.Build());
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
+        root.SetAction(result => RunGame(GameOptions.Read(result)));
+        return root;
+    }
+
+    /// <summary>Prints the program's own version (the built-in one reads the entry assembly, which is the test host under tests).</summary>
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            string version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+            parseResult.InvocationConfiguration.Output.WriteLine(version);
+            return 0;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using SealPool.Platform.Preferences;
 
 namespace SealPool.Desktop.Hosting;
@@ -5,50 +6,42 @@ namespace SealPool.Desktop.Hosting;
 /// <summary>"sealpool save export|import": prints the store as JSON, or replaces it from such a file.</summary>
 internal static class SaveCommands
 {
-    public static int Run(IReadOnlyList<string> args)
+    public static Command Build()
     {
-        if (args.Count == 0)
-            throw new UsageException("save wants 'export' or 'import FILE'.");
-        string verb = args[0];
-        string? file = null;
-        string? dataDir = null;
-        for (int i = 1; i < args.Count; i++)
+        var export = new Command("export", "Print the whole store as one JSON object keyed by store key.") { GameOptions.DataDir };
+        export.SetAction(result => Export(result.GetValue(GameOptions.DataDir), result.InvocationConfiguration.Output));
+
+        var file = new Argument<string>("FILE") { Description = "A JSON file as written by 'save export'." };
+        var import = new Command("import", "Replace the store with a JSON file; invalid input changes nothing.") { file, GameOptions.DataDir };
+        import.SetAction(result => Import(result.GetValue(file)!, result.GetValue(GameOptions.DataDir), result.InvocationConfiguration.Error));
+
+        return new Command("save", "Export or import the saved game.") { export, import };
+    }
+
+    private static int Export(string? dataDir, TextWriter output)
+    {
+        using var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(dataDir));
+        output.Write(PreferenceJson.Export(store) + "\n");
+        return 0;
+    }
+
+    private static int Import(string file, string? dataDir, TextWriter error)
+    {
+        string json;
+        try
         {
-            if (args[i] == "--data-dir")
-                dataDir = Options.Value(args, ref i);
-            else if (verb == "import" && file == null && !args[i].StartsWith("--", StringComparison.Ordinal))
-                file = args[i];
-            else
-                throw new UsageException($"Unknown argument '{args[i]}' for save {verb}.");
+            json = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"Cannot read {file}: {e.Message}");
         }
 
-        switch (verb)
-        {
-            case "export":
-                using (var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(dataDir)))
-                    Console.Out.Write(PreferenceJson.Export(store) + "\n");
-                return 0;
-            case "import":
-                if (file == null)
-                    throw new UsageException("save import needs the FILE to read.");
-                string json;
-                try
-                {
-                    json = File.ReadAllText(file);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    throw new UsageException($"Cannot read {file}: {e.Message}");
-                }
-
-                // Parse first: invalid input changes nothing.
-                var entries = PreferenceJson.Parse(json);
-                using (var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(dataDir)))
-                    store.ReplaceAll(entries);
-                Console.Error.WriteLine($"sealpool: imported {entries.Count} values.");
-                return 0;
-            default:
-                throw new UsageException($"Unknown save command '{verb}'; use export or import.");
-        }
+        // Parse first: invalid input changes nothing.
+        var entries = PreferenceJson.Parse(json);
+        using (var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(dataDir)))
+            store.ReplaceAll(entries);
+        error.WriteLine($"sealpool: imported {entries.Count} values.");
+        return 0;
     }
 }

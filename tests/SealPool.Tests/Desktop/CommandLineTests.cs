@@ -31,14 +31,57 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--window", "12x")]
-    [InlineData("--dt", "0")]
-    [InlineData("--start-time", "yesterday")]
-    [InlineData("--bogus", null)]
-    public void Bad_options_are_refused(string option, string? value)
+    [InlineData("--window 12x", "--window wants WIDTHxHEIGHT in pixels (120 to 8192), not '12x'.")]
+    [InlineData("--dt 0", "--dt wants seconds per frame above 0 and at most 1, not '0'.")]
+    [InlineData("--start-time yesterday", "--start-time wants an ISO 8601 time")]
+    [InlineData("--dt", "Required argument missing for option: '--dt'.")]
+    [InlineData("--headles", "Did you mean one of the following?\n--headless")]
+    [InlineData("--bogus", "Unrecognized command or argument '--bogus'.")]
+    [InlineData("save", "Required command was not provided.")]
+    [InlineData("save import", "Required argument missing for command: 'import'.")]
+    [InlineData("save export extra", "Unrecognized command or argument 'extra'.")]
+    [InlineData("--headless @/dev/zero", "Unrecognized command or argument '@/dev/zero'.")]
+    public void Bad_arguments_are_refused_with_exit_code_2_and_a_message(string line, string message)
     {
-        string[] args = value == null ? [option] : [option, value];
-        Assert.Throws<UsageException>(() => Options.Parse(args));
+        var (code, output, error) = Run(line.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Contains(message, (error + output).ReplaceLineEndings("\n"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_settings_of_the_run()
+    {
+        var result = SealPool.Desktop.CommandLine.Parse(["--data-dir", "d", "--lang", "ko", "--window", "800x600", "--headless",
+            "--dt", "0.5", "--start-time", "2024-01-01T12:00:00+02:00", "--script", "s.txt", "--verbose"]);
+        Assert.Empty(result.Errors);
+        var expected = new Options
+        {
+            DataDir = "d",
+            Language = "ko",
+            WindowWidth = 800,
+            WindowHeight = 600,
+            Headless = true,
+            FrameTime = 0.5f,
+            StartTime = new DateTime(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc),
+            ScriptFile = "s.txt",
+            Verbose = true,
+        };
+        Assert.Equal(expected, GameOptions.Read(result));
+        Assert.Equal(new Options(), GameOptions.Read(SealPool.Desktop.CommandLine.Parse([])));
+    }
+
+    [Theory]
+    [InlineData("--help", "--data-dir <DIR>", "--start-time <ISO8601>", "save")]
+    [InlineData("save import --help", "<FILE>", "--data-dir <DIR>", "invalid input changes nothing")]
+    [InlineData("--version", "0.1.0\n", "", "")]
+    public void Help_and_version_print_to_standard_output(string line, string first, string second, string third)
+    {
+        var (code, output, error) = Run(line.Split(' '));
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        Assert.Contains(first, output, StringComparison.Ordinal);
+        Assert.Contains(second, output, StringComparison.Ordinal);
+        Assert.Contains(third, output, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -103,6 +146,14 @@ public sealed class CommandLineTests : IDisposable
         using var store = SqlitePreferenceStore.Open(data);
         Assert.Equal(7, store.GetInt("HEART", 100));
         Assert.Single(store.Entries());
+    }
+
+    private static (int Code, string Output, string Error) Run(string[] args)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        int code = SealPool.Desktop.CommandLine.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
     }
 
     private int RunHeadless(string script, string start)

@@ -22,15 +22,12 @@ internal static class BenchGame
         }
 
         store.Save();
-        var services = new GameServices
+        var host = GameRoot.Assemble(new GameServices
         {
             Clock = new SimulatedClock(start),
             Random = new SeededRandom(7),
             Preferences = store,
-        };
-        var scene = new Scene(services);
-        SceneBuilder.Build(scene);
-        var host = new GameHost(scene);
+        }).Host;
         host.Start();
         return host;
     }

@@ -1,4 +1,3 @@
-using SealPool.Core;
 using SealPool.GameScene;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
@@ -16,9 +15,10 @@ internal sealed class GameSession : IDisposable
         Services = services;
         Device = device;
         Input = input;
-        Scene = new Scene(services);
-        Game = SceneBuilder.Build(Scene);
-        Host = new GameHost(Scene);
+        var root = GameRoot.Assemble(services);
+        Scene = root.Scene;
+        Game = root.Game;
+        Host = root.Host;
     }
 
     public GameServices Services { get; }

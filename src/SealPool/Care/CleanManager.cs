@@ -1,4 +1,4 @@
-using SealPool.Core;
+using SealPool.GameScene;
 using SealPool.Platform;
 
 namespace SealPool.Care;

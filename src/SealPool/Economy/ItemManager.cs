@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using SealPool.Core;
+using SealPool.GameScene;
 using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Presentation;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using SealPool.Core;
+using SealPool.GameScene;
 using SealPool.Platform;
 
 namespace SealPool.Economy;

@@ -104,7 +104,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
                     currentState = Bool.Tateoyogi_2;
                 break;
             case Bool.Tateoyogi_2:
-                if (SealPose.Reached(SealPose.PitchStep(Transform, -90f, signedRead: true, dt), -90f))
+                if (SealTilt.Reached(SealTilt.PitchStep(Transform, -90f, signedRead: true, dt), -90f))
                 {
                     currentState = Bool.Tateoyogi_Idle;
                     isCounting = true;
@@ -374,7 +374,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
         if (timer < timerTime)
             return;
         isCounting = false;
-        if (SealPose.Reached(SealPose.PitchStep(Transform, 0f, signedRead: false, dt), 0f))
+        if (SealTilt.Reached(SealTilt.PitchStep(Transform, 0f, signedRead: false, dt), 0f))
         {
             SetSwimPosition();
             timer = 0f;

@@ -72,7 +72,7 @@ public sealed partial class CharaManager
         else
         {
             Controller.SetAnimation("isKiss");
-            SealPose.PitchStep(Transform, -90f, signedRead: true, Clock.DeltaTime);
+            SealTilt.PitchStep(Transform, -90f, signedRead: true, Clock.DeltaTime);
         }
 
         if (!actData.targetObj.Exists())
@@ -106,12 +106,12 @@ public sealed partial class CharaManager
         while (elapsed < 1f)
         {
             var rotation = Transform.Rotation;
-            Transform.Rotation = MathUtil.Lerp(rotation, SealPose.Level(rotation), elapsed);
+            Transform.Rotation = MathUtil.Lerp(rotation, SealTilt.Level(rotation), elapsed);
             elapsed += Clock.DeltaTime;
             yield return Wait.NextFrame;
         }
 
-        Transform.Rotation = SealPose.Level(Transform.Rotation);
+        Transform.Rotation = SealTilt.Level(Transform.Rotation);
         if (actData.targetObj.Exists())
         {
             yield return Wait.ForSeconds(Random.Range(30, 50));
@@ -184,7 +184,7 @@ public sealed partial class CharaManager
         do
         {
             var rotation = Transform.Rotation;
-            Transform.Rotation = MathUtil.Lerp(rotation, SealPose.Level(rotation), elapsed);
+            Transform.Rotation = MathUtil.Lerp(rotation, SealTilt.Level(rotation), elapsed);
             elapsed += Clock.DeltaTime;
             yield return Wait.NextFrame;
         }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SealPool.Core;
+using SealPool.GameScene;
 using SealPool.Platform;
 
 namespace SealPool.Seals;

@@ -1,4 +1,3 @@
-using SealPool.Core;
 using SealPool.GameScene;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
@@ -19,7 +18,7 @@ public sealed class TestGame
         Random = random;
         Store = store;
         Device = device;
-        Services = new GameServices
+        var root = GameRoot.Assemble(new GameServices
         {
             Clock = clock,
             Random = random,
@@ -28,10 +27,11 @@ public sealed class TestGame
             Input = Input,
             Device = device,
             Browser = Browser,
-        };
-        Scene = new Scene(Services);
-        Game = SceneBuilder.Build(Scene);
-        Host = new GameHost(Scene);
+        });
+        Services = root.Services;
+        Scene = root.Scene;
+        Game = root.Game;
+        Host = root.Host;
     }
 
     public SimulatedClock Clock { get; }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SealPool.Core;
 using SealPool.Economy;
 using SealPool.Guidance;
 using SealPool.Platform;
@@ -8,7 +7,7 @@ using SealPool.Roster;
 
 namespace SealPool.GameScene;
 
-public static partial class SceneBuilder
+internal static partial class SceneBuilder
 {
     // Draw order of the main screen's canvases.
     private const int MainCanvasOrder = 0;
@@ -30,7 +29,7 @@ public static partial class SceneBuilder
     /// The main screen: the read-outs along the top, the round controls along the bottom and sides, and the
     /// dialogs and screens they open (no-seal notice, offline earnings, seal list, naming, music and sky).
     /// </summary>
-    static partial void BuildMainScreen(SceneRefs refs)
+    private static void BuildMainScreen(SceneRefs refs)
     {
         var gm = refs.GameManager!;
         var scene = refs.Scene;
@@ -71,8 +70,8 @@ public static partial class SceneBuilder
         refs.LabelDate = UiFactory.Text(day.Transform, "Date", Right, new Vector2(150f, 100f), new Vector2(-20f, 0f), "", 40f, Palette.Text, TextAlignment.Left);
 
         var meters = new Vector2(28f, -176f);
-        (refs.LabelManzoku, gm.textManzoku) = Meter(canvas, "ManzokuPanel", "Manzoku", "textManzoku", "fish", meters);
-        (refs.LabelKirei, gm.textKirei) = Meter(canvas, "KireiPanel", "Kirei", "textKirei", "icon_clean", meters + new Vector2(354f, 0f));
+        (refs.FullnessCaption, gm.textManzoku) = Meter(canvas, "ManzokuPanel", "Manzoku", "textManzoku", "fish", meters);
+        (refs.CleanlinessCaption, gm.textKirei) = Meter(canvas, "KireiPanel", "Kirei", "textKirei", "icon_clean", meters + new Vector2(354f, 0f));
 
         var seals = UiFactory.Image(canvas, "AzaNumPanel", TopRight, new Vector2(312f, 116f), new Vector2(-28f, meters.Y), Palette.Badge, ImageShape.Pill);
         seals.RaycastTarget = false;

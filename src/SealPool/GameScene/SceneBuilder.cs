@@ -1,13 +1,12 @@
-using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.GameScene;
 
 /// <summary>
 /// Builds the game scene: the world, the seal templates, the screens and the wiring between components —
-/// what a scene file would hold. Each part lives in its own file.
+/// what a scene file would hold. Each part lives in its own file as an ordinary method, so a missing part does not compile.
 /// </summary>
-public static partial class SceneBuilder
+internal static partial class SceneBuilder
 {
     public static GameManager Build(Scene scene)
     {
@@ -24,18 +23,4 @@ public static partial class SceneBuilder
         WireGameManager(refs);
         return refs.GameManager ?? throw new InvalidOperationException("The scene has no GameManager.");
     }
-
-    static partial void BuildSeals(SceneRefs refs);
-
-    static partial void BuildCare(SceneRefs refs);
-
-    static partial void BuildMainScreen(SceneRefs refs);
-
-    static partial void BuildShops(SceneRefs refs);
-
-    static partial void BuildSettings(SceneRefs refs);
-
-    static partial void BuildLocalization(SceneRefs refs);
-
-    static partial void WireGameManager(SceneRefs refs);
 }

@@ -5,7 +5,7 @@ using SealPool.Platform;
 
 namespace SealPool.GameScene;
 
-public static partial class SceneBuilder
+internal static partial class SceneBuilder
 {
     /// <summary>The food's scale: each bite takes 1.5 off it, so a piece lasts three bites.</summary>
     public const float FoodScale = 4f;
@@ -14,7 +14,7 @@ public static partial class SceneBuilder
     private const int WipeCanvasOrder = 90;
 
     /// <summary>The food template and folder, the water's tint and fade, and the advertisement controller.</summary>
-    static partial void BuildCare(SceneRefs refs)
+    private static void BuildCare(SceneRefs refs)
     {
         var gm = refs.GameManager!;
         var scene = refs.Scene;

@@ -3,7 +3,7 @@ using SealPool.Platform;
 
 namespace SealPool.GameScene;
 
-public static partial class SceneBuilder
+internal static partial class SceneBuilder
 {
     /// <summary>Slots whose screens come later: kept in a hidden holder until those screens take them.</summary>
     private static readonly string[] PendingSlots =
@@ -13,7 +13,7 @@ public static partial class SceneBuilder
     ];
 
     /// <summary>Points the language component at every text it fills.</summary>
-    static partial void BuildLocalization(SceneRefs refs)
+    private static void BuildLocalization(SceneRefs refs)
     {
         var gm = refs.GameManager!;
         var localize = refs.Localize!;
@@ -21,8 +21,8 @@ public static partial class SceneBuilder
         localize.gameManager = gm.GameObject;
         localize.LayoutLanguage = refs.LayoutLanguage;
 
-        localize.Manzoku = refs.LabelManzoku?.GameObject;
-        localize.Kirei = refs.LabelKirei?.GameObject;
+        localize.Manzoku = refs.FullnessCaption?.GameObject;
+        localize.Kirei = refs.CleanlinessCaption?.GameObject;
         localize.Date = refs.LabelDate?.GameObject;
         localize.TextAttention = refs.TextAttention;
         localize.HeartBonus = refs.LabelHeartBonus?.GameObject;

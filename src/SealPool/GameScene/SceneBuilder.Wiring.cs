@@ -6,13 +6,13 @@ using SealPool.Visitors;
 
 namespace SealPool.GameScene;
 
-public static partial class SceneBuilder
+internal static partial class SceneBuilder
 {
     /// <summary>
     /// Runs last: hands <c>GameManager</c> the objects the other parts made (world, seals, screens) and puts the
     /// components that have no part of their own on their objects.
     /// </summary>
-    static partial void WireGameManager(SceneRefs refs)
+    private static void WireGameManager(SceneRefs refs)
     {
         var gm = refs.GameManager!;
         var scene = refs.Scene;

@@ -1,4 +1,3 @@
-using SealPool.Core;
 using SealPool.Localization;
 using SealPool.Platform;
 
@@ -38,10 +37,10 @@ public sealed partial class SceneRefs
     // Captions of the main screen whose words depend on the language.
 
     /// <summary>Caption of the fullness read-out (object "Manzoku").</summary>
-    public Text? LabelManzoku { get; set; }
+    public Text? FullnessCaption { get; set; }
 
     /// <summary>Caption of the cleanliness read-out (object "Kirei").</summary>
-    public Text? LabelKirei { get; set; }
+    public Text? CleanlinessCaption { get; set; }
 
     /// <summary>Unit after the day counter (object "Date").</summary>
     public Text? LabelDate { get; set; }

@@ -4,7 +4,7 @@ using SealPool.Platform;
 using SealPool.Platform.Preferences;
 using SealPool.Seals;
 
-namespace SealPool.Core;
+namespace SealPool.GameScene;
 
 public sealed partial class GameManager
 {

@@ -4,7 +4,7 @@ using SealPool.Seals;
 
 namespace SealPool.GameScene;
 
-public static partial class SceneBuilder
+internal static partial class SceneBuilder
 {
     /// <summary>
     /// Travel speed of a seal in units per second: a length of the 48-unit pool takes about twelve seconds, a
@@ -26,7 +26,7 @@ public static partial class SceneBuilder
 
     private static readonly Vector3 BubbleOffset = new(0f, 4f, 0f);
 
-    static partial void BuildSeals(SceneRefs refs)
+    private static void BuildSeals(SceneRefs refs)
     {
         var templates = new Template[SealTypeCount];
         for (int type = 0; type < templates.Length; type++)

@@ -3,7 +3,7 @@ using SealPool.Platform;
 
 namespace SealPool.GameScene;
 
-public static partial class SceneBuilder
+internal static partial class SceneBuilder
 {
     private const int SettingCanvasOrder = 20;
 
@@ -19,7 +19,7 @@ public static partial class SceneBuilder
     ];
 
     /// <summary>The settings screen: its title, the six language buttons and the privacy policy.</summary>
-    static partial void BuildSettings(SceneRefs refs)
+    private static void BuildSettings(SceneRefs refs)
     {
         var gm = refs.GameManager!;
         var localize = refs.Localize!;

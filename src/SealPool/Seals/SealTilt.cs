@@ -4,7 +4,7 @@ using SealPool.Platform;
 namespace SealPool.Seals;
 
 /// <summary>Pitch changes of a seal's body: tilting upright, lying back level.</summary>
-public static class SealPose
+public static class SealTilt
 {
     /// <summary>How fast a seal tilts, in degrees per second.</summary>
     public const float PitchDegreesPerSecond = 55f;

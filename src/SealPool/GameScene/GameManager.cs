@@ -1,7 +1,7 @@
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 
-namespace SealPool.Core;
+namespace SealPool.GameScene;
 
 /// <summary>
 /// The central game component: loads and saves the store, starts and restores the game, runs the restore timer,

@@ -2,7 +2,7 @@ using System.Numerics;
 using SealPool.Platform;
 using SealPool.Seals;
 
-namespace SealPool.Core;
+namespace SealPool.GameScene;
 
 public sealed partial class GameManager
 {

@@ -3,7 +3,7 @@ using SealPool.Platform;
 
 namespace SealPool.GameScene;
 
-public static partial class SceneBuilder
+internal static partial class SceneBuilder
 {
     /// <summary>How long the gate stays in its opening state after "doorOpen".</summary>
     public const float GateOpenSeconds = 9.5f;

@@ -1,4 +1,4 @@
-namespace SealPool.Core;
+namespace SealPool.GameScene;
 
 public sealed partial class GameManager
 {

@@ -5,7 +5,7 @@ using SealPool.Platform;
 
 namespace SealPool.GameScene;
 
-public static partial class SceneBuilder
+internal static partial class SceneBuilder
 {
     /// <summary>Seal types 0..5, one shop row and one template each.</summary>
     public const int SealTypeCount = 6;
@@ -21,7 +21,7 @@ public static partial class SceneBuilder
     private const float RowGap = 16f;
 
     /// <summary>The feed and clean controls, the seal shop, and the item shop with its placement overlay.</summary>
-    static partial void BuildShops(SceneRefs refs)
+    private static void BuildShops(SceneRefs refs)
     {
         BuildCareControls(refs);
         BuildSealShop(refs);

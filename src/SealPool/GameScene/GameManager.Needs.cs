@@ -1,6 +1,6 @@
 using SealPool.Platform.Preferences;
 
-namespace SealPool.Core;
+namespace SealPool.GameScene;
 
 public sealed partial class GameManager
 {

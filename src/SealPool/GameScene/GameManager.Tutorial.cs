@@ -1,6 +1,6 @@
 using SealPool.Platform;
 
-namespace SealPool.Core;
+namespace SealPool.GameScene;
 
 public sealed partial class GameManager
 {

@@ -1,7 +1,7 @@
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 
-namespace SealPool.Core;
+namespace SealPool.GameScene;
 
 public sealed partial class GameManager
 {

@@ -1,0 +1,29 @@
+using SealPool.Platform;
+
+namespace SealPool.GameScene;
+
+/// <summary>
+/// The one place that assembles a game: a scene on the given services, built with every part, and the host that
+/// runs it. The program, the tests and the benchmarks all start a game through it.
+/// </summary>
+public sealed class GameRoot
+{
+    private GameRoot(GameServices services)
+    {
+        Scene = new Scene(services);
+        Game = SceneBuilder.Build(Scene);
+        Host = new GameHost(Scene);
+    }
+
+    public GameServices Services => Scene.Services;
+
+    public Scene Scene { get; }
+
+    /// <summary>The game component of the built scene.</summary>
+    public GameManager Game { get; }
+
+    public GameHost Host { get; }
+
+    /// <summary>Builds the game scene on <paramref name="services"/>; the host has not started it yet.</summary>
+    public static GameRoot Assemble(GameServices services) => new(services);
+}

@@ -1,5 +1,5 @@
-using SealPool.GameScene;
 using SealPool.Economy;
+using SealPool.GameScene;
 using SealPool.Platform;
 
 namespace SealPool.Localization;

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace SealPool.Desktop.Fonts;
 
 /// <summary>
-/// Draws UI text in every game language with system fonts, in raylib screen pixels (y down).
+/// Draws UI text in every game language with the bundled fonts (fontconfig's where they lack a glyph), in raylib
+/// screen pixels (y down).
 /// Sizes are the em height in pixels. Call from the render thread; drawing a text seen before does not allocate.
 /// </summary>
 public sealed class FontRenderer : IDisposable
@@ -22,16 +23,16 @@ public sealed class FontRenderer : IDisposable
     private readonly TextLayout layout = new();
     private readonly LanguageMetrics metrics;
 
-    /// <summary>Uses the fonts fontconfig picks on this machine.</summary>
+    /// <summary>Uses the bundled fonts first and asks fontconfig only for what they lack.</summary>
     public FontRenderer()
-        : this(new FontResolver().Resolve())
+        : this(BundledFonts.In(BundledFonts.Folder), () => new FontResolver().Resolve())
     {
     }
 
     /// <summary>Textures are made on first draw, so measuring works before the window opens.</summary>
-    public FontRenderer(SystemFonts systemFonts)
+    public FontRenderer(ScriptFonts first, Func<ScriptFonts>? fallback)
     {
-        fonts = new FontSet(systemFonts);
+        fonts = new FontSet(first, fallback);
         atlas = new GlyphAtlas(fonts);
         metrics = new LanguageMetrics(fonts);
     }

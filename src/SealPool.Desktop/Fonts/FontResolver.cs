@@ -5,17 +5,6 @@ using SealPool.Platform;
 
 namespace SealPool.Desktop.Fonts;
 
-/// <summary>A font file on disk and the face inside it (collections such as .ttc hold several).</summary>
-public readonly record struct FontFile(string Path, int FaceIndex);
-
-/// <summary>The installed font fontconfig picked for each script; null where it had no answer.</summary>
-public sealed record SystemFonts(
-    FontFile? Latin,
-    FontFile? Japanese,
-    FontFile? Korean,
-    FontFile? ChineseSimplified,
-    FontFile? ChineseTraditional);
-
 /// <summary>Asks fontconfig's fc-match which installed font fits each language.</summary>
 public sealed class FontResolver
 {
@@ -41,7 +30,7 @@ public sealed class FontResolver
     ];
 
     /// <summary>Runs the five queries side by side (each fc-match start costs about 20 ms) and logs from the calling thread.</summary>
-    public SystemFonts Resolve()
+    public ScriptFonts Resolve()
     {
         var answers = new (FontFile? Font, string? Problem)[Patterns.Length];
         Parallel.For(0, Patterns.Length, i => answers[i] = Query(Patterns[i]));
@@ -51,7 +40,7 @@ public sealed class FontResolver
                 GameLog.Debug(problem);
         }
 
-        return new SystemFonts(answers[0].Font, answers[1].Font, answers[2].Font, answers[3].Font, answers[4].Font);
+        return new ScriptFonts(answers[0].Font, answers[1].Font, answers[2].Font, answers[3].Font, answers[4].Font);
     }
 
     /// <summary>The best font for a fontconfig pattern, or null when fc-match is missing or answers nothing usable.</summary>

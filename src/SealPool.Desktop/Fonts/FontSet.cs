@@ -11,11 +11,13 @@ internal readonly record struct GlyphRef(int Face, int Glyph)
 /// <summary>
 /// The loaded faces and which of them draws a codepoint in a language: the language's own CJK face for CJK
 /// codepoints (Japanese, Chinese and Korean shapes of one character differ), the Latin face for the rest,
-/// then any face that has the glyph.
+/// then any face that has the glyph. The first fonts given come first; the fallback fonts (fontconfig's) are
+/// asked for only when a script has no face or a codepoint has no glyph, since asking and loading them is slow.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private const string NoCjkWarning = "No CJK font found; install fonts-noto-cjk to see Japanese, Chinese and Korean text";
+    private const string NoFontWarning = "No usable font, bundled or through fontconfig: no text will show; reinstall the game";
+    private const string NoCjkWarning = "No CJK font, bundled or through fontconfig: Japanese, Chinese and Korean text will show as boxes";
 
     // A character each CJK face must have to count as covering its language.
     private static readonly (TextLanguage Language, int Probe)[] CjkProbes =
@@ -27,21 +29,25 @@ internal sealed class FontSet : IDisposable
     ];
 
     private readonly List<FontFace> faces = [];
-    private readonly int latinFace;
-    private readonly int[] cjkFaceByLanguage = new int[Enum.GetValues<TextLanguage>().Length];
+    private readonly Dictionary<string, byte[]> files = [];
+    // The faces each script tries, in order: the first fonts' face, then the fallback's once it was asked for.
+    private readonly List<int> latinFaces = [];
+    private readonly List<int>[] cjkFacesByLanguage;
     private readonly Dictionary<int, GlyphRef>[] resolvedByLanguage;
+    private Func<ScriptFonts>? fallback;
 
-    public FontSet(SystemFonts fonts)
+    public FontSet(ScriptFonts fonts, Func<ScriptFonts>? fallback = null)
     {
-        Array.Fill(cjkFaceByLanguage, -1);
-        resolvedByLanguage = [.. cjkFaceByLanguage.Select(_ => new Dictionary<int, GlyphRef>())];
-        var files = new Dictionary<string, byte[]>();
-        latinFace = Load(fonts.Latin, 'A', kerns: true, files);
-        foreach ((TextLanguage language, int probe) in CjkProbes)
-            cjkFaceByLanguage[(int)language] = Load(CjkFont(fonts, language), probe, kerns: false, files);
+        this.fallback = fallback;
+        int languages = Enum.GetValues<TextLanguage>().Length;
+        cjkFacesByLanguage = [.. Enumerable.Range(0, languages).Select(_ => new List<int>())];
+        resolvedByLanguage = [.. Enumerable.Range(0, languages).Select(_ => new Dictionary<int, GlyphRef>())];
+        Add(fonts);
+        if (latinFaces.Count == 0 || CjkProbes.Any(probe => cjkFacesByLanguage[(int)probe.Language].Count == 0))
+            AddFallback("a script has no font");
 
         if (faces.Count == 0)
-            GameLog.Warning("No font found through fontconfig; install fontconfig and fonts-noto-cjk to see any text");
+            GameLog.Warning(NoFontWarning);
         else if (CjkProbes.Any(probe => Resolve(probe.Probe, probe.Language).Glyph == 0))
             GameLog.Warning(NoCjkWarning);
     }
@@ -56,12 +62,16 @@ internal sealed class FontSet : IDisposable
         if (resolved.TryGetValue(codepoint, out GlyphRef glyph))
             return glyph;
 
+        List<int> preferred = CharClasses.IsCjk(codepoint) ? cjkFacesByLanguage[(int)language] : latinFaces;
+        GlyphRef? found = Find(preferred, codepoint) ?? Find(latinFaces, codepoint) ?? FindInAny(codepoint);
+        if (found is null && AddFallback($"no font has U+{codepoint:X4}"))
+            return Resolve(codepoint, language);
+
         // A space no face has still separates words; any other missing character shows the face's missing-glyph box.
-        int preferred = CharClasses.IsCjk(codepoint) ? cjkFaceByLanguage[(int)language] : latinFace;
-        glyph = Find(preferred, codepoint) ?? Find(latinFace, codepoint) ?? FindInAny(codepoint)
+        glyph = found
             ?? (CharClasses.IsSpace(codepoint) && codepoint != ' '
                 ? Resolve(' ', language)
-                : new GlyphRef(preferred >= 0 ? preferred : Math.Max(latinFace, 0), 0));
+                : new GlyphRef(preferred.Count > 0 ? preferred[0] : latinFaces.Count > 0 ? latinFaces[0] : 0, 0));
         resolved[codepoint] = glyph;
         return glyph;
     }
@@ -85,19 +95,44 @@ internal sealed class FontSet : IDisposable
         faces.Clear();
     }
 
-    private static FontFile? CjkFont(SystemFonts fonts, TextLanguage language) => language switch
+    private void Add(ScriptFonts fonts)
     {
-        TextLanguage.Japanese => fonts.Japanese,
-        TextLanguage.Korean => fonts.Korean,
-        TextLanguage.ChineseSimplified => fonts.ChineseSimplified,
-        TextLanguage.ChineseTraditional => fonts.ChineseTraditional,
-        _ => null,
-    };
+        AddFace(latinFaces, fonts.Latin, 'A', kerns: true);
+        foreach ((TextLanguage language, int probe) in CjkProbes)
+            AddFace(cjkFacesByLanguage[(int)language], fonts.Cjk(language), probe, kerns: false);
+    }
+
+    /// <summary>Loads the fallback fonts the first time; false when there are none or they were loaded already.</summary>
+    private bool AddFallback(string reason)
+    {
+        if (fallback is not Func<ScriptFonts> fonts)
+            return false;
+        fallback = null;
+        GameLog.Debug($"Asking fontconfig for fonts: {reason}");
+        Add(fonts());
+        return true;
+    }
+
+    private void AddFace(List<int> script, FontFile? file, int probe, bool kerns)
+    {
+        int face = Load(file, probe, kerns);
+        if (face >= 0 && !script.Contains(face))
+            script.Add(face);
+    }
+
+    private GlyphRef? Find(List<int> script, int codepoint)
+    {
+        foreach (int face in script)
+        {
+            if (Find(face, codepoint) is GlyphRef glyph)
+                return glyph;
+        }
+
+        return null;
+    }
 
     private GlyphRef? Find(int face, int codepoint)
     {
-        if (face < 0)
-            return null;
         int glyph = faces[face].FindGlyph(codepoint);
         return glyph == 0 ? null : new GlyphRef(face, glyph);
     }
@@ -114,7 +149,7 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>Loads a face once even when several languages share it; -1 when it is unusable or lacks the probe glyph.</summary>
-    private int Load(FontFile? file, int probe, bool kerns, Dictionary<string, byte[]> files)
+    private int Load(FontFile? file, int probe, bool kerns)
     {
         if (file is not FontFile found)
             return -1;

@@ -6,16 +6,18 @@ using SealPool.Tests.Support;
 namespace SealPool.Tests.Desktop;
 
 /// <summary>
-/// Every text the interface can show, in every language, has a real glyph in the fonts fontconfig finds
-/// (this needs the fonts the README lists, such as fonts-noto-cjk).
+/// The fonts that ship with the game draw every text the interface can show, in every language, without any font
+/// of the machine's: fontconfig is never asked here.
 /// </summary>
 public class GlyphCoverageTests
 {
+    private static readonly ScriptFonts Bundled = BundledFonts.In(BundledFonts.Folder);
+
     public static TheoryData<string> Languages => new() { "Japanese", "English", "Spanish", "Korean", "ChineseK", "ChineseH" };
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_shown_text_has_real_glyphs(string code)
+    public void Every_shown_text_has_real_glyphs_in_the_bundled_fonts(string code)
     {
         var g = TestGame.Create().Start();
         g.Game._localize!.ChangeLanguage(code);
@@ -25,8 +27,11 @@ public class GlyphCoverageTests
             .Concat(Speech(code == "Japanese"))
             .ToList();
 
-        using var fonts = new FontSet(new FontResolver().Resolve());
+        using var fonts = new FontSet(Bundled);
         var language = TextLanguage.FromCode(code);
+        FontFile? ownShapes = Bundled.Cjk(language);
+        Assert.NotNull(Bundled.Latin);
+        Assert.True(ownShapes is not null || language is TextLanguage.English or TextLanguage.Spanish, $"no bundled font for {code}");
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (string text in texts)
         {
@@ -35,13 +40,45 @@ public class GlyphCoverageTests
                 int c = char.ConvertToUtf32(text, i);
                 if (c is '\n' or ' ' or '\u3000')
                     continue;
-                if (fonts.Resolve(c, language).Glyph == 0)
-                    missing.Add($"U+{c:X4} '{char.ConvertFromUtf32(c)}' in \"{text}\"");
+                GlyphRef glyph = fonts.Resolve(c, language);
+                string where = $"U+{c:X4} '{char.ConvertFromUtf32(c)}' in \"{text}\"";
+                if (glyph.Glyph == 0)
+                    missing.Add(where);
+                else if (ownShapes is not null && CharClasses.IsCjk(c) && fonts[glyph.Face].File != ownShapes)
+                    missing.Add($"{where} drawn with another language's shapes");
             }
         }
 
         Assert.True(texts.Count > 50, $"only {texts.Count} texts were gathered");
         Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void The_fallback_fonts_are_asked_for_once_and_only_for_what_the_first_fonts_lack()
+    {
+        int asked = 0;
+        ScriptFonts Fallback()
+        {
+            asked++;
+            return Bundled;
+        }
+
+        using (var complete = new FontSet(Bundled, Fallback))
+        {
+            Assert.NotEqual(0, complete.Resolve('A', TextLanguage.English).Glyph);
+            Assert.NotEqual(0, complete.Resolve('한', TextLanguage.Korean).Glyph);
+            Assert.Equal(0, asked);
+
+            // Thai is in no bundled face: the fallback is asked once, and a second miss does not ask again.
+            Assert.Equal(0, complete.Resolve('ก', TextLanguage.English).Glyph);
+            Assert.Equal(0, complete.Resolve('ข', TextLanguage.English).Glyph);
+            Assert.Equal(1, asked);
+        }
+
+        // A script without a first font takes the fallback's at once, with its own shapes.
+        using var partial = new FontSet(Bundled with { Japanese = null }, Fallback);
+        Assert.Equal(2, asked);
+        Assert.Equal(Bundled.Japanese, partial[partial.Resolve('あ', TextLanguage.Japanese).Face].File);
     }
 
     private static IEnumerable<string> Speech(bool japanese) =>

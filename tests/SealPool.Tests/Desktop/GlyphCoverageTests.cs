@@ -1,4 +1,5 @@
 using SealPool.Desktop.Fonts;
+using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Seals;
 using SealPool.Tests.Support;
@@ -24,6 +25,7 @@ public class GlyphCoverageTests
         var texts = g.Scene.AllObjects
             .Select(o => o.GetComponent<Text>()?.Value)
             .OfType<string>()
+            .Concat(TableTexts(g.Game._localize.texts))
             .Concat(Speech(code == "Japanese"))
             .ToList();
 
@@ -80,6 +82,15 @@ public class GlyphCoverageTests
         Assert.Equal(2, asked);
         Assert.Equal(Bundled.Japanese, partial[partial.Resolve('あ', TextLanguage.Japanese).Face].File);
     }
+
+    /// <summary>Every text of the language's set, also those no screen shows at the start (guidance, births, returns).</summary>
+    private static IEnumerable<string> TableTexts(LanguageTexts texts) =>
+        typeof(LanguageTexts).GetProperties().Select(p => p.GetValue(texts)).SelectMany(value => value switch
+        {
+            string text => [text],
+            string[] list => list,
+            _ => Array.Empty<string>(),
+        });
 
     private static IEnumerable<string> Speech(bool japanese) =>
         new[] { "Kiss", "PoolItem", "Esa" }.SelectMany(s => SpeechLines.For(s, japanese) ?? []);

@@ -8,8 +8,7 @@ internal static partial class SceneBuilder
     /// <summary>Slots whose screens come later: kept in a hidden holder until those screens take them.</summary>
     private static readonly string[] PendingSlots =
     [
-        "Haikei", "Watch", "Watch2", "WatchForHeart", "WatchForPool_Item", "AfterReward",
-        "CloseReward", "CloseAzarashiGift", "CloseReturnAzarashi", "Birth", "TutorialText",
+        "Haikei", "CloseAzarashiGift", "CloseReturnAzarashi", "Birth", "TutorialText",
     ];
 
     /// <summary>Points the language component at every text it fills.</summary>
@@ -40,14 +39,15 @@ internal static partial class SceneBuilder
         localize.Azarashi = refs.SealShopNames;
         localize.ContentPool_Item = refs.ItemShopContent;
 
+        localize.Watch = refs.LabelWatch;
+        localize.Watch2 = refs.LabelWatch2;
+        localize.WatchForHeart = refs.LabelWatchForHeart;
+        localize.WatchForPool_Item = refs.LabelWatchForPoolItem;
+        localize.AfterReward = refs.LabelAfterReward;
+        localize.CloseReward = refs.LabelCloseReward;
+
         var pending = PendingHolder(refs.Scene);
         localize.Haikei = pending["Haikei"];
-        localize.Watch = pending["Watch"];
-        localize.Watch2 = pending["Watch2"];
-        localize.WatchForHeart = pending["WatchForHeart"];
-        localize.WatchForPool_Item = pending["WatchForPool_Item"];
-        localize.AfterReward = pending["AfterReward"];
-        localize.CloseReward = pending["CloseReward"];
         localize.CloseAzarashiGift = pending["CloseAzarashiGift"];
         localize.CloseReturnAzarashi = pending["CloseReturnAzarashi"];
         localize.Birth = pending["Birth"];

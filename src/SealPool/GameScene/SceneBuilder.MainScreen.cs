@@ -205,13 +205,13 @@ internal static partial class SceneBuilder
         refs.TextOfflineEarning = UiFactory.FillText(receive.Transform, "textOfflineEarning", "", 40f);
         receive.AddListener(() => gm.GetOfflineEarning(false));
 
-        // Doubling waits for a rewarded advertisement; the reward claim wires this button when ads arrive.
+        // Doubling goes through a rewarded advertisement: the reward claims wire this button.
         var doubled = PillButton(panel, "buttonReceiveAD", BottomRight, new Vector2(380f, 150f), new Vector2(-40f, 50f), Palette.ButtonSun);
         refs.TextOfflineEarningAD = UiFactory.FillText(doubled.Transform, "textOfflineEarningAD", "", 40f);
         var badge = UiFactory.Image(doubled.Transform, "Badge", TopRight, new Vector2(96f, 96f), new Vector2(24f, 40f), Palette.Heart, ImageShape.Circle);
         badge.RaycastTarget = false;
         UiFactory.FillText(badge.Transform, "Text", "×2", 40f, Palette.TextLight);
-        // This build has no advertising network, so the doubled payout cannot be offered.
+        // Locked until the first availability check says rewards can be claimed.
         doubled.Interactable = false;
         refs.ButtonReceiveAD = doubled;
         gm.canvasOfflineEarning = screen;

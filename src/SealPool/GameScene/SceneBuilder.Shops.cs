@@ -36,7 +36,7 @@ internal static partial class SceneBuilder
         CloseButton(panel).AddListener(gm.SettingClose);
 
         float height = (SealTypeCount * (SealRowSize.Y + RowGap)) - RowGap;
-        var (scrollbar, content) = ScrollList(panel, new Vector2(940f, 1420f), new Vector2(0f, -180f), height);
+        var (scrollbar, content) = ScrollList(panel, new Vector2(940f, 1230f), new Vector2(0f, -180f), height);
         var names = new GameObject[SealTypeCount];
         for (int type = 0; type < SealTypeCount; type++)
         {
@@ -76,7 +76,7 @@ internal static partial class SceneBuilder
         CloseButton(panel).AddListener(gm.SettingClose);
         int lines = (ToyCount + ToyColumns - 1) / ToyColumns;
         float height = (lines * (ToyTileSize.Y + RowGap)) - RowGap;
-        var (scrollbar, content) = ScrollList(panel, new Vector2(980f, 1600f), new Vector2(0f, -170f), height);
+        var (scrollbar, content) = ScrollList(panel, new Vector2(980f, 1400f), new Vector2(0f, -170f), height);
         float left = -((ToyColumns * ToyTileSize.X) + ((ToyColumns - 1) * RowGap)) / 2f;
         for (int toy = 0; toy < ToyCount; toy++)
         {

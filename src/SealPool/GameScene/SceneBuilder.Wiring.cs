@@ -38,7 +38,6 @@ internal static partial class SceneBuilder
             gm._catNote = note;
         }
 
-        gm._reewardClick ??= scene.CreateObject("RewardClick").AddComponent<RewardClick>();
         var visitors = scene.CreateObject("AnimalKakuritu");
         visitors.AddComponent<AnimalKakuritu>();
         gm.animalKakuritu = visitors;

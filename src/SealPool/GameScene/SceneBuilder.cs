@@ -18,6 +18,7 @@ internal static partial class SceneBuilder
         BuildCare(refs);
         BuildMainScreen(refs);
         BuildShops(refs);
+        BuildRewards(refs);
         BuildSettings(refs);
         BuildLocalization(refs);
         WireGameManager(refs);

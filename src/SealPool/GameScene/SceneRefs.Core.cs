@@ -59,7 +59,7 @@ public sealed partial class SceneRefs
     /// <summary>Caption of the receive control that doubles through a rewarded advertisement.</summary>
     public Text? TextOfflineEarningAD { get; set; }
 
-    /// <summary>The doubling receive control; the reward claim wires it once rewarded advertisements exist.</summary>
+    /// <summary>The receive control that doubles the payout through a rewarded advertisement (wired by the reward claims).</summary>
     public Button? ButtonReceiveAD { get; set; }
 
     /// <summary>The panel with the music and sky choices.</summary>

@@ -209,9 +209,12 @@ public class HeartsTests
         var lastPaid = TestGame.DefaultStart.AddMinutes(-5);
         var store = TestGame.StoreWith(s => s.SetDate("TIME_REWARD", lastPaid));
         var g = TestGame.Create(store: store).Start();
+        g.Frames(1);
 
-        var claims = g.Game._reewardClick!;
-        Assert.Equal(lastPaid, claims.LastReward_0);
-        Assert.Equal(TestGame.DefaultStart.AddHours(-30), claims.LastReward_1);
+        // The seal shop's claim resumes its countdown; the item shop's, never claimed, is ready.
+        Assert.Equal("04:59", g.TextOf(RewardSteps.Countdown0));
+        Assert.False(g.IsShown(RewardSteps.Claim0));
+        Assert.True(g.Find(RewardSteps.Claim1).ActiveSelf);
+        Assert.False(g.Find(RewardSteps.Countdown1).ActiveInHierarchy);
     }
 }

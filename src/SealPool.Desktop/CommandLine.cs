@@ -49,7 +49,7 @@ internal static class CommandLine
             root.Options.Add(option.Option);
         root.Subcommands.Add(SaveCommands.Build());
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
-        root.SetAction(result => RunGame(GameOptions.Read(result)));
+        root.SetAction(result => RunGame(GameOptions.Read(result), result.InvocationConfiguration.Error));
         return root;
     }
 
@@ -64,24 +64,10 @@ internal static class CommandLine
         }
     }
 
-    private static int RunGame(Options options)
+    private static int RunGame(Options options, TextWriter error)
     {
         // Read the script before anything starts, so a broken script changes nothing.
-        IReadOnlyList<ScriptCommand>? script = null;
-        if (options.ScriptFile != null)
-        {
-            string source;
-            try
-            {
-                source = File.ReadAllText(options.ScriptFile);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw new UsageException($"Cannot read the script {options.ScriptFile}: {e.Message}");
-            }
-
-            script = Script.Parse(source);
-        }
+        var script = options.ScriptFile == null ? null : Script.Parse(BoundedText.Read(options.ScriptFile, Script.MaxBytes, "the script"));
 
         using var log = new FileLogSink(DataPaths.StateDirectory(), options.Verbose);
         GameLog.Sink = log;
@@ -89,7 +75,7 @@ internal static class CommandLine
         try
         {
             return options.Headless
-                ? RunHeadless(options, script)
+                ? RunHeadless(options, script, error)
                 : Window.WindowLoop.Run(options, script);
         }
         finally
@@ -98,11 +84,11 @@ internal static class CommandLine
         }
     }
 
-    private static int RunHeadless(Options options, IReadOnlyList<ScriptCommand>? script)
+    private static int RunHeadless(Options options, IReadOnlyList<ScriptCommand>? script, TextWriter error)
     {
         using var session = GameSession.Create(options, new SilentAudioOutput());
         var loop = new HeadlessLoop(session);
-        var runner = script == null ? null : new ScriptRunner(script, session, loop);
+        var runner = script == null ? null : new ScriptRunner(script, session, loop, error);
         return loop.Run(runner);
     }
 }

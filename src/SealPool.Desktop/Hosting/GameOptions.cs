@@ -14,7 +14,18 @@ internal static class GameOptions
     {
         HelpName = "DIR",
         Description = "Save folder (default: $XDG_DATA_HOME/sealpool or ~/.local/share/sealpool).",
+        Validators =
+        {
+            result =>
+            {
+                if (result.GetValueOrDefault<string>() is { } dir && File.Exists(dir))
+                    result.AddError($"--data-dir wants a folder, but {dir} is a file; name a folder (it is created when missing).");
+            },
+        },
     };
+
+    /// <summary>The shortest headless frame: shorter ones would make a scripted second take ages.</summary>
+    public const float MinFrameTime = 0.001f;
 
     public static readonly IReadOnlyList<IGameOption> All =
     [
@@ -27,10 +38,10 @@ internal static class GameOptions
         Flag("--headless", "Run without a window or sound, on a simulated clock, until the script quits.",
             o => o with { Headless = true }),
         Parsed<float>("--dt", "SECONDS", "Headless frame time (default 1/60).", TryParseFrameTime,
-            "--dt wants seconds per frame above 0 and at most 1, not '{0}'.",
+            "--dt wants seconds per frame from 0.001 to 1, not '{0}'.",
             (o, dt) => o with { FrameTime = dt }),
         Parsed<DateTime>("--start-time", "ISO8601", "Headless clock start, UTC unless an offset is given (default: now).", TryParseTime,
-            "--start-time wants an ISO 8601 time such as 2024-01-01T10:00:00Z, not '{0}'.",
+            "--start-time wants an ISO 8601 time from 1970-01-01 to 2999-12-31, such as 2024-01-01T10:00:00Z, not '{0}'.",
             (o, time) => o with { StartTime = time }),
         Text("--script", "FILE", "Run the commands of FILE, one a line.", (o, file) => o with { ScriptFile = file }),
         Flag("--verbose", "Also write the debug lines and mirror the log to standard error.", o => o with { Verbose = true }),
@@ -84,13 +95,13 @@ internal static class GameOptions
     }
 
     private static bool TryParseFrameTime(string text, out float dt) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out dt) && dt > 0f && dt <= 1f;
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out dt) && dt >= MinFrameTime && dt <= 1f;
 
     private static bool TryParseTime(string text, out DateTime time)
     {
         bool ok = DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var t);
         time = t.UtcDateTime;
-        return ok;
+        return ok && time >= SimulatedClockRange.Earliest && time < SimulatedClockRange.Latest;
     }
 
     private delegate bool TryParse<T>(string text, out T value);

@@ -59,7 +59,7 @@ internal sealed class GameSession : IDisposable
             Audio = audio,
             Input = input,
             Device = device,
-            Browser = new SystemBrowser(),
+            Browser = options.Headless ? new HeadlessBrowser() : new SystemBrowser(),
         };
         return new GameSession(store, services, device, input);
     }

@@ -31,6 +31,12 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb, string Text = "", 
 /// <summary>Parses scripts: one command a line; blank lines and lines starting with '#' are skipped.</summary>
 public static class Script
 {
+    /// <summary>The largest script file read: far more lines than any test run needs.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
+    private const double Day = 24 * 60 * 60;
+    private const double Year = 365.25 * Day;
+
     public static IReadOnlyList<ScriptCommand> Parse(string source)
     {
         var commands = new List<ScriptCommand>();
@@ -53,11 +59,11 @@ public static class Script
         string rest = space < 0 ? "" : line[(space + 1)..].Trim();
         return verb switch
         {
-            "wait" => new(number, ScriptVerb.Wait, Numbers: Numbers(number, verb, rest, 1, nonNegative: true)),
-            "frames" => new(number, ScriptVerb.Frames, Numbers: Numbers(number, verb, rest, 1, nonNegative: true)),
+            "wait" => new(number, ScriptVerb.Wait, Numbers: Numbers(number, verb, rest, Seconds(Day, " (for longer time away use advance-clock)"))),
+            "frames" => new(number, ScriptVerb.Frames, Numbers: Numbers(number, verb, rest, new Bound("N", 0, 10_000_000, Whole: true))),
             "click" => new(number, ScriptVerb.Click, Required(number, verb, rest)),
-            "drag" => new(number, ScriptVerb.Drag, Numbers: Numbers(number, verb, rest, 5, nonNegative: false)),
-            "pinch" => new(number, ScriptVerb.Pinch, Numbers: Numbers(number, verb, rest, 1, nonNegative: false)),
+            "drag" => new(number, ScriptVerb.Drag, Numbers: Numbers(number, verb, rest, Pixels("X1"), Pixels("Y1"), Pixels("X2"), Pixels("Y2"), Seconds(60))),
+            "pinch" => new(number, ScriptVerb.Pinch, Numbers: Numbers(number, verb, rest, new Bound("AMOUNT", -10_000, 10_000))),
             "key" => new(number, ScriptVerb.Key, Key(number, rest)),
             "pause" => NoArguments(number, ScriptVerb.Pause, verb, rest),
             "resume" => NoArguments(number, ScriptVerb.Resume, verb, rest),
@@ -67,7 +73,7 @@ public static class Script
                 "gained" => new(number, ScriptVerb.FocusGained),
                 _ => throw Error(number, "focus wants 'lost' or 'gained'."),
             },
-            "advance-clock" => new(number, ScriptVerb.AdvanceClock, Numbers: Numbers(number, verb, rest, 1, nonNegative: true)),
+            "advance-clock" => new(number, ScriptVerb.AdvanceClock, rest, Numbers(number, verb, rest, Seconds(100 * Year))),
             "screenshot" => new(number, ScriptVerb.Screenshot, Required(number, verb, rest)),
             "dump-ui" => new(number, ScriptVerb.DumpUi, Required(number, verb, rest)),
             "dump-scene" => new(number, ScriptVerb.DumpScene, Required(number, verb, rest)),
@@ -89,22 +95,34 @@ public static class Script
         _ => throw Error(number, $"unknown key '{rest}' (known: escape, back)."),
     };
 
-    private static double[] Numbers(int number, string verb, string rest, int count, bool nonNegative)
+    private static Bound Seconds(double max, string hint = "") => new("SECONDS", 0, max, Hint: hint);
+
+    private static Bound Pixels(string name) => new(name, -100_000, 100_000);
+
+    private static double[] Numbers(int number, string verb, string rest, params Bound[] bounds)
     {
         var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length != count)
-            throw Error(number, $"{verb} wants {count} number{(count == 1 ? "" : "s")}.");
-        var values = new double[count];
-        for (int i = 0; i < count; i++)
+        if (parts.Length != bounds.Length)
+            throw Error(number, $"{verb} wants {bounds.Length} number{(bounds.Length == 1 ? "" : "s")}.");
+        var values = new double[bounds.Length];
+        for (int i = 0; i < bounds.Length; i++)
         {
             if (!double.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !double.IsFinite(values[i]))
                 throw Error(number, $"'{parts[i]}' is not a number.");
-            if (nonNegative && values[i] < 0)
-                throw Error(number, $"{verb} wants a number of at least 0.");
+            var bound = bounds[i];
+            if (values[i] < bound.Min || values[i] > bound.Max || (bound.Whole && values[i] != Math.Floor(values[i])))
+            {
+                string whole = bound.Whole ? "a whole" : "a";
+                throw Error(number, string.Create(CultureInfo.InvariantCulture,
+                    $"{verb} wants {bound.Name} as {whole} number of at least {bound.Min} and at most {bound.Max}{bound.Hint}, not '{parts[i]}'."));
+            }
         }
 
         return values;
     }
 
     private static UsageException Error(int line, string message) => new($"script line {line}: {message}");
+
+    /// <summary>The range a script number must fall in, so that no command runs forever or overflows.</summary>
+    private sealed record Bound(string Name, double Min, double Max, bool Whole = false, string Hint = "");
 }

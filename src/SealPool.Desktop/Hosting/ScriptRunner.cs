@@ -15,11 +15,14 @@ internal interface IGameDriver
 
 /// <summary>
 /// Runs a script alongside the frame loop: before each frame it carries out commands until one needs frames
-/// (wait, frames, drag, pinch). A failing command ends the run with a message and exit code 2.
+/// (wait, frames, drag, pinch); that command then takes the frames it needs, one step each, and the next command
+/// begins only after its last frame has run. A failing command ends the run with a message on
+/// <paramref name="errors"/> (standard error unless given) and exit code 2.
 /// </summary>
-internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSession session, IGameDriver driver)
+internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSession session, IGameDriver driver, TextWriter? errors = null)
 {
     private const int PinchFrames = 10;
+
     private int next;
     private ScriptCommand? current;
     private double endTime;
@@ -40,7 +43,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
         {
             while (!Finished)
             {
-                if (current != null && Continue(current))
+                // The running command takes this frame, or it is done and the next command begins.
+                if (current != null && Step(current))
                     return;
                 current = null;
                 if (next >= commands.Count)
@@ -64,7 +68,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
 
     private InputState Input => session.Input;
 
-    /// <summary>Starts a command; true when it needs frames.</summary>
+    /// <summary>Starts a command without running a frame; true when it needs frames.</summary>
     private bool Begin(ScriptCommand c)
     {
         switch (c.Verb)
@@ -74,18 +78,20 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 return true;
             case ScriptVerb.Frames:
                 framesLeft = (long)c.Number(0);
-                return framesLeft > 0;
+                return true;
             case ScriptVerb.Click:
                 Click(c);
                 return false;
             case ScriptVerb.Drag:
-                gestureFrames = Math.Max(2, (int)Math.Ceiling(c.Number(4) / Math.Max(Clock.DeltaTime, 1f / 240f)));
+                // A window runs at about 60 frames a second; a headless run at its own frame time.
+                double frameTime = session.SimulatedClock?.FrameTime ?? 1.0 / 60.0;
+                gestureFrames = Math.Max(1, (int)Math.Ceiling((c.Number(4) / frameTime) - 1e-6));
                 gestureFrame = 0;
-                return DragStep(c);
+                return true;
             case ScriptVerb.Pinch:
                 gestureFrames = PinchFrames;
                 gestureFrame = 0;
-                return PinchStep(c);
+                return true;
             case ScriptVerb.Key:
                 Input.PressBack();
                 return false;
@@ -102,22 +108,21 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 session.Host.Focus(true);
                 return false;
             case ScriptVerb.AdvanceClock:
-                var clock = session.SimulatedClock ?? throw new UsageException($"script line {c.Line}: advance-clock needs --headless (a simulated clock).");
-                clock.AdvanceWallClock(TimeSpan.FromSeconds(c.Number(0)));
+                AdvanceClock(c);
                 return false;
             case ScriptVerb.Screenshot:
                 if (!driver.IsWindowed)
                     throw new UsageException($"script line {c.Line}: screenshot needs a window (run without --headless).");
-                driver.SaveScreenshot(OutputPath(c.Text));
+                WriteOutput(c, path => driver.SaveScreenshot(path));
                 return false;
             case ScriptVerb.DumpUi:
-                File.WriteAllText(OutputPath(c.Text), Dumps.Ui(session.Scene));
+                WriteOutput(c, path => PrivateFiles.WriteAllText(path, Dumps.Ui(session.Scene)));
                 return false;
             case ScriptVerb.DumpScene:
-                File.WriteAllText(OutputPath(c.Text), Dumps.World(session.Scene));
+                WriteOutput(c, path => PrivateFiles.WriteAllText(path, Dumps.World(session.Scene)));
                 return false;
             case ScriptVerb.Export:
-                File.WriteAllText(OutputPath(c.Text), PreferenceJson.Export(session.Store));
+                WriteOutput(c, path => PrivateFiles.WriteAllText(path, PreferenceJson.Export(session.Store)));
                 return false;
             case ScriptVerb.Quit:
                 QuitRequested = true;
@@ -128,15 +133,16 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
         }
     }
 
-    /// <summary>Feeds one more frame to a running command; false when it is done.</summary>
-    private bool Continue(ScriptCommand c)
+    /// <summary>Sets the input of one frame of a running command; false when it needs no more frames.</summary>
+    private bool Step(ScriptCommand c)
     {
         switch (c.Verb)
         {
             case ScriptVerb.Wait:
                 return Clock.Time < endTime;
-            case ScriptVerb.Frames:
-                return --framesLeft > 0;
+            case ScriptVerb.Frames when framesLeft > 0:
+                framesLeft--;
+                return true;
             case ScriptVerb.Drag:
                 return DragStep(c);
             case ScriptVerb.Pinch:
@@ -144,6 +150,15 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
             default:
                 return false;
         }
+    }
+
+    private void AdvanceClock(ScriptCommand c)
+    {
+        var clock = session.SimulatedClock ?? throw new UsageException($"script line {c.Line}: advance-clock needs --headless (a simulated clock).");
+        var span = TimeSpan.FromSeconds(c.Number(0));
+        if (clock.UtcNow > SimulatedClockRange.Latest - span)
+            throw new UsageException($"script line {c.Line}: advance-clock {c.Text} would move the clock past 2999-12-31; the simulated clock stays before then.");
+        clock.AdvanceWallClock(span);
     }
 
     private void Click(ScriptCommand c)
@@ -159,61 +174,68 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
         }
     }
 
+    /// <summary>
+    /// The next frame of a gesture: the press where it starts, its moves (the last one reaching its end), then the
+    /// release; false once the release has had its frame.
+    /// </summary>
+    private bool NextGestureFrame(out TouchPhase phase, out float progress)
+    {
+        int frame = gestureFrame++;
+        progress = Math.Min(frame, gestureFrames) / (float)gestureFrames;
+        phase = frame == 0 ? TouchPhase.Began : frame <= gestureFrames ? TouchPhase.Moved : TouchPhase.Ended;
+        return frame <= gestureFrames + 1;
+    }
+
     private bool DragStep(ScriptCommand c)
     {
-        var from = ScreenPoint(c.Number(0), c.Number(1));
-        var to = ScreenPoint(c.Number(2), c.Number(3));
-        float t = gestureFrame / (float)gestureFrames;
-        var p = Vector2.Lerp(from, to, t);
-        Input.SetPointer(p);
-        if (gestureFrame == 0)
-        {
-            Input.PressButton(0);
-            Input.SetTouch(0, p, TouchPhase.Began);
-        }
-        else if (gestureFrame >= gestureFrames)
-        {
-            Input.ReleaseButton(0);
-            Input.SetTouch(0, p, TouchPhase.Ended);
+        if (!NextGestureFrame(out var phase, out float progress))
             return false;
-        }
-        else
-        {
-            Input.SetTouch(0, p, TouchPhase.Moved);
-        }
-
-        gestureFrame++;
+        var p = Vector2.Lerp(ScreenPoint(c.Number(0), c.Number(1)), ScreenPoint(c.Number(2), c.Number(3)), progress);
+        Input.SetPointer(p);
+        Input.SetTouch(0, p, phase);
+        if (phase == TouchPhase.Began)
+            Input.PressButton(0);
+        else if (phase == TouchPhase.Ended)
+            Input.ReleaseButton(0);
         return true;
     }
 
     private bool PinchStep(ScriptCommand c)
     {
+        if (!NextGestureFrame(out var phase, out float progress))
+            return false;
         var center = new Vector2(session.Device.ScreenWidth / 2f, session.Device.ScreenHeight / 2f);
-        float spread = 150f + ((float)c.Number(0) * gestureFrame / gestureFrames);
-        var a = center - new Vector2(spread / 2f, 0f);
-        var b = center + new Vector2(spread / 2f, 0f);
-        var phase = gestureFrame == 0 ? TouchPhase.Began : gestureFrame >= gestureFrames ? TouchPhase.Ended : TouchPhase.Moved;
-        Input.SetTouch(1, a, phase);
-        Input.SetTouch(2, b, phase);
-        gestureFrame++;
-        return phase != TouchPhase.Ended;
+        float spread = 150f + ((float)c.Number(0) * progress);
+        Input.SetTouch(1, center - new Vector2(spread / 2f, 0f), phase);
+        Input.SetTouch(2, center + new Vector2(spread / 2f, 0f), phase);
+        return true;
     }
 
     /// <summary>Script coordinates are window pixels from the top left; the game counts from the bottom left.</summary>
     private Vector2 ScreenPoint(double x, double y) => new((float)x, session.Device.ScreenHeight - (float)y);
 
-    private static string OutputPath(string path)
+    /// <summary>Writes a file the command names, creating its folder; a path that cannot be written stops the script.</summary>
+    private static void WriteOutput(ScriptCommand c, Action<string> write)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder != null)
-            Directory.CreateDirectory(folder);
-        return full;
+        string path = c.Text;
+        try
+        {
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { } folder)
+                PrivateFiles.CreateDirectory(folder);
+            // Created first so that whatever writes it keeps the file private.
+            PrivateFiles.Create(full, FileMode.OpenOrCreate, FileAccess.Write).Dispose();
+            write(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new UsageException($"script line {c.Line}: cannot write {path} ({e.Message}); give a path in a folder you can write to.");
+        }
     }
 
     private void Fail(string message)
     {
-        Console.Error.WriteLine($"sealpool: {message}");
+        (errors ?? Console.Error).WriteLine($"sealpool: {message}");
         GameLog.Error(message);
         ExitCode = 2;
         Finished = true;

@@ -77,7 +77,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         bool written = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (!written)
-            throw new UsageException($"Could not write the screenshot {path}.");
+            throw new IOException("the PNG could not be written");
     }
 
     public void Dispose()

@@ -23,6 +23,13 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("key space", "unknown key 'space'")]
     [InlineData("quit now", "quit takes no arguments")]
     [InlineData("click", "click needs an argument")]
+    [InlineData("wait 1e300", "wait wants SECONDS as a number of at least 0 and at most 86400 (for longer time away use advance-clock), not '1e300'.")]
+    [InlineData("frames 1e300", "frames wants N as a whole number of at least 0 and at most 10000000, not '1e300'.")]
+    [InlineData("frames 2.5", "frames wants N as a whole number")]
+    [InlineData("drag 1 1 100 100 1e30", "drag wants SECONDS as a number of at least 0 and at most 60, not '1e30'.")]
+    [InlineData("drag 1e30 1 100 100 1", "drag wants X1 as a number of at least -100000 and at most 100000")]
+    [InlineData("pinch -1e9", "pinch wants AMOUNT as a number of at least -10000 and at most 10000")]
+    [InlineData("advance-clock 1e15", "advance-clock wants SECONDS as a number of at least 0 and at most 3155760000, not '1e15'.")]
     public void Bad_script_lines_are_refused_with_their_line_number(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => Script.Parse("# a comment\n\nwait 1\n" + line));
@@ -32,8 +39,13 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("--window 12x", "--window wants WIDTHxHEIGHT in pixels (120 to 8192), not '12x'.")]
-    [InlineData("--dt 0", "--dt wants seconds per frame above 0 and at most 1, not '0'.")]
+    [InlineData("--dt 0", "--dt wants seconds per frame from 0.001 to 1, not '0'.")]
+    [InlineData("--dt 1e-30", "--dt wants seconds per frame from 0.001 to 1, not '1e-30'.")]
     [InlineData("--start-time yesterday", "--start-time wants an ISO 8601 time")]
+    [InlineData("--start-time 0001-01-01T00:00:00Z", "--start-time wants an ISO 8601 time from 1970-01-01 to 2999-12-31")]
+    [InlineData("--start-time 9999-12-31T00:00:00Z", "--start-time wants an ISO 8601 time from 1970-01-01 to 2999-12-31")]
+    [InlineData("save export --data-dir {file}", "--data-dir wants a folder, but {file} is a file; name a folder")]
+    [InlineData("--headless --data-dir {file}", "--data-dir wants a folder, but {file} is a file; name a folder")]
     [InlineData("--dt", "Required argument missing for option: '--dt'.")]
     [InlineData("--headles", "Did you mean one of the following?\n--headless")]
     [InlineData("--bogus", "Unrecognized command or argument '--bogus'.")]
@@ -43,7 +55,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless @/dev/zero", "Unrecognized command or argument '@/dev/zero'.")]
     public void Bad_arguments_are_refused_with_exit_code_2_and_a_message(string line, string message)
     {
-        var (code, output, error) = Run(line.Split(' '));
+        string file = Path.Combine(folder, "a-file");
+        File.WriteAllText(file, "");
+        message = message.Replace("{file}", file, StringComparison.Ordinal);
+        var (code, output, error) = Run(line.Replace("{file}", file, StringComparison.Ordinal).Split(' '));
         Assert.Equal(2, code);
         Assert.Contains(message, (error + output).ReplaceLineEndings("\n"), StringComparison.Ordinal);
     }
@@ -107,6 +122,63 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, RunHeadless("wait 1\nclick buttonNowhere\nquit\n", "2024-01-01T10:00:00Z"));
     }
 
+    [Theory]
+    [InlineData("export {file}/store.json", "script line 2: cannot write {file}/store.json (")]
+    [InlineData("dump-ui {file}/ui.json", "script line 2: cannot write {file}/ui.json (")]
+    [InlineData("dump-scene /proc/scene.json", "script line 2: cannot write /proc/scene.json (")]
+    [InlineData("advance-clock 86400", "script line 2: advance-clock 86400 would move the clock past 2999-12-31")]
+    public void A_command_that_cannot_be_carried_out_stops_the_script_with_exit_code_2_and_a_message(string command, string message)
+    {
+        string file = Path.Combine(folder, "a-file");
+        File.WriteAllText(file, "");
+        var (code, error) = RunHeadlessCapturing($"wait 1\n{command.Replace("{file}", file, StringComparison.Ordinal)}\nquit\n", "2999-12-31T12:00:00Z");
+        Assert.Equal(2, code);
+        Assert.Contains(message.Replace("{file}", file, StringComparison.Ordinal), error, StringComparison.Ordinal);
+        Assert.True(File.Exists(file));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "The script /dev/zero is larger than 1 MB; give a smaller file.")]
+    [InlineData("{bad-utf8}", "is not UTF-8 text; save it as UTF-8 and try again.")]
+    [InlineData("{folder}", "Cannot read the script {folder}")]
+    public void A_script_file_that_is_too_large_or_not_text_is_refused_before_the_game_starts(string script, string message)
+    {
+        string badUtf8 = Path.Combine(folder, "bad.txt");
+        File.WriteAllBytes(badUtf8, [(byte)'w', (byte)'a', (byte)'i', (byte)'t', (byte)' ', 0xFF, 0xFE, (byte)'\n']);
+        script = script.Replace("{bad-utf8}", badUtf8, StringComparison.Ordinal).Replace("{folder}", folder, StringComparison.Ordinal);
+        string data = Path.Combine(folder, "data");
+        var (code, _, error) = Run(["--headless", "--data-dir", data, "--script", script]);
+        Assert.Equal(2, code);
+        Assert.Contains(message.Replace("{folder}", folder, StringComparison.Ordinal), error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    public void A_locale_the_runtime_cannot_load_leaves_the_game_running()
+    {
+        string script = Path.Combine(folder, "quit.txt");
+        File.WriteAllText(script, "wait 1\nquit\n");
+        // The culture is read by the runtime at the first lookup, so only a process of its own shows it.
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sealpool.dll"));
+        foreach (string arg in new[] { "--headless", "--data-dir", Path.Combine(folder, "data"), "--script", script })
+            start.ArgumentList.Add(arg);
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LANG"] = "@@@";
+        start.Environment["XDG_STATE_HOME"] = Path.Combine(folder, "state");
+        using var process = System.Diagnostics.Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        string error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
+        Assert.Empty(output + error);
+    }
+
     [Fact]
     public void Screenshots_need_a_window()
     {
@@ -156,10 +228,13 @@ public sealed class CommandLineTests : IDisposable
         return (code, output.ToString(), error.ToString());
     }
 
-    private int RunHeadless(string script, string start)
+    private (int Code, string Error) RunHeadlessCapturing(string script, string start)
     {
         string file = Path.Combine(folder, "script.txt");
         File.WriteAllText(file, script);
-        return SealPool.Desktop.CommandLine.Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--start-time", start, "--script", file]);
+        var (code, _, error) = Run(["--headless", "--data-dir", Path.Combine(folder, "data"), "--start-time", start, "--script", file]);
+        return (code, error);
     }
+
+    private int RunHeadless(string script, string start) => RunHeadlessCapturing(script, start).Code;
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using SealPool.Desktop.Hosting;
+using SealPool.Platform;
+
+namespace SealPool.Tests.Desktop;
+
+/// <summary>
+/// Headless runs of the program's game session: the script runner hands each command its frames in turn, none before
+/// the first frame, and nothing leaves the machine.
+/// </summary>
+[Collection(SealPool.Tests.Preferences.GameLogCaptureCollection.Name)]
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("sealpool-script-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("frames 0", 0)]
+    [InlineData("frames 1", 1)]
+    [InlineData("frames 3", 3)]
+    [InlineData("wait 0.5", 30)]
+    [InlineData("wait 1\nframes 3", 63)]
+    public void Frames_and_waits_run_exactly_the_frames_they_ask_for(string script, long frames)
+    {
+        var (session, _) = Run(script + "\nquit");
+        Assert.Equal(frames, session.SimulatedClock!.FrameCount);
+    }
+
+    [Fact]
+    public void A_drag_presses_where_it_starts_and_its_release_is_seen_before_the_next_command()
+    {
+        var (session, seen) = Run("drag 270 480 270 380 0.2\nkey escape\nframes 1\nquit");
+        float height = session.Device.ScreenHeight;
+
+        // The press, twelve moves (0.2 s at 60 frames a second), the release, then the frame of the key press.
+        Assert.Equal(15, seen.Count);
+        Assert.Equal((TouchPhase.Began, new Vector2(270f, height - 480f), false), seen[0]);
+        Assert.All(seen.GetRange(1, 12), frame => Assert.Equal(TouchPhase.Moved, frame.Phase));
+        Assert.Equal((TouchPhase.Moved, new Vector2(270f, height - 380f), false), seen[12]);
+        Assert.Equal((TouchPhase.Ended, new Vector2(270f, height - 380f), false), seen[13]);
+        Assert.True(seen[14].Back);
+    }
+
+    [Fact]
+    public void A_headless_run_opens_no_browser()
+    {
+        using var log = new SealPool.Tests.Preferences.LogCapture();
+        Run("wait 1\nclick btnSETTING\nwait 1\nclick canvasSetting/Panel/Policy\nwait 1\nquit");
+        Assert.Contains(log.Lines, line => line.Message.StartsWith("A headless run opens no browser; the page asked for was https://", StringComparison.Ordinal));
+    }
+
+    private (GameSession Session, List<(TouchPhase Phase, Vector2 Position, bool Back)> Seen) Run(string script)
+    {
+        var options = new Options { DataDir = folder, Headless = true, StartTime = new DateTime(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc) };
+        var session = GameSession.Create(options, new SilentAudioOutput());
+        var probe = session.Scene.CreateObject("Probe").AddComponent<InputProbe>();
+        var loop = new HeadlessLoop(session);
+        loop.Run(new ScriptRunner(Script.Parse(script), session, loop));
+        session.Dispose();
+        return (session, probe.Seen);
+    }
+
+    /// <summary>Notes the first finger and the back button as each frame sees them.</summary>
+    private sealed class InputProbe : Component, IUpdatable
+    {
+        public List<(TouchPhase Phase, Vector2 Position, bool Back)> Seen { get; } = [];
+
+        public void Update()
+        {
+            var input = Services.Input;
+            var touch = input.TouchCount > 0 ? input.GetTouch(0) : default;
+            Seen.Add((input.TouchCount > 0 ? touch.Phase : TouchPhase.Stationary, touch.Position, input.BackPressed));
+        }
+    }
+}

@@ -123,15 +123,16 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver
 
     /// <summary>
     /// Shows the after-reward panel, counts <paramref name="hearts"/> into the wallet and sends ten orbs to the heart
-    /// counter. The caller then flushes the store with its own record of the payout, so both are saved together.
+    /// counter. The caller then flushes the store with its own record of the payout, so both are saved together;
+    /// or, with <paramref name="owed"/>, keeps what it still owes in step with the wallet as the hearts come in.
     /// </summary>
-    public void PayWithAfterReward(int hearts)
+    public void PayWithAfterReward(int hearts, Action<int>? owed = null)
     {
         var game = Game;
         if (game == null)
             return;
         CanvasAfterReward?.SetActive(true);
-        game.RewardGetOrb(hearts);
+        game.RewardGetOrb(hearts, owed);
         for (int i = 0; i < PayoutOrbs; i++)
             game.CreateOrb();
     }

@@ -53,17 +53,28 @@ public sealed partial class GameManager
         Heart();
     }
 
+    /// <summary>Adds hearts at once and writes the wallet (flushed by the next flushing write).</summary>
+    public void HeartNumPlus(int plus) => HeartNumMinus(-plus);
+
     public int NowHeart() => heart;
 
     /// <summary>Adds <paramref name="amount"/> hearts one by one after a short pause, then saves the wallet.</summary>
-    public void UpdateHearts(int amount, float delay)
+    public void UpdateHearts(int amount, float delay) => UpdateHearts(amount, delay, null);
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> hearts one by one after a short pause, then saves the wallet. With
+    /// <paramref name="owed"/>, the wallet is written after every heart and <paramref name="owed"/> is told how many are
+    /// still to come (0 once the count-up has ended, also when the end of the app cuts it short), so the caller can
+    /// write what it still owes next to the wallet.
+    /// </summary>
+    public void UpdateHearts(int amount, float delay, Action<int>? owed)
     {
-        var countUp = new HeartCountUp(Math.Max(0, amount));
+        var countUp = new HeartCountUp(Math.Max(0, amount), owed);
         heartCountUps.Add(countUp);
         StartCoroutine(CountHeartsUp(countUp, delay));
     }
 
-    public void RewardGetOrb(int num) => UpdateHearts(num, RewardHeartInterval);
+    public void RewardGetOrb(int num, Action<int>? owed = null) => UpdateHearts(num, RewardHeartInterval, owed);
 
     /// <summary>Spawns one decorative heart orb that flies to the heart icon.</summary>
     public void CreateOrb()
@@ -148,12 +159,21 @@ public sealed partial class GameManager
             countUp.Remaining--;
             heart++;
             Heart();
+            if (countUp.Owed != null && countUp.Remaining > 0)
+            {
+                ChangeHeartNum();
+                countUp.Owed(countUp.Remaining);
+            }
+
             audioSource?.PlayOneShot(soundHeartGet);
             yield return Wait.ForSeconds(delay);
         }
 
-        heartCountUps.Remove(countUp);
-        ChangeHeartNum();
+        if (heartCountUps.Remove(countUp))
+        {
+            ChangeHeartNum();
+            countUp.Owed?.Invoke(0);
+        }
     }
 
     /// <summary>Adds at once the hearts that running count-ups still owe, and saves the wallet.</summary>
@@ -167,14 +187,18 @@ public sealed partial class GameManager
             countUp.Remaining = 0;
         }
 
-        heartCountUps.Clear();
         Heart();
         ChangeHeartNum();
+        foreach (var countUp in heartCountUps)
+            countUp.Owed?.Invoke(0);
+        heartCountUps.Clear();
     }
 
-    /// <summary>The hearts one running count-up has still to add.</summary>
-    private sealed class HeartCountUp(int remaining)
+    /// <summary>The hearts one running count-up has still to add, and who is told as they come in.</summary>
+    private sealed class HeartCountUp(int remaining, Action<int>? owed)
     {
         public int Remaining { get; set; } = remaining;
+
+        public Action<int>? Owed { get; } = owed;
     }
 }

@@ -182,6 +182,7 @@ public sealed partial class GameManager : Component, IUpdatable
         AzarashiGetPref();
         CheckAzarashiList();
         _catNote?.ItemPref(Store.GetFlagArray(KEY_CAT));
+        listButtonTransform?.GameObject.GetComponent<Roster.AzarashiList>()?.ResumeReleases();
         tutorialLevel = Store.GetInt(KEY_TUTORIAL, 0);
         if (tutorialLevel > 6)
             animalKakuritu?.GetComponent<Visitors.AnimalKakuritu>()?.ShutugenAnimal();

@@ -8,7 +8,7 @@ internal static partial class SceneBuilder
     /// <summary>Slots whose screens come later: kept in a hidden holder until those screens take them.</summary>
     private static readonly string[] PendingSlots =
     [
-        "Haikei", "CloseAzarashiGift", "CloseReturnAzarashi", "Birth", "TutorialText",
+        "Haikei", "Birth", "TutorialText",
     ];
 
     /// <summary>Points the language component at every text it fills.</summary>
@@ -38,6 +38,8 @@ internal static partial class SceneBuilder
         localize.Content = refs.SealShopContent;
         localize.Azarashi = refs.SealShopNames;
         localize.ContentPool_Item = refs.ItemShopContent;
+        localize.CloseAzarashiGift = refs.CloseAzarashiGift;
+        localize.CloseReturnAzarashi = refs.CloseReturnAzarashi;
 
         localize.Watch = refs.LabelWatch;
         localize.Watch2 = refs.LabelWatch2;
@@ -48,8 +50,6 @@ internal static partial class SceneBuilder
 
         var pending = PendingHolder(refs.Scene);
         localize.Haikei = pending["Haikei"];
-        localize.CloseAzarashiGift = pending["CloseAzarashiGift"];
-        localize.CloseReturnAzarashi = pending["CloseReturnAzarashi"];
         localize.Birth = pending["Birth"];
         localize.TutorialText = pending["TutorialText"];
 

@@ -31,13 +31,6 @@ internal static partial class SceneBuilder
             gm.mainCamera = camera.GameObject;
         }
 
-        if (refs.BtnCatNote is { } noteButton)
-        {
-            var note = noteButton.GetComponent<CatNote>() ?? noteButton.AddComponent<CatNote>();
-            note.button ??= noteButton.GetComponent<Button>();
-            gm._catNote = note;
-        }
-
         var visitors = scene.CreateObject("AnimalKakuritu");
         visitors.AddComponent<AnimalKakuritu>();
         gm.animalKakuritu = visitors;

@@ -20,6 +20,7 @@ internal static partial class SceneBuilder
         BuildShops(refs);
         BuildRewards(refs);
         BuildSettings(refs);
+        BuildKeepsakes(refs);
         BuildLocalization(refs);
         WireGameManager(refs);
         return refs.GameManager ?? throw new InvalidOperationException("The scene has no GameManager.");

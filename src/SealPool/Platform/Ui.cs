@@ -82,6 +82,12 @@ public sealed class Text : Graphic
     public Color Outline { get; set; } = Color.Clear;
 }
 
+/// <summary>Shows in its rectangle what a camera sees: the shown models within the camera's far clip distance.</summary>
+public sealed class CameraImage : Graphic
+{
+    public Camera? Source { get; set; }
+}
+
 /// <summary>A pressable control; presses run its handlers while it is interactable and shown.</summary>
 public sealed class Button : Component
 {

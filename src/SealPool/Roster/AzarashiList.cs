@@ -1,37 +1,221 @@
+using System.Globalization;
+using SealPool.Economy;
 using SealPool.GameScene;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Roster;
 
-/// <summary>The seal-list button and its screen; releasing a seal comes with the full screen.</summary>
+/// <summary>
+/// The seal-list button and its screen, and the release of a seal to the ocean: the farewell panel with one of the
+/// seal's lines, the gift panel with the keyring it leaves, and the after-reward panel while its 20 hearts count in.
+/// What the release owes is kept in the store from the seal's removal to the last heart (<see cref="PendingRelease"/>),
+/// and <see cref="ResumeReleases"/> pays at start-up whatever a stopped game still owed.
+/// </summary>
 public sealed class AzarashiList : Component
 {
-    public Button? button;
+    /// <summary>Delay before the list is scrolled to its top after opening.</summary>
+    public const float ScrollDelay = 0.05f;
+
+    private const string ReleaseCaptionJa = "海に返す";
+    private const string ReleaseCaptionEn = "Release";
+    private const string DayUnitJa = "日目";
+    private const string DayUnitEn = "Day";
+    private const string ReturnedJa = "あざらしを海に返しました！";
+    private const string ReturnedEn = "The seal has returned to the ocean!";
+    private const string ThankGiftJa = "あざらしから【お礼】をもらいました！";
+    private const string ThankGiftEn = "You received a thank-you gift from the seal!";
+
     public GameManager? gameManager;
+
+    /// <summary>The list screen.</summary>
     public GameObject? canvasAzarashiList;
 
-    /// <summary>Opens the seal list.</summary>
+    /// <summary>The rows' parent (the roster fills it).</summary>
+    public GameObject? content_azarashiList;
+
+    /// <summary>The farewell panel, with texts "textReturn" and "textSpeak".</summary>
+    public GameObject? canvaReturnAzarashi;
+
+    /// <summary>The gift panel, with a text "textThankGift".</summary>
+    public GameObject? canvasGetGift;
+
+    /// <summary>The panel that confirms the hearts received (the reward claims' own).</summary>
+    public GameObject? canvasAfterReward;
+
+    /// <summary>The reward claims, whose payout shows that panel, counts the hearts in and sends the orbs.</summary>
+    public RewardClick? rewardClick;
+
+    /// <summary>The list's notice while no seal lives.</summary>
+    public GameObject? listTextAttention;
+
+    public Localize? localize;
+
+    /// <summary>The gift's picture on the gift panel.</summary>
+    public Image? imageGift;
+
+    /// <summary>The released seal's picture on the farewell panel.</summary>
+    public Image? imageSeal;
+
+    /// <summary>The gift's name on the gift panel.</summary>
+    public Text? textGift;
+
+    public CatNote? catNote;
+
+    public Scrollbar? scrollbar;
+
+    /// <summary>The gift pictures by keyring number, from the picture folder "Sprites".</summary>
+    public Sprite[] images = [];
+
+    /// <summary>The list-open button.</summary>
+    public Button? button;
+
+    public string[] sentences_ja = FarewellLines.Japanese;
+    public string[] sentences_en = FarewellLines.English;
+
+    /// <summary>The release whose panels are open.</summary>
+    private PendingRelease? current;
+
+    private bool Japanese => localize?.languageType == "Japanese";
+
+    private IPreferenceStore Store => Services.Preferences;
+
+    protected internal override void Start() => images = [.. Services.Resources.LoadAll("Sprites")];
+
+    /// <summary>Opens the seal list with its labels in the current language.</summary>
     public void OnClick()
     {
         gameManager?.SoundPush();
+        ListTextAttention((gameManager?.TotalCount() ?? 0) == 0);
+        if (listTextAttention?.GetComponent<Text>() is { } attention)
+            attention.Value = localize?.GetTextAttention() ?? "";
+        ShowRowLabels();
         canvasAzarashiList?.SetActive(true);
         gameManager?.ButtonAct(false);
+        Invoke(nameof(Delay), ScrollDelay);
     }
 
-    public void BtnAct(bool b)
-    {
-        if (button != null)
-            button.Interactable = b;
-    }
+    /// <summary>Scrolls the list to its top.</summary>
+    public void Delay() => scrollbar?.Value = 1f;
+
+    public void BtnAct(bool b) => button?.Interactable = b;
+
+    public void ListTextAttention(bool b) => listTextAttention?.SetActive(b);
 
     /// <summary>
-    /// Releases the seal to the ocean: it leaves the store, the pool and the roster, so the list row that the
-    /// roster then removes stays true. The farewell, the keyring gift and its hearts come with the release screen.
+    /// Sends seal number <paramref name="no"/> of type <paramref name="type"/> to the ocean: its farewell line shows,
+    /// and it leaves the store together with the record of what its release owes, in one flush.
     /// </summary>
     public void OnReturnAzarashiClick(int type, int no)
     {
+        if (!Store.HasKey(PendingRelease.SealKeyOf(type, no)))
+        {
+            // Already gone (a second press of a row on its way out): nothing is released twice.
+            GameLog.Warning($"Seal {type}_{no} is not in the pool; there is nothing to release.");
+            return;
+        }
+
         GameLog.Debug($"海に返す {type}_{no}");
         gameManager?.SoundGet();
+        int line = Random.Range(0, FarewellLines.Drawn);
+        bool japanese = Japanese;
+        SetText(canvaReturnAzarashi, "textReturn", japanese ? ReturnedJa : ReturnedEn);
+        SetText(canvaReturnAzarashi, "textSpeak", (japanese ? sentences_ja : sentences_en)[line]);
+        SetText(canvasGetGift, "textThankGift", japanese ? ThankGiftJa : ThankGiftEn);
+        imageSeal?.Sprite = new Sprite("seal" + type.ToString(CultureInfo.InvariantCulture));
+        canvaReturnAzarashi?.SetActive(true);
+
+        current = PendingRelease.Begin(Store, type, no);
         gameManager?.DeleteAzarashiPref(type, no);
+        Store.Save();
+    }
+
+    /// <summary>The farewell panel gives way to the gift panel: the keyring is drawn and recorded with the release.</summary>
+    public void OnClose()
+    {
+        gameManager?.SoundDodon();
+        canvaReturnAzarashi?.SetActive(false);
+        canvasGetGift?.SetActive(true);
+        if (current is not { Keyring: PendingRelease.NoKeyring } release || catNote == null)
+            return;
+
+        int gift = catNote.DrawGift();
+        release.GiftDrawn(gift);
+        catNote.Receive(gift);
+        if ((uint)gift < (uint)images.Length && imageGift != null)
+            imageGift.Sprite = images[gift];
+        textGift?.Value = catNote.GetGiftName(gift);
+    }
+
+    /// <summary>The gift panel gives way to the after-reward panel while the 20 hearts count in and ten orbs fly.</summary>
+    public void OnCloseGifGet()
+    {
+        canvasGetGift?.SetActive(false);
+        canvasAfterReward?.SetActive(true);
+        if (current is { } release && rewardClick != null)
+        {
+            current = null;
+            rewardClick.PayWithAfterReward(release.HeartsOwed, owed =>
+            {
+                release.Owe(owed);
+                if (owed == 0)
+                    Store.Save();
+            });
+        }
+
+        if ((gameManager?.TotalCount() ?? 0) == 0)
+            ListTextAttention(true);
+    }
+
+    /// <summary>Pays at start-up what releases of a stopped game still owe: the keyring if none was drawn, then the hearts.</summary>
+    public void ResumeReleases()
+    {
+        var unfinished = PendingRelease.Saved(Store);
+        if (unfinished.Count == 0)
+            return;
+        foreach (var release in unfinished)
+        {
+            if (Store.HasKey(release.SealKey))
+            {
+                GameLog.Warning($"The seal of the unfinished release \"{release.Key}\" is still in the pool; the release is dropped.");
+                Store.DeleteKey(release.Key);
+                continue;
+            }
+
+            GameLog.Info($"An unfinished release pays out now: keyring {release.Keyring}, {release.HeartsOwed} hearts.");
+            bool draw = release.Keyring == PendingRelease.NoKeyring && catNote != null;
+            int gift = draw ? catNote!.DrawGift() : release.Keyring;
+            gameManager?.HeartNumPlus(release.HeartsOwed);
+            release.Owe(0);
+            if (draw)
+                catNote!.Receive(gift);
+        }
+
+        Store.Save();
+    }
+
+    /// <summary>Every row's release caption and day unit in the current language.</summary>
+    private void ShowRowLabels()
+    {
+        if (content_azarashiList == null)
+            return;
+        bool japanese = Japanese;
+        var rows = content_azarashiList.Transform;
+        for (int i = 0; i < rows.ChildCount; i++)
+        {
+            var row = rows.GetChild(i).GameObject;
+            SetText(row, "ButtonReturn/textReturn", japanese ? ReleaseCaptionJa : ReleaseCaptionEn);
+            var dayJa = row.Find("layout/TextDateJa");
+            var dayEn = row.Find("layout/TextDateEn");
+            dayJa?.SetActive(japanese);
+            dayEn?.SetActive(!japanese);
+            SetText(row, japanese ? "layout/TextDateJa" : "layout/TextDateEn", japanese ? DayUnitJa : DayUnitEn);
+        }
+    }
+
+    private static void SetText(GameObject? holder, string path, string value)
+    {
+        if (holder?.Find(path)?.GetComponent<Text>() is { } text)
+            text.Value = value;
     }
 }

@@ -25,9 +25,10 @@ public class StartAndRestoreTests
         Assert.Equal("１", g.Store.Flushed["MUSIC"].StringValue);
         Assert.Equal("１", g.Store.GetString("HAIKEINO"));
 
-        // The wallet is written but waits for the next flushing write.
-        Assert.Equal(100, g.Store.GetInt("HEART"));
-        Assert.False(g.Store.Flushed.ContainsKey("HEART"));
+        // The empty collection is saved at once, and that flush carries the wallet with it.
+        Assert.Equal(new bool[34], g.Store.GetFlagArray("TIME_CAT"));
+        Assert.Equal(g.Store.GetString("TIME_CAT"), g.Store.Flushed["TIME_CAT"].StringValue);
+        Assert.Equal(100, g.Store.FlushedInt("HEART"));
     }
 
     [Theory]

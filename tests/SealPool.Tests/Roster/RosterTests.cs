@@ -16,6 +16,8 @@ public class RosterTests
         TestGame.Create(startUtc: at, zone: Zone, store: TestGame.StoreWith(s =>
         {
             s.SetInt("TUTORIAL", tutorial);
+            // A returning player: the collection exists, so the start flushes nothing of its own.
+            s.SetFlagArray("TIME_CAT", new bool[34]);
             fill(s);
         })).Start();
 
@@ -248,7 +250,7 @@ public class RosterTests
 
         Assert.Equal(PreferenceCodecs.EncodeFlagArray(flags), g.Store.Flushed["TIME_CAT"].StringValue);
         var next = TestGame.Create(store: new InMemoryPreferenceStore(g.Store.Flushed.Values)).Start();
-        Assert.Equal(flags, next.Game._catNote!.ItemPrefFlags.Take(3));
+        Assert.Equal(flags, next.Game._catNote!.boolArray.Take(3));
     }
 
     [Fact]

@@ -119,9 +119,9 @@ public sealed class AzarashiList : Component
         gameManager?.SoundGet();
         int line = Random.Range(0, FarewellLines.Drawn);
         bool japanese = Japanese;
-        SetText(canvaReturnAzarashi, "textReturn", japanese ? ReturnedJa : ReturnedEn);
-        SetText(canvaReturnAzarashi, "textSpeak", (japanese ? sentences_ja : sentences_en)[line]);
-        SetText(canvasGetGift, "textThankGift", japanese ? ThankGiftJa : ThankGiftEn);
+        SetTextBelow(canvaReturnAzarashi, "textReturn", japanese ? ReturnedJa : ReturnedEn);
+        SetTextBelow(canvaReturnAzarashi, "textSpeak", (japanese ? sentences_ja : sentences_en)[line]);
+        SetTextBelow(canvasGetGift, "textThankGift", japanese ? ThankGiftJa : ThankGiftEn);
         imageSeal?.Sprite = new Sprite("seal" + type.ToString(CultureInfo.InvariantCulture));
         canvaReturnAzarashi?.SetActive(true);
 
@@ -170,8 +170,8 @@ public sealed class AzarashiList : Component
     /// <summary>Pays at start-up what releases of a stopped game still owe: the keyring if none was drawn, then the hearts.</summary>
     public void ResumeReleases()
     {
-        var unfinished = PendingRelease.Saved(Store);
-        if (unfinished.Count == 0)
+        var unfinished = PendingRelease.Saved(Store, out bool dropped);
+        if (unfinished.Count == 0 && !dropped)
             return;
         foreach (var release in unfinished)
         {
@@ -217,5 +217,26 @@ public sealed class AzarashiList : Component
     {
         if (holder?.Find(path)?.GetComponent<Text>() is { } text)
             text.Value = value;
+    }
+
+    /// <summary>Sets the text of the first object of that name anywhere under <paramref name="panel"/>.</summary>
+    private static void SetTextBelow(GameObject? panel, string name, string value)
+    {
+        if (panel != null && Below(panel.Transform, name)?.GameObject.GetComponent<Text>() is { } text)
+            text.Value = value;
+    }
+
+    private static Transform? Below(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.GameObject.Name == name)
+                return child;
+            if (Below(child, name) is { } found)
+                return found;
+        }
+
+        return null;
     }
 }

@@ -53,9 +53,11 @@ public sealed class PendingRelease
     }
 
     /// <summary>The releases that a stopped game left unpaid, in key order; a damaged record is dropped with a warning.</summary>
-    public static List<PendingRelease> Saved(IPreferenceStore store)
+    /// <param name="dropped">True when a damaged record was dropped (a held delete for the caller to flush).</param>
+    public static List<PendingRelease> Saved(IPreferenceStore store, out bool dropped)
     {
         var found = new List<PendingRelease>();
+        dropped = false;
         foreach (var entry in store.Entries())
         {
             if (!entry.Key.StartsWith(KeyPrefix, StringComparison.Ordinal))
@@ -65,6 +67,7 @@ public sealed class PendingRelease
             {
                 GameLog.Warning($"The unfinished release \"{entry.Key}\" cannot be read; it is dropped and pays nothing.");
                 store.DeleteKey(entry.Key);
+                dropped = true;
                 continue;
             }
 

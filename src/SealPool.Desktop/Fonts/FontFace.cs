@@ -40,9 +40,14 @@ internal sealed unsafe class FontFace : IDisposable
         return bytes;
     }
 
-    /// <summary>Opens face <see cref="FontFile.FaceIndex"/> of <paramref name="data"/>, a pinned array from <see cref="ReadPinned"/>.</summary>
+    /// <summary>
+    /// Opens face <see cref="FontFile.FaceIndex"/> of <paramref name="data"/>, a pinned array from <see cref="ReadPinned"/>;
+    /// null for a truncated or foreign file.
+    /// </summary>
     public static FontFace? Open(FontFile file, byte[] data, bool kerns)
     {
+        if (!FontDirectory.IsWhole(data, file.FaceIndex))
+            return null;
         var bytes = (byte*)Marshal.UnsafeAddrOfPinnedArrayElement(data, 0);
         int offset = StbTrueType.stbtt_GetFontOffsetForIndex(bytes, file.FaceIndex);
         if (offset < 0)

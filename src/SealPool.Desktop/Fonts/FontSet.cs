@@ -179,10 +179,16 @@ internal sealed class FontSet : IDisposable
             return -1;
         }
 
-        if (face is null || face.FindGlyph(probe) == 0)
+        if (face is null)
+        {
+            GameLog.Debug($"Font {found.Path} face {found.FaceIndex} is truncated or not a font");
+            return -1;
+        }
+
+        if (face.FindGlyph(probe) == 0)
         {
             GameLog.Debug($"Font {found.Path} face {found.FaceIndex} does not cover U+{probe:X4}");
-            face?.Dispose();
+            face.Dispose();
             return -1;
         }
 

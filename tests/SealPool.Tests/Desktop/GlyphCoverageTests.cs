@@ -83,6 +83,30 @@ public class GlyphCoverageTests
         Assert.Equal(Bundled.Japanese, partial[partial.Resolve('あ', TextLanguage.Japanese).Face].File);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(100)]
+    [InlineData(60_000)]
+    public void A_truncated_font_file_is_passed_over_instead_of_read_past_its_end(int keep)
+    {
+        byte[] whole = File.ReadAllBytes(Bundled.Japanese!.Value.Path);
+        string path = Path.Combine(Path.GetTempPath(), $"sealpool-font-{Guid.NewGuid():N}.otf");
+        File.WriteAllBytes(path, whole[..keep]);
+        try
+        {
+            var broken = new FontFile(path, 0);
+            using var fonts = new FontSet(Bundled with { Japanese = broken });
+            GlyphRef glyph = fonts.Resolve('あ', TextLanguage.Japanese);
+            Assert.NotEqual(0, glyph.Glyph);
+            Assert.NotEqual(broken, fonts[glyph.Face].File);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     /// <summary>Every text of the language's set, also those no screen shows at the start (guidance, births, returns).</summary>
     private static IEnumerable<string> TableTexts(LanguageTexts texts) =>
         typeof(LanguageTexts).GetProperties().Select(p => p.GetValue(texts)).SelectMany(value => value switch

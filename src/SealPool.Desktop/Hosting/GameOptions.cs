@@ -30,11 +30,12 @@ internal static class GameOptions
     public static readonly IReadOnlyList<IGameOption> All =
     [
         new GameOption<string>(DataDir, (o, dir) => o with { DataDir = dir }),
-        Text("--lang", "CODE", "Device language used while no language is chosen (ja, en, es, ko, zh-CN, zh-TW).",
+        Parsed<string>("--lang", "CODE", "Play in this language, chosen as its settings button would (ja, en, es, ko, zh-CN, zh-TW).",
+            TryParseLanguage, "--lang wants one of ja, en, es, ko, zh-CN, zh-TW, not '{0}'.",
             (o, code) => o with { Language = code }),
-        Parsed<(int Width, int Height)>("--window", "WxH", "Window size in pixels (default 540x960).", TryParseWindow,
+        Parsed<(int Width, int Height)>("--window", "WxH", "Window size in pixels (default 540x960, else the size of the last run).", TryParseWindow,
             "--window wants WIDTHxHEIGHT in pixels (120 to 8192), not '{0}'.",
-            (o, size) => o with { WindowWidth = size.Width, WindowHeight = size.Height }),
+            (o, size) => o with { WindowWidth = size.Width, WindowHeight = size.Height, WindowGiven = true }),
         Flag("--headless", "Run without a window or sound, on a simulated clock, until the script quits.",
             o => o with { Headless = true }),
         Parsed<float>("--dt", "SECONDS", "Headless frame time (default 1/60).", TryParseFrameTime,
@@ -92,6 +93,12 @@ internal static class GameOptions
             return false;
         size = (w, h);
         return true;
+    }
+
+    private static bool TryParseLanguage(string text, out string tag)
+    {
+        tag = text;
+        return RunLanguage.TryParse(text, out _);
     }
 
     private static bool TryParseFrameTime(string text, out float dt) =>

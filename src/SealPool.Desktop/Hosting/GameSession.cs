@@ -9,9 +9,12 @@ internal sealed class GameSession : IDisposable
 {
     private readonly SqlitePreferenceStore store;
 
-    private GameSession(SqlitePreferenceStore store, GameServices services, DeviceState device, InputState input)
+    private readonly string? chosenLanguage;
+
+    private GameSession(SqlitePreferenceStore store, GameServices services, DeviceState device, InputState input, string? chosenLanguage)
     {
         this.store = store;
+        this.chosenLanguage = chosenLanguage;
         Services = services;
         Device = device;
         Input = input;
@@ -38,8 +41,10 @@ internal sealed class GameSession : IDisposable
     /// <summary>The simulated clock of a headless run, or null for the real clock.</summary>
     public SimulatedClock? SimulatedClock => Services.Clock as SimulatedClock;
 
-    public static GameSession Create(Options options, IAudioOutput audio)
+    /// <summary>A run on the store of the options' data folder; without a picture taker pictures are refused (no window).</summary>
+    public static GameSession Create(Options options, IAudioOutput audio, IPictureTaker? pictures = null)
     {
+        string? chosenLanguage = options.Language is { } tag && RunLanguage.TryParse(tag, out string code) ? code : null;
         var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(options.DataDir));
         IClock clock = options.Headless
             ? new SimulatedClock(options.StartTime ?? DateTime.UtcNow, options.FrameTime, TimeZoneInfo.Local)
@@ -60,8 +65,17 @@ internal sealed class GameSession : IDisposable
             Input = input,
             Device = device,
             Browser = options.Headless ? new HeadlessBrowser() : new SystemBrowser(),
+            Pictures = pictures ?? new NoPictures(),
         };
-        return new GameSession(store, services, device, input);
+        return new GameSession(store, services, device, input, chosenLanguage);
+    }
+
+    /// <summary>Starts the game; a --lang code is then chosen as its language button would choose it, and stored.</summary>
+    public void Start()
+    {
+        Host.Start();
+        if (chosenLanguage != null)
+            Game._localize?.ChangeLanguage(chosenLanguage);
     }
 
     public void Dispose() => store.Dispose();
@@ -74,4 +88,10 @@ internal sealed class GameSession : IDisposable
             : Environment.GetEnvironmentVariable("LANG");
         return DeviceState.ParseLanguage(code);
     }
+}
+
+/// <summary>Pictures need a window; without one every request is refused.</summary>
+internal sealed class NoPictures : IPictureTaker
+{
+    public void Take(Action<PictureOutcome> done) => done(PictureOutcome.Failed("pictures need a window (this run is headless)."));
 }

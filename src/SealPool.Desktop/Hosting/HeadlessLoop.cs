@@ -10,11 +10,13 @@ internal sealed class HeadlessLoop(GameSession session) : IGameDriver
 
     public void SaveScreenshot(string path) => throw new UsageException("screenshot needs a window.");
 
+    public void PressKey(string key) => throw new UsageException($"key {key} needs a window.");
+
     public int Run(ScriptRunner? script)
     {
         using var signals = new QuitSignals();
         var host = session.Host;
-        host.Start();
+        session.Start();
         int exitCode = 0;
         while (!signals.Received)
         {

@@ -11,6 +11,9 @@ internal sealed record Options
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>The size came from --window, so a remembered size does not replace it.</summary>
+    public bool WindowGiven { get; init; }
+
     public bool Headless { get; init; }
 
     public float FrameTime { get; init; } = 1f / 60f;

@@ -92,7 +92,9 @@ public static class Script
     private static string Key(int number, string rest) => rest.ToLowerInvariant() switch
     {
         "escape" or "back" => "escape",
-        _ => throw Error(number, $"unknown key '{rest}' (known: escape, back)."),
+        "f11" => "f11",
+        "f12" => "f12",
+        _ => throw Error(number, $"unknown key '{rest}' (known: escape, back, f11, f12)."),
     };
 
     private static Bound Seconds(double max, string hint = "") => new("SECONDS", 0, max, Hint: hint);

@@ -11,6 +11,9 @@ internal interface IGameDriver
 
     /// <summary>Writes the last drawn frame as a PNG file.</summary>
     void SaveScreenshot(string path);
+
+    /// <summary>Presses a window key other than the back button ("f11", "f12").</summary>
+    void PressKey(string key);
 }
 
 /// <summary>
@@ -92,8 +95,13 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 gestureFrames = PinchFrames;
                 gestureFrame = 0;
                 return true;
-            case ScriptVerb.Key:
+            case ScriptVerb.Key when c.Text == "escape":
                 Input.PressBack();
+                return false;
+            case ScriptVerb.Key:
+                if (!driver.IsWindowed)
+                    throw new UsageException($"script line {c.Line}: key {c.Text} needs a window (run without --headless).");
+                driver.PressKey(c.Text);
                 return false;
             case ScriptVerb.Pause:
                 session.Host.Pause(true);

@@ -4,13 +4,15 @@ using SealPool.Desktop.Audio;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Hosting;
 using SealPool.Desktop.Models.Seals;
+using SealPool.Desktop.Pictures;
 using SealPool.Platform;
 
 namespace SealPool.Desktop.Window;
 
 /// <summary>
-/// The game in a resizable window: maps mouse and keys to the game's input, window focus and minimising to
-/// the app's focus and pause notices, closing to quit, and draws the scene and its UI every frame.
+/// The game in a resizable window: maps mouse and keys to the game's input (Escape is the back button, F11 full
+/// screen, F12 a picture), window focus and minimising to the app's focus and pause notices, closing to quit, and
+/// draws the scene and its UI every frame. The window's size and position are remembered between runs.
 /// </summary>
 internal sealed class WindowLoop : IGameDriver, IDisposable
 {
@@ -22,12 +24,16 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly UiRenderer uiRenderer;
     private readonly BubbleRenderer bubbles;
     private readonly Localization.Localize? localize;
+    private readonly WindowPictureTaker pictures;
+    private readonly WindowPlacement placement;
     private bool focused = true;
     private bool minimized;
 
-    private WindowLoop(GameSession session, RaylibAudioOutput audio)
+    private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures)
     {
         this.session = session;
+        this.pictures = pictures;
+        placement = new WindowPlacement(session.Store);
         this.audio = audio;
         fonts = new FontRenderer();
         sprites = new SpriteAtlas();
@@ -53,8 +59,10 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         using var audio = new RaylibAudioOutput(new SoundBank());
         try
         {
-            using var session = GameSession.Create(options, audio);
-            using var loop = new WindowLoop(session, audio);
+            var pictures = new WindowPictureTaker(new SystemClock());
+            using var session = GameSession.Create(options, audio, pictures);
+            using var loop = new WindowLoop(session, audio, pictures);
+            loop.placement.Restore(keepSize: options.WindowGiven);
             var runner = script == null ? null : new ScriptRunner(script, session, loop);
             return loop.Loop(runner);
         }
@@ -80,6 +88,15 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             throw new IOException("the PNG could not be written");
     }
 
+    /// <summary>A key that a script presses: f11 toggles full screen, f12 takes a picture.</summary>
+    public void PressKey(string key)
+    {
+        if (key == "f11")
+            placement.ToggleFullScreen();
+        else if (key == "f12")
+            session.Game._kanshouManager?.TakePicture();
+    }
+
     public void Dispose()
     {
         sprites.Dispose();
@@ -103,7 +120,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         var host = session.Host;
         using var signals = new QuitSignals();
         UpdateScreen();
-        host.Start();
+        session.Start();
         while (!Raylib.WindowShouldClose() && !signals.Received)
         {
             UpdateScreen();
@@ -122,6 +139,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             Raylib.EndDrawing();
         }
 
+        placement.Save();
         host.Quit();
         return script?.ExitCode ?? 0;
     }
@@ -131,6 +149,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(170, 214, 240, 255));
         sceneRenderer.Draw(session.Scene);
         bubbles.Draw(sceneRenderer.Texts, sceneRenderer.View, localize?.languageType);
+        // A picture is of the pool as it is drawn, without the interface that goes over it.
+        pictures.SaveDrawnFrame();
         uiRenderer.Draw(session.Scene, localize?.languageType);
     }
 
@@ -187,6 +207,10 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             input.PressBack();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            PressKey("f11");
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            PressKey("f12");
     }
 
     /// <summary>The wheel stands in for two fingers moving apart (wheel up) or together (wheel down).</summary>

@@ -8,7 +8,7 @@ internal static partial class SceneBuilder
     /// <summary>Slots whose screens come later: kept in a hidden holder until those screens take them.</summary>
     private static readonly string[] PendingSlots =
     [
-        "Haikei", "Birth", "TutorialText",
+        "Birth", "TutorialText",
     ];
 
     /// <summary>Points the language component at every text it fills.</summary>
@@ -34,6 +34,8 @@ internal static partial class SceneBuilder
         localize.Language = refs.LabelLanguage;
         localize.Policy = refs.ButtonPolicy;
         localize.MusicHaikei = MusicHaikeiLabel(refs.CanvasSetMusic);
+        localize.Music = refs.LabelMusic;
+        localize.Haikei = refs.LabelHaikei;
 
         localize.Content = refs.SealShopContent;
         localize.Azarashi = refs.SealShopNames;
@@ -49,7 +51,6 @@ internal static partial class SceneBuilder
         localize.CloseReward = refs.LabelCloseReward;
 
         var pending = PendingHolder(refs.Scene);
-        localize.Haikei = pending["Haikei"];
         localize.Birth = pending["Birth"];
         localize.TutorialText = pending["TutorialText"];
 

@@ -278,19 +278,19 @@ internal static partial class SceneBuilder
         gm.canvasName = screen;
     }
 
-    /// <summary>The panel with the music and sky buttons, each showing its current choice.</summary>
+    /// <summary>The panel with the music and sky buttons, each showing its current choice under its caption.</summary>
     private static void BuildSetMusic(SceneRefs refs)
     {
         var gm = refs.GameManager!;
         var (screen, panel) = Dialog(refs.Scene, "canvasSetMusic", DialogCanvasOrder, new Vector2(800f, 560f));
 
-        UiFactory.Text(panel, "labelMusic", Middle, new Vector2(300f, 80f), new Vector2(-180f, 70f), "♪ BGM", 44f);
+        refs.LabelMusic = UiFactory.Text(panel, "Music", Middle, new Vector2(340f, 80f), new Vector2(-180f, 70f), "", 44f).GameObject;
         var music = PillButton(panel, "buttonMusic", Middle, new Vector2(300f, 170f), new Vector2(-180f, -90f), Palette.ButtonLilac);
         UiFactory.FillText(music.Transform, "Text", "１", 72f, Palette.TextLight);
         var musicManager = music.GameObject.AddComponent<MusicManager>();
         music.AddListener(musicManager.OnClick);
 
-        UiFactory.Text(panel, "labelHaikei", Middle, new Vector2(300f, 80f), new Vector2(180f, 70f), "☁ SKY", 44f);
+        refs.LabelHaikei = UiFactory.Text(panel, "Haikei", Middle, new Vector2(340f, 80f), new Vector2(180f, 70f), "", 44f).GameObject;
         var sky = PillButton(panel, "buttonHaikei", Middle, new Vector2(300f, 170f), new Vector2(180f, -90f), Palette.ButtonSky);
         UiFactory.FillText(sky.Transform, "type", "１", 72f, Palette.TextLight);
         var haikeiManager = sky.GameObject.AddComponent<HaikeiManager>();

@@ -23,6 +23,7 @@ internal static partial class SceneBuilder
         BuildKeepsakes(refs);
         BuildLocalization(refs);
         WireGameManager(refs);
+        BuildPresentation(refs);
         return refs.GameManager ?? throw new InvalidOperationException("The scene has no GameManager.");
     }
 }

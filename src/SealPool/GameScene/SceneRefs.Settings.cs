@@ -16,4 +16,9 @@ public sealed partial class SceneRefs
     public GameObject? LabelLanguage { get; set; }
 
     public GameObject? ButtonPolicy { get; set; }
+
+    /// <summary>The captions over the music button and the sky button.</summary>
+    public GameObject? LabelMusic { get; set; }
+
+    public GameObject? LabelHaikei { get; set; }
 }

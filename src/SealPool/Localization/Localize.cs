@@ -46,6 +46,9 @@ public sealed class Localize : Component
     public GameObject? Policy;
     public GameObject? Language;
     public GameObject? MusicHaikei;
+
+    /// <summary>The caption over the music button; the sky button's caption is <see cref="Haikei"/>.</summary>
+    public GameObject? Music;
     public GameObject? Watch;
     public GameObject? Watch2;
     public GameObject? WatchForHeart;
@@ -133,6 +136,7 @@ public sealed class Localize : Component
         Show(Policy, texts.policy);
         Show(Language, texts.language);
         Show(MusicHaikei, texts.MusicHaikei);
+        Show(Music, texts.music);
         Show(Watch, texts.watch);
         Show(Watch2, texts.watch);
         Show(WatchForHeart, texts.watchForHeart);

@@ -17,6 +17,8 @@ public sealed class GameServices
 
     public IBrowser Browser { get; init; } = new RecordingBrowser();
 
+    public IPictureTaker Pictures { get; init; } = new RecordingPictureTaker();
+
     public IResources Resources { get; init; } = new SpriteCatalog();
 
     public Ads.IAdsSdk Ads { get; init; } = new Ads.NoAdsSdk();

@@ -1,0 +1,67 @@
+using Raylib_cs;
+using SealPool.Platform;
+using Image = Raylib_cs.Image;
+
+namespace SealPool.Desktop.Pictures;
+
+/// <summary>
+/// Takes the game's pictures in the window: the frame is read back once the world is drawn and before the
+/// interface goes over it, and saved as a PNG in the pictures folder.
+/// </summary>
+internal sealed class WindowPictureTaker(IClock clock) : IPictureTaker
+{
+    private readonly List<Action<PictureOutcome>> waiting = [];
+    private string? folder;
+
+    /// <summary>A picture is due in the frame being drawn.</summary>
+    public bool Wanted => waiting.Count > 0;
+
+    public void Take(Action<PictureOutcome> done) => waiting.Add(done);
+
+    /// <summary>Saves what is drawn so far and answers every request; call while drawing, after the world.</summary>
+    public void SaveDrawnFrame()
+    {
+        if (waiting.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var outcome = Save(image);
+        Raylib.UnloadImage(image);
+
+        var answering = waiting.ToArray();
+        waiting.Clear();
+        foreach (var done in answering)
+            done(outcome);
+    }
+
+    private PictureOutcome Save(Image image)
+    {
+        folder ??= PicturesFolder.Resolve();
+        try
+        {
+            return PictureOutcome.Saved(PictureFiles.Write(folder, clock.LocalNow, Encode(image)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return PictureOutcome.Failed($"could not write a picture into {folder}: {e.Message}");
+        }
+    }
+
+    private static unsafe byte[] Encode(Image image)
+    {
+        int size = 0;
+        byte* data;
+        fixed (byte* type = ".png\0"u8)
+            data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (data == null || size <= 0)
+            throw new InvalidOperationException("the picture could not be encoded as PNG");
+        try
+        {
+            return new ReadOnlySpan<byte>(data, size).ToArray();
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using SealPool.Platform;
+using SealPool.Presentation;
+
+namespace SealPool.GameScene;
+
+internal static partial class SceneBuilder
+{
+    private const int PictureNoteCanvasOrder = 60;
+
+    /// <summary>The main screen's corner controls, which the viewing and camera toggles set one by one.</summary>
+    private static readonly string[] CornerControls = ["btnSETTING", "btnSetMusic", "btnCAMERA", "btnKANSHOU"];
+
+    /// <summary>
+    /// Screens, in the order the back button looks at them (what lies on top first), with the control that closes
+    /// each. A screen that another part has not built yet is skipped.
+    /// </summary>
+    private static readonly (string Screen, string Close)[] BackClosers =
+    [
+        ("canvasItemPlus/textNote", "canvasItemPlus/textNote/buttonCloseNote"),
+        ("canvasOfflineEarning", "canvasOfflineEarning/Panel/buttonReceive"),
+        ("canvasSetting", "canvasSetting/Panel/buttonClose"),
+        ("canvasName", "canvasName/Panel/buttonCancel"),
+        ("canvasAttention", "canvasAttention/Panel/buttonClose"),
+        ("canvasAzarashiShop", "canvasAzarashiShop/Panel/buttonClose"),
+        ("canvasItemShop", "canvasItemShop/Panel/buttonClose"),
+        ("canvasItemPlus", "canvasItemPlus/buttonClose"),
+        ("canvasAzarashiList", "canvasAzarashiList/Panel/buttonClose"),
+        ("canvasSetMusic", "canvasSetMusic/Panel/buttonClose"),
+    ];
+
+    /// <summary>
+    /// The viewing and camera toggles with the shutter and the picture note, and the back button. Runs after the
+    /// other parts: it gathers the main screen's read-outs and controls into the two groups the toggles hide.
+    /// </summary>
+    private static void BuildPresentation(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        var canvas = refs.MainCanvas!.Transform;
+        var (textUI, underBtns) = GroupMainScreen(canvas);
+
+        var kanshou = gm._kanshouManager!;
+        kanshou.gameManager = gm.GameObject;
+        kanshou.underBtns = underBtns;
+        kanshou.textUI = textUI;
+        kanshou.buttonSetting = refs.BtnSetting;
+        kanshou.buttonSettingMusic = canvas.Find("btnSetMusic")?.GameObject;
+        kanshou.buttonCamera = refs.BtnCamera;
+        kanshou.buttonKanshou = refs.BtnKanshou;
+        refs.BtnKanshou!.GetRequiredComponent<Button>().AddListener(kanshou.UIOnOff);
+        refs.BtnCamera!.GetRequiredComponent<Button>().AddListener(kanshou.CameraOnclick);
+
+        // A ring around the viewing control: gone while the screen is cleared, where the control itself ends viewing.
+        var ring = UiFactory.Image(refs.BtnKanshou.Transform, "buttonEffectClose", Middle, new Vector2(156f, 156f), Vector2.Zero, Color.Clear, ImageShape.Circle);
+        ring.Outline = Palette.ButtonLilac;
+        ring.GameObject.AddComponent<Button>().AddListener(kanshou.UIOnOff);
+        kanshou.buttonEffectClose = ring.GameObject;
+
+        var shutter = UiFactory.Button(canvas, "buttonCaptur", Bottom, new Vector2(200f, 200f), new Vector2(0f, 60f), Color.White, shape: ImageShape.Circle);
+        var dot = UiFactory.Image(shutter.Transform, "Icon", Middle, new Vector2(150f, 150f), Vector2.Zero, Palette.ButtonPink, ImageShape.Circle);
+        dot.RaycastTarget = false;
+        shutter.AddListener(kanshou.TakePicture);
+        shutter.GameObject.SetActive(false);
+        kanshou.buttonCaptur = shutter.GameObject;
+
+        kanshou.pictureNote = PictureNote(refs.Scene);
+        BuildBackKey(refs, kanshou);
+    }
+
+    /// <summary>
+    /// Moves the read-outs along the top into "textUI" and the other controls into "underBtns"; the corner
+    /// controls stay where they are.
+    /// </summary>
+    private static (GameObject TextUI, GameObject UnderBtns) GroupMainScreen(Transform canvas)
+    {
+        var controls = new List<Transform>();
+        for (int i = 0; i < canvas.ChildCount; i++)
+        {
+            var child = canvas.GetChild(i);
+            if (Array.IndexOf(CornerControls, child.GameObject.Name) < 0)
+                controls.Add(child);
+        }
+
+        var textUI = UiFactory.Fill(canvas, "textUI");
+        var underBtns = UiFactory.Fill(canvas, "underBtns");
+        foreach (var control in controls)
+        {
+            bool alongTheTop = control is RectTransform { AnchorMin.Y: 1f };
+            control.SetParent((alongTheTop ? textUI : underBtns).Transform, worldPositionStays: false);
+        }
+
+        // The groups lie under the corner controls, as the controls did.
+        textUI.Transform.SetSiblingIndex(0);
+        underBtns.Transform.SetSiblingIndex(1);
+        return (textUI, underBtns);
+    }
+
+    /// <summary>A small note at the top of the window that says where a picture went.</summary>
+    private static GameObject PictureNote(Scene scene)
+    {
+        var layer = UiFactory.Canvas(scene, "canvasPictureNote", PictureNoteCanvasOrder);
+        var note = UiFactory.Image(layer.Transform, "pictureNote", Top, new Vector2(1000f, 110f), new Vector2(0f, -330f), Palette.Badge, ImageShape.Pill);
+        note.RaycastTarget = false;
+        var text = UiFactory.FillText(note.Transform, "Text", "", 34f);
+        text.RaycastTarget = false;
+        note.GameObject.SetActive(false);
+        return note.GameObject;
+    }
+
+    private static void BuildBackKey(SceneRefs refs, KanshouManager kanshou)
+    {
+        var scene = refs.Scene;
+        var back = scene.CreateObject("BackKey").AddComponent<BackKey>();
+        foreach (var (screenPath, closePath) in BackClosers)
+        {
+            if (scene.FindIncludingInactive(screenPath) is { } screen && scene.FindIncludingInactive(closePath)?.GetComponent<Button>() is { } close)
+                back.Add(screen, close);
+            else
+                GameLog.Debug($"Back: no screen {screenPath} yet.");
+        }
+
+        back.Add(() => !kanshou.kanshouOn, refs.BtnKanshou!.GetRequiredComponent<Button>());
+        back.Add(() => !kanshou.capturuOn, refs.BtnCamera!.GetRequiredComponent<Button>());
+    }
+}

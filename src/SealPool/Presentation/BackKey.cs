@@ -1,0 +1,39 @@
+using SealPool.Platform;
+
+namespace SealPool.Presentation;
+
+/// <summary>
+/// The back button (Escape on the desktop) closes what is open through the same control a finger would press;
+/// only on the bare main screen does it leave the game. Must be created after <c>GameManager</c>, whose step
+/// turns "back leaves the game" on again every frame.
+/// </summary>
+public sealed class BackKey : Component, IUpdatable
+{
+    private readonly List<(Func<bool> IsOpen, Button Close)> closers = [];
+
+    /// <summary>
+    /// Adds something that the back button closes while it is open; added earlier means looked at first, so add
+    /// what lies on top first.
+    /// </summary>
+    public void Add(Func<bool> isOpen, Button close) => closers.Add((isOpen, close));
+
+    /// <summary>Adds a screen that is open while it is shown.</summary>
+    public void Add(GameObject screen, Button close) => Add(() => screen.ActiveInHierarchy, close);
+
+    public void Update()
+    {
+        if (!Services.Input.BackPressed)
+            return;
+        for (int i = 0; i < closers.Count; i++)
+        {
+            var (isOpen, close) = closers[i];
+            if (!isOpen())
+                continue;
+            // Something is open: the press stays in the game even when that control cannot be pressed now.
+            Services.Device.BackButtonLeavesApp = false;
+            if (!close.Press())
+                GameLog.Debug($"Back: {close.GameObject.Name} cannot be pressed now.");
+            return;
+        }
+    }
+}

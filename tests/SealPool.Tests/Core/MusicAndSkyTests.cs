@@ -95,4 +95,60 @@ public class MusicAndSkyTests
 
         Assert.Equal(["sky2", "sky3", "sky1"], seen);
     }
+
+    [Theory]
+    [InlineData("Japanese", "BGM", "背景", "BGM ＆ 背景")]
+    [InlineData("English", "Music", "Background", "Music ＆ Background")]
+    [InlineData("Spanish", "Música", "Fondo", "Música ＆ Fondo")]
+    [InlineData("Korean", "음악", "배경", "음악 ＆ 배경")]
+    [InlineData("ChineseK", "音乐", "背景图像", "音乐 ＆ 背景图像")]
+    [InlineData("ChineseH", "音樂", "背景", "音樂 ＆ 背景")]
+    public void The_panel_names_its_two_choices_in_the_chosen_language(string language, string music, string sky, string title)
+    {
+        var g = TestGame.Create().Start();
+
+        g.Game._localize!.ChangeLanguage(language);
+
+        Assert.Equal(music, g.TextOf("canvasSetMusic/Panel/Music"));
+        Assert.Equal(sky, g.TextOf("canvasSetMusic/Panel/Haikei"));
+        Assert.Equal(title, g.TextOf("canvasSetMusic/Panel/MusicHaikei"));
+    }
+
+    [Fact]
+    public void Only_the_first_track_sets_the_listener_volume_so_silence_and_back_restores_it()
+    {
+        var g = TestGame.Create().Start();
+        g.Press("btnSetMusic");
+        g.Audio.ListenerVolume = 0.25f;
+
+        g.Press(MusicButton);
+        g.Press(MusicButton);
+        Assert.Equal(0.25f, g.Audio.ListenerVolume);
+        g.Press(MusicButton);
+        Assert.Null(g.Audio.Music);
+        g.Press(MusicButton);
+
+        Assert.Equal("music1", g.Audio.Music);
+        Assert.Equal(1f, g.Audio.ListenerVolume);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("btnSetMusic")]
+    [InlineData("btnSHOP")]
+    [InlineData("btnLIST")]
+    public void The_shared_close_always_sounds_and_gives_every_main_control_back(string opener)
+    {
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).Start();
+        if (opener.Length > 0)
+            g.Press(opener);
+        int pushes = g.Audio.Count("push");
+
+        g.Game.SettingClose();
+
+        Assert.Equal(pushes + 1, g.Audio.Count("push"));
+        Assert.False(g.IsShown("canvasSetMusic") || g.IsShown("canvasAzarashiShop") || g.IsShown("canvasAzarashiList"));
+        string[] controls = ["btnSOJI", "btnESA", "btnSHOP", "btnITEM", "btnSETTING", "btnKANSHOU", "btnCATNOTE", "btnLIST", "btnCAMERA", "btnSetMusic"];
+        Assert.All(controls, name => Assert.True(g.Get<SealPool.Platform.Button>(name).Interactable, name));
+    }
 }

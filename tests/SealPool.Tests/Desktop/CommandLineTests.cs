@@ -75,6 +75,7 @@ public sealed class CommandLineTests : IDisposable
             Language = "ko",
             WindowWidth = 800,
             WindowHeight = 600,
+            WindowGiven = true,
             Headless = true,
             FrameTime = 0.5f,
             StartTime = new DateTime(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc),

@@ -27,6 +27,7 @@ public sealed class TestGame
             Input = Input,
             Device = device,
             Browser = Browser,
+            Pictures = Pictures,
         });
         Services = root.Services;
         Scene = root.Scene;
@@ -47,6 +48,8 @@ public sealed class TestGame
     public InputState Input { get; } = new();
 
     public RecordingBrowser Browser { get; } = new();
+
+    public RecordingPictureTaker Pictures { get; } = new();
 
     public GameServices Services { get; }
 

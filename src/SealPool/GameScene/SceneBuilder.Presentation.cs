@@ -12,21 +12,14 @@ internal static partial class SceneBuilder
     private static readonly string[] CornerControls = ["btnSETTING", "btnSetMusic", "btnCAMERA", "btnKANSHOU"];
 
     /// <summary>
-    /// Screens, in the order the back button looks at them (what lies on top first), with the control that closes
-    /// each. A screen that another part has not built yet is skipped.
+    /// Screens whose close control the back button cannot find by itself, with that control: a note inside a
+    /// screen, and screens closed by a control of another name. They are looked at first, in this order.
     /// </summary>
     private static readonly (string Screen, string Close)[] BackClosers =
     [
         ("canvasItemPlus/textNote", "canvasItemPlus/textNote/buttonCloseNote"),
         ("canvasOfflineEarning", "canvasOfflineEarning/Panel/buttonReceive"),
-        ("canvasSetting", "canvasSetting/Panel/buttonClose"),
         ("canvasName", "canvasName/Panel/buttonCancel"),
-        ("canvasAttention", "canvasAttention/Panel/buttonClose"),
-        ("canvasAzarashiShop", "canvasAzarashiShop/Panel/buttonClose"),
-        ("canvasItemShop", "canvasItemShop/Panel/buttonClose"),
-        ("canvasItemPlus", "canvasItemPlus/buttonClose"),
-        ("canvasAzarashiList", "canvasAzarashiList/Panel/buttonClose"),
-        ("canvasSetMusic", "canvasSetMusic/Panel/buttonClose"),
     ];
 
     /// <summary>
@@ -107,19 +100,62 @@ internal static partial class SceneBuilder
         return note.GameObject;
     }
 
+    /// <summary>
+    /// The back button: the screens of the table first, then every other screen (a canvas built hidden), the one
+    /// drawn on top first, closed by its "buttonClose" (or a control named Close...); last the two toggles.
+    /// </summary>
     private static void BuildBackKey(SceneRefs refs, KanshouManager kanshou)
     {
         var scene = refs.Scene;
         var back = scene.CreateObject("BackKey").AddComponent<BackKey>();
+        var taken = new HashSet<GameObject>();
         foreach (var (screenPath, closePath) in BackClosers)
         {
-            if (scene.FindIncludingInactive(screenPath) is { } screen && scene.FindIncludingInactive(closePath)?.GetComponent<Button>() is { } close)
-                back.Add(screen, close);
-            else
-                GameLog.Debug($"Back: no screen {screenPath} yet.");
+            if (scene.FindIncludingInactive(screenPath) is not { } screen)
+                continue;
+            back.Add(screen, scene.FindIncludingInactive(closePath)?.GetComponent<Button>());
+            taken.Add(screen);
+        }
+
+        var screens = scene.Roots
+            .Where(root => !root.ActiveSelf && root.GetComponent<Canvas>() != null && !taken.Contains(root))
+            .OrderByDescending(root => root.GetRequiredComponent<Canvas>().SortOrder);
+        foreach (var screen in screens)
+        {
+            var close = CloseControl(screen);
+            if (close == null)
+                GameLog.Warning($"The screen {screen.Name} has no close control; the back button only keeps the game open while it shows.");
+            back.Add(screen, close);
         }
 
         back.Add(() => !kanshou.kanshouOn, refs.BtnKanshou!.GetRequiredComponent<Button>());
         back.Add(() => !kanshou.capturuOn, refs.BtnCamera!.GetRequiredComponent<Button>());
+    }
+
+    /// <summary>The screen's button named "buttonClose", else the first whose name starts with "Close" or "buttonClose".</summary>
+    private static Button? CloseControl(GameObject screen)
+    {
+        Button? named = null;
+        foreach (var button in Descendants(screen.Transform).Select(t => t.GameObject.GetComponent<Button>()).OfType<Button>())
+        {
+            string name = button.GameObject.Name;
+            if (name == "buttonClose")
+                return button;
+            if (named == null && (name.StartsWith("Close", StringComparison.Ordinal) || name.StartsWith("buttonClose", StringComparison.Ordinal)))
+                named = button;
+        }
+
+        return named;
+    }
+
+    private static IEnumerable<Transform> Descendants(Transform node)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            yield return child;
+            foreach (var below in Descendants(child))
+                yield return below;
+        }
     }
 }

@@ -9,16 +9,16 @@ namespace SealPool.Presentation;
 /// </summary>
 public sealed class BackKey : Component, IUpdatable
 {
-    private readonly List<(Func<bool> IsOpen, Button Close)> closers = [];
+    private readonly List<(Func<bool> IsOpen, Button? Close)> closers = [];
 
     /// <summary>
     /// Adds something that the back button closes while it is open; added earlier means looked at first, so add
-    /// what lies on top first.
+    /// what lies on top first. Without a close control the back button only keeps the game open while it is.
     /// </summary>
-    public void Add(Func<bool> isOpen, Button close) => closers.Add((isOpen, close));
+    public void Add(Func<bool> isOpen, Button? close) => closers.Add((isOpen, close));
 
     /// <summary>Adds a screen that is open while it is shown.</summary>
-    public void Add(GameObject screen, Button close) => Add(() => screen.ActiveInHierarchy, close);
+    public void Add(GameObject screen, Button? close) => Add(() => screen.ActiveInHierarchy, close);
 
     public void Update()
     {
@@ -31,8 +31,8 @@ public sealed class BackKey : Component, IUpdatable
                 continue;
             // Something is open: the press stays in the game even when that control cannot be pressed now.
             Services.Device.BackButtonLeavesApp = false;
-            if (!close.Press())
-                GameLog.Debug($"Back: {close.GameObject.Name} cannot be pressed now.");
+            if (close?.Press() != true)
+                GameLog.Debug("Back: what is open cannot be closed now.");
             return;
         }
     }

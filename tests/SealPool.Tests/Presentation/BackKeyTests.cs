@@ -77,4 +77,24 @@ public class BackKeyTests
         Assert.False(g.IsShown("canvasOfflineEarning"));
         Assert.False(g.Host.IsQuitting);
     }
+
+    [Fact]
+    public void Every_screen_the_game_opens_is_closed_by_back_without_leaving_the_game()
+    {
+        var probe = NewGame();
+        var screens = probe.Scene.Roots.Where(r => !r.ActiveSelf && r.GetComponent<Platform.Canvas>() != null).Select(r => r.Name).ToList();
+        Assert.NotEmpty(screens);
+
+        Assert.All(screens, name =>
+        {
+            var g = NewGame();
+            g.Find(name).SetActive(true);
+
+            PressBack(g);
+            g.Run(3);
+
+            Assert.False(g.IsShown(name), name);
+            Assert.False(g.Host.IsQuitting, name);
+        });
+    }
 }

@@ -99,6 +99,33 @@ internal sealed class SceneRenderer : IDisposable
         ToonShader.Unload();
     }
 
+    /// <summary>
+    /// Draws, as <paramref name="camera"/> sees them, the shown models within its far clip distance, under daylight and
+    /// without sky, water, smoke or speech bubbles: a second camera filming a display stage far from the pool.
+    /// Call inside a texture mode, between frames; the next frame sets the light again.
+    /// </summary>
+    public void DrawStage(Camera camera)
+    {
+        var stage = ToView(camera);
+        Raylib.BeginMode3D(stage);
+        ToonShader.SetCamera(stage);
+        ToonShader.SetLightDirection(SkyStyle.Day.DirectionToLight);
+        ToonShader.SetLight(SkyStyle.Day.LightColor, SkyStyle.Day.AmbientColor);
+        ToonShader.SetFog(Raylib_cs.Color.White, 1e4f, 1e5f);
+        var eye = camera.Transform.Position;
+        float reachSquared = camera.FarClip * camera.FarClip;
+        var all = camera.Scene.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var obj = all[i];
+            if (obj.GetComponent<Renderer>() is { Visible: true } renderer && obj.ActiveInHierarchy
+                && Vector3.DistanceSquared(obj.Transform.Position, eye) <= reachSquared)
+                DrawModel(obj, renderer);
+        }
+
+        Raylib.EndMode3D();
+    }
+
     /// <summary>The game's camera as a raylib camera (game space has z flipped).</summary>
     private static Camera3D ToView(Camera camera)
     {

@@ -10,7 +10,7 @@ using Transform = SealPool.Platform.Transform;
 namespace SealPool.Desktop.Window;
 
 /// <summary>Draws the scene's canvases: rounded pastel shapes, pictures and text, in canvas order.</summary>
-internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
+internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, CameraViews cameraViews)
 {
     /// <summary>A button under the finger shrinks a little, with everything on it.</summary>
     private const float PressedScale = 0.93f;
@@ -45,6 +45,9 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites)
         var image = obj.GetComponent<Image>();
         if (image is { Enabled: true })
             DrawImage(image, box, space.Scale, fade, button != null);
+        var view = obj.GetComponent<CameraImage>();
+        if (view is { Enabled: true })
+            cameraViews.Draw(view, box, ToRaylib(view.Color, fade));
         var text = obj.GetComponent<Text>();
         if (text is { Enabled: true } && text.Value.Length > 0)
             DrawText(text, box, space.Scale, fade);

@@ -20,6 +20,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly RaylibAudioOutput audio;
     private readonly FontRenderer fonts;
     private readonly SpriteAtlas sprites;
+    private readonly CameraViews cameraViews = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly BubbleRenderer bubbles;
@@ -38,7 +39,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         fonts = new FontRenderer();
         sprites = new SpriteAtlas();
         sceneRenderer = new SceneRenderer();
-        uiRenderer = new UiRenderer(fonts, sprites);
+        uiRenderer = new UiRenderer(fonts, sprites, cameraViews);
         bubbles = new BubbleRenderer(fonts);
         localize = session.Scene.Find("Localize")?.GetComponent<Localization.Localize>();
     }
@@ -76,6 +77,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     {
         // Draw a fresh frame and read it back before it is presented; raylib's own call would drop the folder.
         sprites.MakeWanted();
+        cameraViews.FilmWanted(sceneRenderer);
         Raylib.BeginDrawing();
         DrawFrame();
         // Shapes and text wait in raylib's batch until the frame ends; draw them before reading back.
@@ -100,6 +102,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     public void Dispose()
     {
         sprites.Dispose();
+        cameraViews.Dispose();
         fonts.Dispose();
         sceneRenderer.Dispose();
     }
@@ -134,6 +137,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             if (host.IsQuitting)
                 break;
             sprites.MakeWanted();
+            cameraViews.FilmWanted(sceneRenderer);
             Raylib.BeginDrawing();
             DrawFrame();
             Raylib.EndDrawing();

@@ -12,8 +12,8 @@ internal static partial class SceneBuilder
     private const int ReleaseCanvasOrder = 26;
     private const int KeyringColumns = 3;
 
-    /// <summary>The keyring camera's vertical view in degrees: a keyring about two units tall fills most of it.</summary>
-    private const float KeyringCameraFieldOfView = 11f;
+    /// <summary>The keyring camera's vertical view in degrees: a keyring about four units tall fills most of it.</summary>
+    private const float KeyringCameraFieldOfView = 22f;
 
     private static readonly Vector2 KeyringTileSize = new(280f, 300f);
 

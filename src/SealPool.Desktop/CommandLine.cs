@@ -29,7 +29,7 @@ internal static class CommandLine
         {
             return result.Invoke(invocation);
         }
-        catch (Exception e) when (e is UsageException or PreferenceJsonException or PreferenceStoreLockedException)
+        catch (Exception e) when (e is UsageException or PreferenceJsonException or PreferenceStoreLockedException or PreferenceStoreUnavailableException)
         {
             error.WriteLine($"sealpool: {e.Message}");
             return e is UsageException ? UsageError : 1;

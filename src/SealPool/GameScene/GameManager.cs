@@ -250,12 +250,15 @@ public sealed partial class GameManager : Component, IUpdatable
     }
 
     /// <summary>
-    /// The language to show: a stored choice as it is; with none (the empty text) the device language decides.
+    /// The language to show: a stored choice as it is; with none (the empty text), or one the game does not know,
+    /// the device language decides.
     /// </summary>
     public static string ChooseLanguage(string stored, SystemLanguage device)
     {
-        if (stored.Length > 0)
+        if (Localization.LanguageTables.For(stored) != null)
             return stored;
+        if (stored.Length > 0)
+            GameLog.Warning($"The stored language \"{stored}\" is not one of the game's six; the device language is shown instead.");
         return device switch
         {
             SystemLanguage.Japanese => "Japanese",

@@ -7,13 +7,21 @@ public static class PrivateFiles
 
     public const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>Creates the folder and any missing parents, each 0700; an existing folder keeps its mode.</summary>
+    /// <summary>Creates the folder and any missing parents, each 0700; existing folders keep their modes.</summary>
     public static void CreateDirectory(string path)
     {
         if (OperatingSystem.IsWindows())
+        {
             Directory.CreateDirectory(path);
-        else
-            Directory.CreateDirectory(path, FolderMode);
+            return;
+        }
+
+        // The runtime gives the mode to the last folder only, so each missing parent is made on its own.
+        var missing = new Stack<string>();
+        for (string? folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path)); folder != null && !Directory.Exists(folder); folder = Path.GetDirectoryName(folder))
+            missing.Push(folder);
+        while (missing.Count > 0)
+            Directory.CreateDirectory(missing.Pop(), FolderMode);
     }
 
     /// <summary>Opens a file, creating it 0600 when missing; an existing file keeps its mode.</summary>

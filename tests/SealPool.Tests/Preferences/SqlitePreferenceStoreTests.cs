@@ -75,6 +75,23 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_data_folder_and_every_file_of_the_store_are_its_user_s_alone()
+    {
+        string data = Path.Combine(folder.Path, "share", "sealpool");
+        using (var store = SqlitePreferenceStore.Open(data))
+        {
+            store.SetInt("fish", 3);
+            store.Save();
+            foreach (var name in new[] { "prefs.db", "prefs.db-wal", "prefs.db-shm", "prefs.lock" })
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(data, name)));
+        }
+
+        foreach (var created in new[] { data, Path.GetDirectoryName(data)! })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(created));
+    }
+
+    [Fact]
     public void A_save_survives_the_process_dying_before_the_store_is_closed()
     {
         var copy = Directory.CreateTempSubdirectory("sealpool-prefs-copy-").FullName;

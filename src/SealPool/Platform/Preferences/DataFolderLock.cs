@@ -29,7 +29,7 @@ internal sealed class DataFolderLock : IDisposable
         try
         {
             // FileShare.None is the whole lock on Windows; on Unix .NET also takes a flock for it.
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            file = PrivateFiles.Create(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException e) when (e.HResult == (OperatingSystem.IsWindows() ? WindowsSharingViolation : WouldBlock))
         {

@@ -22,8 +22,21 @@ internal static class PreferenceTable
     {
         // SQLite deletes the write-ahead log beside a file it cannot read once it closes it, and that log may be
         // the only copy of the last saves, so a file that is plainly not a database is never handed to SQLite.
-        if (!HasDatabaseHeader(path))
+        var file = new FileInfo(path);
+        bool hadContent = file.Exists && file.Length > 0;
+        if (!file.Exists)
+        {
+            // Created here so that SQLite, and the log and index files it makes beside it, keep the file private.
+            PrivateFiles.Create(path, FileMode.CreateNew, FileAccess.Write).Dispose();
+        }
+        else if (file.Length == 0)
+        {
+            GameLog.Warning($"The preferences database {path} is empty (0 bytes); the game starts with fresh preferences in it.");
+        }
+        else if (!HasDatabaseHeader(path))
+        {
             throw new SqliteException("the file does not start with the SQLite header", raw.SQLITE_NOTADB);
+        }
 
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -36,10 +49,14 @@ internal static class PreferenceTable
         try
         {
             connection.Open();
+            // SQLite falls back to reading a file it may not write; every later save would fail, so say so now.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new SqliteException("the file is read-only", raw.SQLITE_READONLY);
             Execute(connection, "PRAGMA journal_mode = WAL");
             // A committed save must survive a power cut, not only a crash.
             Execute(connection, "PRAGMA synchronous = FULL");
             CheckIntegrity(connection);
+            CheckTable(connection, path, hadContent);
             Execute(connection, CreateSql);
             CheckColumns(connection);
             Load(connection, entries);
@@ -58,13 +75,9 @@ internal static class PreferenceTable
 
     private static bool HasDatabaseHeader(string path)
     {
-        var file = new FileInfo(path);
-        if (!file.Exists || file.Length == 0)
-            return true; // SQLite starts a new database in it.
-
         var header = "SQLite format 3\0"u8;
         Span<byte> start = stackalloc byte[header.Length];
-        using var stream = file.OpenRead();
+        using var stream = File.OpenRead(path);
         return stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.SequenceEqual(header);
     }
 
@@ -75,6 +88,28 @@ internal static class PreferenceTable
         var result = command.ExecuteScalar() as string;
         if (result != "ok")
             throw new SqliteException($"integrity check failed: {result}", raw.SQLITE_CORRUPT);
+    }
+
+    /// <summary>
+    /// Refuses a database whose <c>prefs</c> is not a table, or that holds other things but no <c>prefs</c>: neither
+    /// is a save file of the game, so it is moved aside whole. A database with nothing in it just gets the table.
+    /// </summary>
+    private static void CheckTable(SqliteConnection connection, string path, bool hadContent)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs'";
+        if (command.ExecuteScalar() is string type)
+        {
+            if (type != "table")
+                throw new SqliteException($"\"prefs\" is a {type}, not a table", raw.SQLITE_CORRUPT);
+            return;
+        }
+
+        command.CommandText = "SELECT count(*) FROM sqlite_master";
+        if ((long)command.ExecuteScalar()! > 0)
+            throw new SqliteException("the database holds no prefs table but other things", raw.SQLITE_CORRUPT);
+        if (hadContent)
+            GameLog.Warning($"The preferences database {path} has no prefs table; the game starts with fresh preferences.");
     }
 
     private static void CheckColumns(SqliteConnection connection)
@@ -99,8 +134,14 @@ internal static class PreferenceTable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
+            if (reader.IsDBNull(0))
+            {
+                GameLog.Warning("A preference row without a key is left out.");
+                continue;
+            }
+
             var key = reader.GetString(0);
-            if (ReadRow(reader, key) is { } entry)
+            if (!reader.IsDBNull(1) && ReadRow(reader, key) is { } entry)
                 entries.Add(entry);
             else
                 GameLog.Warning($"Preference \"{key}\" has no readable stored value; it is left out.");

@@ -23,18 +23,32 @@ public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
     }
 
     /// <summary>
-    /// Opens the store of <paramref name="dataDirectory"/>, creating the folder and the database when missing.
+    /// Opens the store of <paramref name="dataDirectory"/>, creating the folder (0700) and the database (0600) when missing.
     /// An unreadable database is moved aside (never deleted) and the store starts empty.
     /// </summary>
     /// <param name="time">Dates the name a damaged database is moved to; the system clock when null.</param>
     /// <exception cref="PreferenceStoreLockedException">Another process has the folder open.</exception>
+    /// <exception cref="PreferenceStoreUnavailableException">The folder or its files cannot be used (not a folder, read-only, full).</exception>
     public static SqlitePreferenceStore Open(string dataDirectory, TimeProvider? time = null)
     {
-        Directory.CreateDirectory(dataDirectory);
+        var path = Path.Combine(dataDirectory, DatabaseFileName);
+        try
+        {
+            return OpenUnchecked(dataDirectory, path, time ?? TimeProvider.System);
+        }
+        catch (Exception e) when (UnusableFolder.Explain(e, dataDirectory, path) is { } explanation)
+        {
+            throw new PreferenceStoreUnavailableException(explanation, e);
+        }
+    }
+
+    private static SqlitePreferenceStore OpenUnchecked(string dataDirectory, string path, TimeProvider time)
+    {
+        UnusableFolder.ThrowIfNotFolders(dataDirectory, path);
+        PrivateFiles.CreateDirectory(dataDirectory);
         var folderLock = DataFolderLock.Acquire(dataDirectory);
         try
         {
-            var path = Path.Combine(dataDirectory, DatabaseFileName);
             var entries = new List<PreferenceEntry>();
             SqliteConnection connection;
             try
@@ -43,7 +57,7 @@ public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
             }
             catch (Exception e) when (PreferenceTable.IsUnusable(e))
             {
-                var aside = DamagedDatabase.MoveAside(path, time ?? TimeProvider.System);
+                var aside = DamagedDatabase.MoveAside(path, time);
                 GameLog.Error($"The preferences database could not be read ({e.Message}); it was moved to {aside} and the game starts with fresh preferences.");
                 entries.Clear();
                 connection = PreferenceTable.Open(path, entries);

@@ -96,11 +96,14 @@ public sealed class CountTime : Component, IUpdatable
 
     private void CountDown()
     {
+        // A full accumulator shows the first step at once; later steps keep the part of a frame beyond their
+        // second, so the countdown stays in step with the clock and never ends early.
+        bool shownAtOnce = cunt1sec >= 1f;
         cunt1sec += Clock.DeltaTime;
         if (cunt1sec >= 1f)
         {
             minute_nokori = kaihukuNeed - minute_keika;
-            cunt1sec = 0f;
+            cunt1sec = shownAtOnce ? 0f : cunt1sec - 1f;
             sec_nokori -= 1f;
             Display()?.Value = DisplayText(minute_nokori, (int)sec_nokori);
         }

@@ -15,7 +15,11 @@ public sealed partial class GameManager
     private const float RewardHeartInterval = 0.07f;
     private const float BonusHeartInterval = 0.08f;
 
-    /// <summary>Hearts in the wallet; the stored "HEART" lags behind while a count-up runs.</summary>
+    /// <summary>
+    /// Hearts shown in the wallet. The stored "HEART" also holds what running count-ups still owe (but for those whose
+    /// caller keeps its own record of it), so a payout is saved whole from its start and a restore during a count-up
+    /// neither loses nor repeats hearts.
+    /// </summary>
     public int heart;
 
     /// <summary>Hearts waiting in the offline-earnings dialog.</summary>
@@ -41,7 +45,7 @@ public sealed partial class GameManager
     /// <summary>Writes the wallet (flushed by the next flushing write) and offers exactly what it can pay.</summary>
     public void ChangeHeartNum()
     {
-        Store.SetInt(KEY_HEART, heart);
+        StoreHearts();
         _shopManager?.ItemButtonAct(heart);
         _itemManager?.ItemButtonAct(heart);
     }
@@ -71,10 +75,29 @@ public sealed partial class GameManager
     {
         var countUp = new HeartCountUp(Math.Max(0, amount), owed);
         heartCountUps.Add(countUp);
+        StoreHearts();
         StartCoroutine(CountHeartsUp(countUp, delay));
     }
 
     public void RewardGetOrb(int num, Action<int>? owed = null) => UpdateHearts(num, RewardHeartInterval, owed);
+
+    /// <summary>Reads the stored wallet; hearts that running count-ups still owe are shown as they are added.</summary>
+    private void LoadHearts() => heart = Store.GetInt(KEY_HEART, 100) - OwedHearts();
+
+    private void StoreHearts() => Store.SetInt(KEY_HEART, heart + OwedHearts());
+
+    /// <summary>What running count-ups still owe, except those whose caller keeps its own record of it.</summary>
+    private int OwedHearts()
+    {
+        int owed = 0;
+        foreach (var countUp in heartCountUps)
+        {
+            if (countUp.Owed == null)
+                owed += countUp.Remaining;
+        }
+
+        return owed;
+    }
 
     /// <summary>Spawns one decorative heart orb that flies to the heart icon.</summary>
     public void CreateOrb()

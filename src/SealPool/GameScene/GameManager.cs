@@ -197,7 +197,7 @@ public sealed partial class GameManager : Component, IUpdatable
         Kpercent = Store.GetInt(KEY_KIREIDO, 100);
         HaikeiType = Store.GetString(KEY_HAIKEINO, "１");
         _haikeiManager?.TextChange(HaikeiType);
-        heart = Store.GetInt(KEY_HEART, 100);
+        LoadHearts();
         _localize?.ChangeLanguage(ChooseLanguage(Store.GetString(KEY_LANGUAGE, "Japanese"), Services.Device.Language));
 
         var now = Clock.UtcNow;

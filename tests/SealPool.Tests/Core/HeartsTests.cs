@@ -67,7 +67,8 @@ public class HeartsTests
 
         var times = g.HeartChangeTimes(0.99);
         Assert.Empty(times);
-        Assert.Equal(100, g.Store.GetInt("HEART"));
+        // The payout is saved whole with its date, before the hearts are shown one by one.
+        Assert.Equal(107, g.Store.FlushedInt("HEART"));
 
         times = g.HeartChangeTimes(1.0);
         Assert.Equal(7, times.Count);
@@ -92,14 +93,21 @@ public class HeartsTests
     }
 
     [Fact]
-    public void TheDoublingControlPaysNothingWithoutAnAdvertisement()
+    public void TheDoublingControlPaysTwiceThePendingAmountOnce()
     {
         var g = Returning(3600);
+        // Locked until the first availability check, half a second after start.
+        Assert.False(g.Get<Button>("buttonReceiveAD").Press());
+        g.Run(0.6);
 
-        g.Get<Button>("buttonReceiveAD").Press();
+        g.Press("buttonReceiveAD");
+        g.Frames(1);
+        Assert.False(g.IsShown("canvasOfflineEarning"));
+        Assert.False(g.Get<Button>("buttonReceiveAD").Press());
         g.Run(3.0);
 
-        Assert.Equal(100, g.Game.heart);
+        Assert.Equal(114, g.Game.heart);
+        Assert.Equal(114, g.Store.FlushedInt("HEART"));
     }
 
     [Theory]
@@ -142,16 +150,22 @@ public class HeartsTests
     }
 
     [Fact]
-    public void ARewardWritesTheWalletOnlyWhenTheCountUpEnds()
+    public void ACountUpIsInTheStoredWalletFromItsStartAndARestoreMidwayKeepsItWhole()
     {
         var g = Returning(0);
 
         g.Game.RewardGetOrb(20);
-        while (g.Game.heart < 120)
-            g.Frames(1);
+        Assert.Equal(120, g.Store.GetInt("HEART"));
+        g.Run(1.5);
+        Assert.InRange(g.Game.heart, 101, 119);
 
-        Assert.Equal(100, g.Store.GetInt("HEART"));
-        g.Run(0.07 + Frame);
+        // Coming back to the game reloads the wallet while the count-up still runs.
+        g.Game.Restore();
+        Assert.InRange(g.Game.heart, 101, 119);
+        g.Run(2.0);
+
+        Assert.Equal(120, g.Game.heart);
+        Assert.Equal("120", g.TextOf("textHeart"));
         Assert.Equal(120, g.Store.GetInt("HEART"));
     }
 

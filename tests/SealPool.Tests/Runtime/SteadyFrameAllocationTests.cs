@@ -20,6 +20,23 @@ public class SteadyFrameAllocationTests
     }
 
     [Fact]
+    public void A_running_reward_countdown_allocates_nothing_per_frame()
+    {
+        var game = TestGame.Create(store: CareSteps.StoreWithSeals(6)).Start();
+        game.Run(120);
+        game.Find("canvasAzarashiShop").SetActive(true);
+        game.Press(RewardSteps.Claim0);
+        game.Run(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(3600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("08:50", game.TextOf(RewardSteps.Countdown0));
+    }
+
+    [Fact]
     public void The_measurement_sees_an_allocation()
     {
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,5 +1,6 @@
 using SealPool.GameScene;
 using SealPool.Platform;
+using SealPool.Platform.Ads;
 using SealPool.Platform.Preferences;
 
 namespace SealPool.Tests.Support;
@@ -12,7 +13,7 @@ public sealed class TestGame
 {
     public static readonly DateTime DefaultStart = new(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc);
 
-    private TestGame(SimulatedClock clock, SeededRandom random, InMemoryPreferenceStore store, DeviceState device)
+    private TestGame(SimulatedClock clock, SeededRandom random, InMemoryPreferenceStore store, DeviceState device, IAdsSdk ads)
     {
         Clock = clock;
         Random = random;
@@ -28,6 +29,7 @@ public sealed class TestGame
             Device = device,
             Browser = Browser,
             Pictures = Pictures,
+            Ads = ads,
         });
         Services = root.Services;
         Scene = root.Scene;
@@ -61,12 +63,15 @@ public sealed class TestGame
 
     /// <summary>A new game; <paramref name="store"/> may hold what a previous run flushed.</summary>
     public static TestGame Create(DateTime? startUtc = null, ulong seed = 1, InMemoryPreferenceStore? store = null,
-        float frameTime = 1f / 60f, TimeZoneInfo? zone = null, SystemLanguage language = SystemLanguage.Japanese)
+        float frameTime = 1f / 60f, TimeZoneInfo? zone = null, SystemLanguage language = SystemLanguage.Japanese, IAdsSdk? ads = null)
     {
         var clock = new SimulatedClock(startUtc ?? DefaultStart, frameTime, zone);
         var device = new DeviceState { Language = language, ScreenWidth = 1080, ScreenHeight = 1920 };
-        return new TestGame(clock, new SeededRandom(seed), store ?? new InMemoryPreferenceStore(), device);
+        return new TestGame(clock, new SeededRandom(seed), store ?? new InMemoryPreferenceStore(), device, ads ?? new NoAdsSdk());
     }
+
+    /// <summary>What survives a kill of this game at this moment: only what its store flushed.</summary>
+    public InMemoryPreferenceStore StoreAfterKill() => new(Store.Flushed.Values);
 
     /// <summary>A store that holds these values as flushed by an earlier run.</summary>
     public static InMemoryPreferenceStore StoreWith(Action<IPreferenceStore> fill)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using SealPool.Desktop.Fonts;
 using SealPool.Localization;
 using SealPool.Platform;
@@ -25,7 +26,7 @@ public class GlyphCoverageTests
         var texts = g.Scene.AllObjects
             .Select(o => o.GetComponent<Text>()?.Value)
             .OfType<string>()
-            .Concat(TableTexts(g.Game._localize.texts))
+            .Concat(LibraryTexts())
             .Concat(Speech(code == "Japanese"))
             .ToList();
 
@@ -52,7 +53,7 @@ public class GlyphCoverageTests
         }
 
         Assert.True(texts.Count > 50, $"only {texts.Count} texts were gathered");
-        Assert.Empty(missing);
+        Assert.True(missing.Count == 0, $"rerun tools/fonts/make-subsets.sh; missing: {string.Join(", ", missing.Take(20))}");
     }
 
     [Fact]
@@ -107,14 +108,23 @@ public class GlyphCoverageTests
         }
     }
 
-    /// <summary>Every text of the language's set, also those no screen shows at the start (guidance, births, returns).</summary>
-    private static IEnumerable<string> TableTexts(LanguageTexts texts) =>
-        typeof(LanguageTexts).GetProperties().Select(p => p.GetValue(texts)).SelectMany(value => value switch
-        {
-            string text => [text],
-            string[] list => list,
-            _ => Array.Empty<string>(),
-        });
+    /// <summary>
+    /// Every text in a static table of the game library, in any language (the language sets, keyring names,
+    /// farewells...), also those no screen shows at the start: each language's face must draw them all.
+    /// </summary>
+    private static IEnumerable<string> LibraryTexts() =>
+        typeof(LanguageTables).Assembly.GetTypes()
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .SelectMany(field => Strings(field.GetValue(null)));
+
+    private static IEnumerable<string> Strings(object? value) => value switch
+    {
+        string text => [text],
+        IEnumerable<string> texts => texts,
+        LanguageTexts set => typeof(LanguageTexts).GetProperties().SelectMany(property => Strings(property.GetValue(set))),
+        _ => [],
+    };
 
     private static IEnumerable<string> Speech(bool japanese) =>
         new[] { "Kiss", "PoolItem", "Esa" }.SelectMany(s => SpeechLines.For(s, japanese) ?? []);

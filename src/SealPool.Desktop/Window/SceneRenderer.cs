@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Keyrings;
 using SealPool.Desktop.Models.Rendering;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Models.Sky;
@@ -28,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly SealModel?[] seals = new SealModel?[6];
     private readonly ToyModel?[] toys = new ToyModel?[ToyModel.Count];
+    private readonly KeyringModel?[] keyrings = new KeyringModel?[KeyringCatalog.Count];
     private readonly SkyModel?[] skies = new SkyModel?[3];
     private readonly Dictionary<GameObject, SealAnimator> animators = [];
     private readonly List<GameObject> gone = [];
@@ -89,6 +91,8 @@ internal sealed class SceneRenderer : IDisposable
             s?.Dispose();
         foreach (var t in toys)
             t?.Dispose();
+        foreach (var k in keyrings)
+            k?.Dispose();
         foreach (var s in skies)
             s?.Dispose();
         environment?.Dispose();
@@ -193,6 +197,10 @@ internal sealed class SceneRenderer : IDisposable
         else if (TryIndex(model, "toy", toys.Length, out int toy))
         {
             (toys[toy] ??= ToyModel.Create(toy)).Draw(obj.Transform.LocalToWorld, time, (obj.Transform.Position.X * 0.37f) + obj.Transform.Position.Z);
+        }
+        else if (TryIndex(model, "keyring", keyrings.Length, out int keyring))
+        {
+            (keyrings[keyring] ??= KeyringModel.Create(keyring)).Draw(obj.Transform.LocalToWorld);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Keyrings;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Models.Toys;
 
@@ -70,6 +71,10 @@ internal sealed class SpriteAtlas : IDisposable
     {
         if (name.StartsWith("seal", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int type) && type is >= 0 and < 6)
             return SealPortrait.RenderPortrait(type, IconSize);
+        if (name == "keyringCover")
+            return KeyringPicture.Cover(IconSize);
+        if (name.StartsWith("keyring", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out int keyring) && keyring is >= 0 and < KeyringCatalog.Count)
+            return KeyringPicture.Render(keyring, IconSize);
         if (name.StartsWith("toy", StringComparison.Ordinal) && int.TryParse(name.AsSpan(3), out int toy) && toy is >= 0 and < ToyModel.Count)
             return ToyModel.RenderToyPortrait(toy, IconSize);
         return IconPainter.Paint(name, IconSize);

@@ -28,6 +28,12 @@ public sealed class MeshBuilder
 
     public int TriangleCount => indices.Count / 3;
 
+    internal IReadOnlyList<Vector3> Positions => positions;
+
+    internal IReadOnlyList<Vector3> Normals => normals;
+
+    internal IReadOnlyList<Color> Colors => colors;
+
     /// <summary>
     /// Part index stamped on the vertices added from now on; a mesh with parts is drawn with
     /// <see cref="ToonShader.DrawParts"/>, which moves each part by its own matrix in one draw call.
@@ -42,6 +48,21 @@ public sealed class MeshBuilder
             (byte)MathF.Round(a.G + ((b.G - a.G) * t)),
             (byte)MathF.Round(a.B + ((b.B - a.B) * t)),
             (byte)MathF.Round(a.A + ((b.A - a.A) * t)));
+    }
+
+    /// <summary>The corners of the box around the vertices from <paramref name="fromVertex"/> on (zero when there are none).</summary>
+    public (Vector3 Min, Vector3 Max) Bounds(int fromVertex = 0)
+    {
+        if (fromVertex >= positions.Count)
+            return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int v = fromVertex; v < positions.Count; v++)
+        {
+            min = Vector3.Min(min, positions[v]);
+            max = Vector3.Max(max, positions[v]);
+        }
+        return (min, max);
     }
 
     public void Clear()

@@ -23,9 +23,9 @@ public static class PortraitStudio
     {
         var camera = new Camera3D(GameSpace.ToRender(eye), GameSpace.ToRender(target), Vector3.UnitY, fovY, CameraProjection.Perspective);
         int canvas = size * 2;
-        var picture = Raylib.LoadRenderTexture(canvas, canvas);
-        Raylib.BeginTextureMode(picture);
-        paintBackdrop(canvas);
+        var model = Raylib.LoadRenderTexture(canvas, canvas);
+        Raylib.BeginTextureMode(model);
+        Raylib.ClearBackground(Color.Blank);
         Raylib.BeginMode3D(camera);
         ToonShader.SetCamera(camera);
         ToonShader.SetLightDirection(DirectionToLight);
@@ -34,6 +34,15 @@ public static class PortraitStudio
         drawModel();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+
+        // The 3D view lands in a render texture the other way up from the 2D backdrop, so it is laid over the
+        // backdrop turned over; otherwise the model shows upside down in the interface.
+        var picture = Raylib.LoadRenderTexture(canvas, canvas);
+        Raylib.BeginTextureMode(picture);
+        paintBackdrop(canvas);
+        Raylib.DrawTextureRec(model.Texture, new Rectangle(0, 0, canvas, canvas), Vector2.Zero, Color.White);
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(model);
 
         var image = Raylib.LoadImageFromTexture(picture.Texture);
         Raylib.UnloadRenderTexture(picture);

@@ -47,9 +47,23 @@ public sealed record SealLook(
             SealMarking.Spots => (1f - (belly * 0.6f)) * Spot(position, 3.4f, 0.095f, 0.035f),
             SealMarking.Rings => (1f - (belly * 0.7f)) * Ring(position, 1.7f, 0.19f, 0.06f),
             SealMarking.Fluff => 0.55f * SmoothStep(0.45f, 0.9f, Fbm(position * 7f)),
+            SealMarking.Ribbon => Ribbon(position),
             _ => 0f,
         };
         return MeshBuilder.Mix(coat, Marking, markingAmount);
+    }
+
+    /// <summary>
+    /// A pale band round the hips and a pale ring on each flank around the front flipper. There is no band round the
+    /// neck: the head's coat shares these coordinates, so one would cross the face.
+    /// </summary>
+    private static float Ribbon(Vector3 p)
+    {
+        float hips = 1f - SmoothStep(0.1f, 0.16f, MathF.Abs(p.Z + 1.25f));
+        float side = SmoothStep(0.55f, 0.75f, MathF.Abs(p.X));
+        float fromFlipper = Vector2.Distance(new Vector2(p.Y, p.Z), new Vector2(-0.05f, 0.1f));
+        float flank = side * (1f - SmoothStep(0.06f, 0.11f, MathF.Abs(fromFlipper - 0.5f)));
+        return MathF.Max(hips, flank);
     }
 
     private static float Spot(Vector3 p, float density, float radius, float softness)
@@ -131,4 +145,5 @@ public enum SealMarking
     Spots,
     Rings,
     Fluff,
+    Ribbon,
 }

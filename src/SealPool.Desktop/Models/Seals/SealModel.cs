@@ -11,97 +11,75 @@ namespace SealPool.Desktop.Models.Seals;
 /// </summary>
 public sealed class SealModel : IDisposable
 {
-    private static readonly Vector2[] NearProfile =
+    /// <summary>The body's outline as (radius, length) from the tail up, before it is turned to lie along z.</summary>
+    internal static readonly Vector2[] NearProfile =
         [new(0f, -2.3f), new(0.42f, -2.02f), new(0.88f, -1.3f), new(1.1f, -0.35f), new(1.03f, 0.5f), new(0.72f, 1.15f), new(0f, 1.5f)];
 
     private static readonly Vector2[] FarProfile =
         [new(0f, -2.3f), new(0.55f, -1.85f), new(1.04f, -0.8f), new(1.06f, 0.3f), new(0.76f, 1.1f), new(0f, 1.5f)];
 
     private static readonly SealDetail Near = new(NearProfile, Around: 10, HeadRings: 5, EyeSegments: 8, EyeRings: 3, LimbSegments: 6, LimbRings: 3, Face: true);
+    /// <summary>For a seal seen up close and alone (a keyring on display): rounder, and no light model.</summary>
+    private static readonly SealDetail Close = new(NearProfile, Around: 18, HeadRings: 9, EyeSegments: 12, EyeRings: 5, LimbSegments: 10, LimbRings: 5, Face: true);
+
     private static readonly SealDetail Far = new(FarProfile, Around: 8, HeadRings: 4, EyeSegments: 6, EyeRings: 2, LimbSegments: 4, LimbRings: 2, Face: false);
 
     private readonly SealLod near;
-    private readonly SealLod far;
+    private readonly SealLod? far;
     private readonly SealRig rig;
     private Texture2D coat;
 
-    private SealModel(int type, SealRig rig, SealLod near, SealLod far, Texture2D coat)
+    private SealModel(SealRig rig, SealLod near, SealLod? far, Texture2D coat)
     {
-        Type = type;
         this.rig = rig;
         this.near = near;
         this.far = far;
         this.coat = coat;
     }
 
-    public int Type { get; }
-
     public int NearTriangles => near.Triangles;
 
-    public int FarTriangles => far.Triangles;
+    public int FarTriangles => far?.Triangles ?? near.Triangles;
 
     /// <summary>Builds and uploads seal type 0 to 5 (needs the window's GL context).</summary>
-    public static SealModel Create(int type)
+    public static SealModel Create(int type) => Create(SealLook.For(type));
+
+    /// <summary>Builds and uploads a seal of any look (needs the window's GL context).</summary>
+    public static SealModel Create(SealLook look)
     {
-        var look = SealLook.For(type);
         var builder = new MeshBuilder();
         var nearLod = SealPartsBuilder.Build(builder, look, Near, bakeCoat: true, out var coatImage);
         var farLod = SealPartsBuilder.Build(builder, look, Far, bakeCoat: false, out _);
-        return new SealModel(type, SealRig.For(look), nearLod, farLod, MipmappedTexture.FromImage(coatImage, TextureWrap.Clamp));
+        return new SealModel(SealRig.For(look), nearLod, farLod, MipmappedTexture.FromImage(coatImage, TextureWrap.Clamp));
+    }
+
+    /// <summary>Builds and uploads a finely cut seal of any look with no light model, to be seen up close.</summary>
+    public static SealModel CreateClose(SealLook look)
+    {
+        var nearLod = SealPartsBuilder.Build(new MeshBuilder(), look, Close, bakeCoat: true, out var coatImage);
+        return new SealModel(SealRig.For(look), nearLod, null, MipmappedTexture.FromImage(coatImage, TextureWrap.Clamp));
     }
 
     /// <summary>Draws the seal at its game-space world transform in the animator's current pose: one draw call.</summary>
     public void Draw(Matrix4x4 gameWorld, SealAnimator animator, bool far)
     {
-        var pose = animator.Pose;
         Span<Matrix4x4> parts = stackalloc Matrix4x4[SealPart.Count];
-
-        var body = Matrix4x4.CreateScale(1f + pose.Breath, 1f + pose.Breath, 1f - (0.3f * pose.Breath))
-            * Rotation(-pose.BodyPitch, pose.BodyYaw, pose.BodyRoll)
-            * Matrix4x4.CreateTranslation(pose.BodyOffset);
-        parts[SealPart.Body] = body;
-
-        var head = Rotation(-pose.HeadPitch, pose.HeadYaw, pose.HeadRoll)
-            * Matrix4x4.CreateTranslation(rig.Neck + new Vector3(0f, 0f, pose.HeadReach))
-            * body;
-        parts[SealPart.Head] = head;
-
-        // Closing squashes the eyes toward their middle until they are thin dark lines; the sparkles go out.
-        float open = Math.Clamp(pose.EyeOpen, 0.1f, 1f);
-        var eyes = Matrix4x4.CreateTranslation(0f, -rig.EyeHeight, 0f)
-            * Matrix4x4.CreateScale(1f, open, 1f)
-            * Matrix4x4.CreateTranslation(0f, rig.EyeHeight, 0f)
-            * head;
-        parts[SealPart.Eyes] = eyes;
-        parts[SealPart.Sparkles] = open > 0.45f ? eyes : Matrix4x4.CreateScale(0f) * eyes;
-
-        parts[SealPart.LeftFlipper] = Matrix4x4.CreateRotationZ(-pose.LeftSpread)
-            * Matrix4x4.CreateRotationY(pose.LeftSwing)
-            * Matrix4x4.CreateTranslation(rig.LeftShoulder)
-            * body;
-        parts[SealPart.RightFlipper] = Matrix4x4.CreateRotationZ(pose.RightSpread)
-            * Matrix4x4.CreateRotationY(-pose.RightSwing)
-            * Matrix4x4.CreateTranslation(rig.RightShoulder)
-            * body;
-        parts[SealPart.Tail] = Matrix4x4.CreateRotationX(pose.TailPitch)
-            * Matrix4x4.CreateRotationY(-pose.TailYaw)
-            * Matrix4x4.CreateTranslation(rig.Tail)
-            * body;
-
-        ToonShader.DrawParts((far ? this.far : near).Mesh, gameWorld, parts, Color.White, coat);
+        rig.Place(animator.Pose, parts);
+        DrawPlaced(gameWorld, parts, far);
     }
+
+    /// <summary>Draws the seal with its parts already placed (see <see cref="SealRig.Place"/>): one draw call.</summary>
+    internal void DrawPlaced(Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> parts, bool far) =>
+        ToonShader.DrawParts((far && this.far is { } light ? light : near).Mesh, gameWorld, parts, Color.White, coat);
 
     public void Dispose()
     {
         Raylib.UnloadMesh(near.Mesh);
-        Raylib.UnloadMesh(far.Mesh);
+        if (far is { } light)
+            Raylib.UnloadMesh(light.Mesh);
         Raylib.UnloadTexture(coat);
         coat = default;
     }
-
-    /// <summary>Roll about z first, then pitch about x, then yaw about y (row vectors: the leftmost applies first).</summary>
-    private static Matrix4x4 Rotation(float pitch, float yaw, float roll) =>
-        Matrix4x4.CreateRotationZ(roll) * Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateRotationY(yaw);
 }
 
 /// <summary>How finely one level of detail is cut.</summary>
@@ -119,6 +97,46 @@ internal readonly record struct SealRig(Vector3 Neck, Vector3 LeftShoulder, Vect
         Tail: new Vector3(0f, 0f, -2.02f * look.BodyLength),
         HeadScale: look.HeadScale,
         EyeHeight: SealPartsBuilder.EyeCentre(1f).Y * look.HeadScale);
+
+    /// <summary>The matrix of every part (indexed by <see cref="SealPart"/>) that puts it where <paramref name="pose"/> has it.</summary>
+    public void Place(in SealPose pose, Span<Matrix4x4> parts)
+    {
+        var body = Matrix4x4.CreateScale(1f + pose.Breath, 1f + pose.Breath, 1f - (0.3f * pose.Breath))
+            * Rotation(-pose.BodyPitch, pose.BodyYaw, pose.BodyRoll)
+            * Matrix4x4.CreateTranslation(pose.BodyOffset);
+        parts[SealPart.Body] = body;
+
+        var head = Rotation(-pose.HeadPitch, pose.HeadYaw, pose.HeadRoll)
+            * Matrix4x4.CreateTranslation(Neck + new Vector3(0f, 0f, pose.HeadReach))
+            * body;
+        parts[SealPart.Head] = head;
+
+        // Closing squashes the eyes toward their middle until they are thin dark lines; the sparkles go out.
+        float open = Math.Clamp(pose.EyeOpen, 0.1f, 1f);
+        var eyes = Matrix4x4.CreateTranslation(0f, -EyeHeight, 0f)
+            * Matrix4x4.CreateScale(1f, open, 1f)
+            * Matrix4x4.CreateTranslation(0f, EyeHeight, 0f)
+            * head;
+        parts[SealPart.Eyes] = eyes;
+        parts[SealPart.Sparkles] = open > 0.45f ? eyes : Matrix4x4.CreateScale(0f) * eyes;
+
+        parts[SealPart.LeftFlipper] = Matrix4x4.CreateRotationZ(-pose.LeftSpread)
+            * Matrix4x4.CreateRotationY(pose.LeftSwing)
+            * Matrix4x4.CreateTranslation(LeftShoulder)
+            * body;
+        parts[SealPart.RightFlipper] = Matrix4x4.CreateRotationZ(pose.RightSpread)
+            * Matrix4x4.CreateRotationY(-pose.RightSwing)
+            * Matrix4x4.CreateTranslation(RightShoulder)
+            * body;
+        parts[SealPart.Tail] = Matrix4x4.CreateRotationX(pose.TailPitch)
+            * Matrix4x4.CreateRotationY(-pose.TailYaw)
+            * Matrix4x4.CreateTranslation(Tail)
+            * body;
+    }
+
+    /// <summary>Roll about z first, then pitch about x, then yaw about y (row vectors: the leftmost applies first).</summary>
+    private static Matrix4x4 Rotation(float pitch, float yaw, float roll) =>
+        Matrix4x4.CreateRotationZ(roll) * Matrix4x4.CreateRotationX(pitch) * Matrix4x4.CreateRotationY(yaw);
 }
 
 /// <summary>The uploaded mesh of one level of detail.</summary>

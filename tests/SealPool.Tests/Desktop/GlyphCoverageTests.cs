@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 using SealPool.Desktop.Fonts;
 using SealPool.Localization;
 using SealPool.Platform;
@@ -30,30 +31,56 @@ public class GlyphCoverageTests
             .Concat(Speech(code == "Japanese"))
             .ToList();
 
-        using var fonts = new FontSet(Bundled);
         var language = TextLanguage.FromCode(code);
-        FontFile? ownShapes = Bundled.Cjk(language);
         Assert.NotNull(Bundled.Latin);
-        Assert.True(ownShapes is not null || language is TextLanguage.English or TextLanguage.Spanish, $"no bundled font for {code}");
+        Assert.True(Bundled.Cjk(language) is not null || language is TextLanguage.English or TextLanguage.Spanish, $"no bundled font for {code}");
+        using var fonts = new FontSet(Bundled);
         var missing = new SortedSet<string>(StringComparer.Ordinal);
         foreach (string text in texts)
         {
-            for (int i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+            foreach (Rune c in text.EnumerateRunes())
             {
-                int c = char.ConvertToUtf32(text, i);
-                if (c is '\n' or ' ' or '\u3000')
-                    continue;
-                GlyphRef glyph = fonts.Resolve(c, language);
-                string where = $"U+{c:X4} '{char.ConvertFromUtf32(c)}' in \"{text}\"";
-                if (glyph.Glyph == 0)
-                    missing.Add(where);
-                else if (ownShapes is not null && CharClasses.IsCjk(c) && fonts[glyph.Face].File != ownShapes)
-                    missing.Add($"{where} drawn with another language's shapes");
+                if (c.Value is not ('\n' or ' ' or '\u3000') && Problem(fonts, c.Value, language) is string problem)
+                    missing.Add($"{problem} in \"{text}\"");
             }
         }
 
         Assert.True(texts.Count > 50, $"only {texts.Count} texts were gathered");
-        Assert.True(missing.Count == 0, $"rerun tools/fonts/make-subsets.sh; missing: {string.Join(", ", missing.Take(20))}");
+        AssertNoneMissing(missing);
+    }
+
+    /// <summary>
+    /// Texts that only a later screen builds (a message picked by a switch, a line put together on the spot) are
+    /// caught here: every CJK and Latin character of the source files, which the subset script takes, must draw in
+    /// every language. Other symbols are left to the check above, since the source fonts may lack them.
+    /// </summary>
+    [Fact]
+    public void Every_cjk_and_latin_character_of_the_sources_is_in_the_bundled_fonts()
+    {
+        string src = Path.Combine(RepositoryRoot(), "src");
+        var characters = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .SelectMany(path => File.ReadAllText(path).EnumerateRunes())
+            .Select(c => c.Value)
+            .Where(c => c > 0x7E && (CharClasses.IsCjk(c) || c <= 0x17F || c is >= 0x2000 and <= 0x206F))
+            .ToHashSet();
+
+        using var fonts = new FontSet(Bundled);
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (int c in characters)
+        {
+            foreach (TextLanguage language in Enum.GetValues<TextLanguage>())
+            {
+                if (Problem(fonts, c, language) is string problem)
+                {
+                    missing.Add($"{problem} in {language}");
+                    break;
+                }
+            }
+        }
+
+        Assert.True(characters.Count > 300, $"only {characters.Count} characters were found under {src}");
+        AssertNoneMissing(missing);
     }
 
     [Fact]
@@ -106,6 +133,33 @@ public class GlyphCoverageTests
         {
             File.Delete(path);
         }
+    }
+
+    /// <summary>What is wrong with drawing a codepoint in a language: no glyph, or a CJK glyph of another language's face.</summary>
+    private static string? Problem(FontSet fonts, int codepoint, TextLanguage language)
+    {
+        GlyphRef glyph = fonts.Resolve(codepoint, language);
+        string name = $"U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}'";
+        if (glyph.Glyph == 0)
+            return name;
+        FontFile? ownShapes = Bundled.Cjk(language);
+        return ownShapes is not null && CharClasses.IsCjk(codepoint) && fonts[glyph.Face].File != ownShapes
+            ? $"{name} drawn with another language's shapes"
+            : null;
+    }
+
+    private static void AssertNoneMissing(SortedSet<string> missing) =>
+        Assert.True(missing.Count == 0, $"rerun tools/fonts/make-subsets.sh; missing: {string.Join(", ", missing.Take(20))}");
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "SealPool.slnx")))
+                return folder.FullName;
+        }
+
+        throw new DirectoryNotFoundException($"no SealPool.slnx above {AppContext.BaseDirectory}");
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using SealPool.Core;
 using SealPool.GameScene;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
@@ -75,7 +76,7 @@ internal sealed class GameSession : IDisposable
     {
         Host.Start();
         if (chosenLanguage != null)
-            Game._localize?.ChangeLanguage(chosenLanguage);
+            Game.Parts.Language.ChangeLanguage(chosenLanguage);
     }
 
     public void Dispose() => store.Dispose();

@@ -1,4 +1,4 @@
-using SealPool.GameScene;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Desktop.Hosting;
@@ -11,7 +11,7 @@ internal static class RunLanguage
         var language = DeviceState.ParseLanguage(tag);
         bool known = language is SystemLanguage.Japanese or SystemLanguage.English or SystemLanguage.Spanish or SystemLanguage.Korean
             or SystemLanguage.Chinese or SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional;
-        code = known ? GameManager.ChooseLanguage("", language) : "";
+        code = known ? LanguageChoice.Choose("", language) : "";
         return known;
     }
 }

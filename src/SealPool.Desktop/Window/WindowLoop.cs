@@ -6,6 +6,7 @@ using SealPool.Desktop.Hosting;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Pictures;
 using SealPool.Platform;
+using SealPool.Presentation;
 
 namespace SealPool.Desktop.Window;
 
@@ -96,7 +97,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         if (key == "f11")
             placement.ToggleFullScreen();
         else if (key == "f12")
-            session.Game._kanshouManager?.TakePicture();
+            session.Scene.Find("btnKANSHOU")?.GetComponent<KanshouManager>()?.TakePicture();
     }
 
     public void Dispose()

@@ -1,5 +1,5 @@
 using SealPool.Ads;
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Care;

@@ -1,9 +1,10 @@
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Care;
 
 /// <summary>Tints the pool water for its cleanliness: the dirtier the pool, the less blue the water.</summary>
-public sealed class YogoreManager : Component
+public sealed class YogoreManager : Component, IWaterTint
 {
     /// <summary>The water surface.</summary>
     public Renderer? waterMesh;

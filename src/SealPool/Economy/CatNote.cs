@@ -1,5 +1,5 @@
 using System.Numerics;
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Localization;
 using SealPool.Platform;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using SealPool.GameScene;
-using SealPool.Localization;
+using SealPool.Core;
 using SealPool.Platform;
 using SealPool.Presentation;
 
@@ -11,7 +10,7 @@ namespace SealPool.Economy;
 /// The item shop: the player picks one of three spots around the pool, then a toy from the list; the toy is placed
 /// there and invites a seal to play with it at ever longer intervals.
 /// </summary>
-public sealed class ItemManager : Component, IUpdatable
+public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNote
 {
     /// <summary>Each invitation waits this much longer than the one before.</summary>
     public const float IntervalGrowth = 60f;
@@ -36,7 +35,7 @@ public sealed class ItemManager : Component, IUpdatable
     /// <summary>The shop list.</summary>
     public GameObject? canvasItemShop;
 
-    /// <summary>The object that carries <see cref="Localize"/>.</summary>
+    /// <summary>The object that carries the interface language.</summary>
     public GameObject? localize;
 
     /// <summary>The spot markers in the pool.</summary>
@@ -114,7 +113,7 @@ public sealed class ItemManager : Component, IUpdatable
     {
         var game = Game;
         var attention = itemTextAttention?.GetComponent<Text>();
-        if (attention != null && localize?.GetComponent<Localize>() is { } texts)
+        if (attention != null && localize?.GetComponent<ILanguageTexts>() is { } texts)
             attention.Value = texts.GetTextAttention();
 
         bool hasSeal = (game?.TotalCount() ?? 0) > 0;
@@ -131,7 +130,7 @@ public sealed class ItemManager : Component, IUpdatable
         game?.SoundPush();
         canvasItemPlus?.SetActive(true);
         game?.ButtonAct(false);
-        mainCamera?.GameObject.GetComponent<CameraController>()?.ResetCamera();
+        mainCamera?.GameObject.GetComponent<ICameraReset>()?.ResetCamera();
 
         if (AreAllButtonsInactive() && itemTextAttention is not { ActiveSelf: true })
             ShowNote();
@@ -198,7 +197,7 @@ public sealed class ItemManager : Component, IUpdatable
     private void ShowNote()
     {
         if (textNote?.GetComponentInChildren<Text>() is { } note)
-            note.Value = localize?.GetComponent<Localize>()?.languageType == "Japanese" ? NoteJapanese : NoteEnglish;
+            note.Value = localize?.GetComponent<ILanguageTexts>()?.GetLanguageType() == "Japanese" ? NoteJapanese : NoteEnglish;
         textNote?.SetActive(true);
     }
 

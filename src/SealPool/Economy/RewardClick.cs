@@ -1,5 +1,5 @@
 using SealPool.Ads;
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Economy;
@@ -21,6 +21,9 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver
 
     /// <summary>The object that carries <see cref="GameManager"/>.</summary>
     public GameObject? gameManager;
+
+    /// <summary>The offline-earnings dialog, open while its hearts wait.</summary>
+    public GameObject? canvasOfflineEarning;
 
     /// <summary>The panel that confirms the hearts received.</summary>
     public GameObject? CanvasAfterReward;
@@ -94,7 +97,7 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver
         var game = Game;
         if (game == null)
             return;
-        if (game.canvasOfflineEarning is not { ActiveSelf: true })
+        if (canvasOfflineEarning is not { ActiveSelf: true })
         {
             GameLog.Warning("A doubled offline payout arrived while no offline earnings wait; nothing more is paid.");
             return;

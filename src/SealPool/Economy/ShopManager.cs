@@ -1,11 +1,12 @@
 using System.Globalization;
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Platform;
+using SealPool.Presentation;
 
 namespace SealPool.Economy;
 
 /// <summary>The seal shop: one row per seal kind; the first seal of an empty pool is free, every other costs 30.</summary>
-public sealed class ShopManager : Component
+public sealed class ShopManager : Component, ISealPrice, IHeartPriceList
 {
     /// <summary>The price every row shows, and charged while the pool has a seal.</summary>
     public const int SealPrice = 30;

@@ -1,4 +1,6 @@
+using SealPool.Core;
 using SealPool.Platform;
+using SealPool.Roster;
 
 namespace SealPool.GameScene;
 
@@ -11,7 +13,9 @@ public sealed class GameRoot
     private GameRoot(GameServices services)
     {
         Scene = new Scene(services);
-        Game = SceneBuilder.Build(Scene);
+        var refs = SceneBuilder.Build(Scene);
+        Game = refs.GameManager!;
+        Roster = refs.Roster;
         Host = new GameHost(Scene);
     }
 
@@ -21,6 +25,9 @@ public sealed class GameRoot
 
     /// <summary>The game component of the built scene.</summary>
     public GameManager Game { get; }
+
+    /// <summary>The roster of the living seals.</summary>
+    public SealRoster Roster { get; }
 
     public GameHost Host { get; }
 

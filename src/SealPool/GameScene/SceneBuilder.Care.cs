@@ -19,18 +19,18 @@ internal static partial class SceneBuilder
         var gm = refs.GameManager!;
         var scene = refs.Scene;
 
-        gm.esaPrefab = new Template("esaPrefab", FoodPiece);
-        gm.esaFolder = scene.CreateObject("esaFolder");
+        refs.Feeding.esaPrefab = new Template("esaPrefab", FoodPiece);
+        refs.Feeding.esaFolder = scene.CreateObject("esaFolder");
 
         var clean = scene.CreateObject("CleanManager").AddComponent<CleanManager>();
         clean.gameManager = gm.GameObject;
         clean.waterMesh = refs.Water;
-        gm._cleanManager = clean;
+        refs.CleanManager = clean;
         refs.CleanManager = clean;
 
         var yogore = scene.CreateObject("YogoreManager").AddComponent<YogoreManager>();
         yogore.waterMesh = refs.Water;
-        gm._yogoreManager = yogore;
+        refs.Needs.waterTint = yogore;
 
         refs.AdsControl = scene.CreateObject("AdsControl").AddComponent<AdsControl>();
     }
@@ -45,7 +45,7 @@ internal static partial class SceneBuilder
             var esa = refs.BtnEsa.AddComponent<EsaButtonManager>();
             esa.gameManager = gm.GameObject;
             refs.BtnEsa.GetRequiredComponent<Button>().AddListener(esa.OnClick);
-            gm._esaManager = esa;
+            refs.EsaManager = esa;
         }
 
         if (refs.BtnSoji != null)
@@ -54,7 +54,7 @@ internal static partial class SceneBuilder
             soji.gameManager = gm.GameObject;
             soji.adsControl = refs.AdsControl?.GameObject;
             refs.BtnSoji.GetRequiredComponent<Button>().AddListener(soji.OnClick);
-            gm._sojiManager = soji;
+            refs.SojiManager = soji;
         }
 
         var wipe = UiFactory.Canvas(refs.Scene, "canvasSojiWhitePanel", WipeCanvasOrder);

@@ -60,8 +60,8 @@ internal static partial class SceneBuilder
         note.button = noteButton.GetRequiredComponent<Button>();
         note.button.AddListener(note.OnClick);
         note.imageBikkuri = Mark(noteButton, "imageBikkuri");
-        gm._catNote = note;
-        gm.canvasCatNote = screen;
+        refs.CatNote = note;
+        refs.Controls.canvasCatNote = screen;
         return note;
     }
 
@@ -145,7 +145,7 @@ internal static partial class SceneBuilder
         var scene = refs.Scene;
         var list = refs.BtnList!.GetRequiredComponent<AzarashiList>();
 
-        var listPanel = gm.canvasAzarashiList!.Find("Panel")!.Transform;
+        var listPanel = refs.Controls.canvasAzarashiList!.Find("Panel")!.Transform;
         var attention = UiFactory.Text(listPanel, "listTextAttention", Middle, new Vector2(860f, 300f), Vector2.Zero, "", 44f);
         attention.GameObject.SetActive(false);
 
@@ -176,7 +176,7 @@ internal static partial class SceneBuilder
         }
 
         list.content_azarashiList = refs.ContentAzarashiList;
-        list.scrollbar = gm.canvasAzarashiList.Find("Panel/Scroll View/Scrollbar")?.GetComponent<Scrollbar>();
+        list.scrollbar = refs.Controls.canvasAzarashiList.Find("Panel/Scroll View/Scrollbar")?.GetComponent<Scrollbar>();
         list.canvaReturnAzarashi = farewell;
         list.canvasGetGift = gift;
         list.canvasAfterReward = refs.CanvasAfterReward;

@@ -54,7 +54,7 @@ internal static partial class SceneBuilder
         localize.Birth = pending["Birth"];
         localize.TutorialText = pending["TutorialText"];
 
-        gm._localize = localize;
+        refs.Localize = localize;
     }
 
     /// <summary>The title over the music and sky choices, at the top of their panel.</summary>

@@ -44,7 +44,7 @@ internal static partial class SceneBuilder
         BuildAzarashiList(refs);
         BuildNaming(refs);
         BuildSetMusic(refs);
-        BuildSounds(gm);
+        BuildSounds(refs);
     }
 
     private static void BuildTopBar(SceneRefs refs, Transform canvas)
@@ -55,8 +55,8 @@ internal static partial class SceneBuilder
         wallet.RaycastTarget = false;
         var heartIcon = UiFactory.Image(wallet.Transform, "imageHeart", Left, new Vector2(92f, 92f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("heart"));
         heartIcon.RaycastTarget = false;
-        gm.imageHeart = heartIcon.GameObject;
-        gm.textHeart = UiFactory.Text(wallet.Transform, "textHeart", Right, new Vector2(270f, 100f), new Vector2(-28f, 0f), "0", 68f, Palette.Text, TextAlignment.Right).GameObject;
+        refs.Payouts.imageHeart = heartIcon.GameObject;
+        refs.Wallet.textHeart = UiFactory.Text(wallet.Transform, "textHeart", Right, new Vector2(270f, 100f), new Vector2(-28f, 0f), "0", 68f, Palette.Text, TextAlignment.Right).GameObject;
 
         var bonus = PillButton(canvas, "buttonBonus", TopLeft, new Vector2(230f, 116f), new Vector2(446f, -40f), Palette.ButtonSun);
         var plus = UiFactory.Image(bonus.Transform, "Icon", Left, new Vector2(64f, 64f), new Vector2(18f, 0f), Color.White, sprite: new Sprite("plus"));
@@ -66,18 +66,18 @@ internal static partial class SceneBuilder
 
         var day = UiFactory.Image(canvas, "DatePanel", TopRight, new Vector2(330f, 116f), new Vector2(-28f, -40f), Palette.Badge, ImageShape.Pill);
         day.RaycastTarget = false;
-        gm.textDate = UiFactory.Text(day.Transform, "textDate", Left, new Vector2(150f, 100f), new Vector2(20f, 0f), "1", 68f, Palette.Text, TextAlignment.Right).GameObject;
+        refs.Dates.textDate = UiFactory.Text(day.Transform, "textDate", Left, new Vector2(150f, 100f), new Vector2(20f, 0f), "1", 68f, Palette.Text, TextAlignment.Right).GameObject;
         refs.LabelDate = UiFactory.Text(day.Transform, "Date", Right, new Vector2(150f, 100f), new Vector2(-20f, 0f), "", 40f, Palette.Text, TextAlignment.Left);
 
         var meters = new Vector2(28f, -176f);
-        (refs.FullnessCaption, gm.textManzoku) = Meter(canvas, "ManzokuPanel", "Manzoku", "textManzoku", "fish", meters);
-        (refs.CleanlinessCaption, gm.textKirei) = Meter(canvas, "KireiPanel", "Kirei", "textKirei", "icon_clean", meters + new Vector2(354f, 0f));
+        (refs.FullnessCaption, refs.Needs.textManzoku) = Meter(canvas, "ManzokuPanel", "Manzoku", "textManzoku", "fish", meters);
+        (refs.CleanlinessCaption, refs.Needs.textKirei) = Meter(canvas, "KireiPanel", "Kirei", "textKirei", "icon_clean", meters + new Vector2(354f, 0f));
 
         var seals = UiFactory.Image(canvas, "AzaNumPanel", TopRight, new Vector2(312f, 116f), new Vector2(-28f, meters.Y), Palette.Badge, ImageShape.Pill);
         seals.RaycastTarget = false;
         var sealIcon = UiFactory.Image(seals.Transform, "Icon", Left, new Vector2(96f, 96f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("seal0"));
         sealIcon.RaycastTarget = false;
-        gm.textAzaNum = UiFactory.Text(seals.Transform, "textAzaNum", Right, new Vector2(180f, 100f), new Vector2(-30f, 0f), "0", 60f, Palette.Text, TextAlignment.Right).GameObject;
+        refs.Roster.textAzaNum = UiFactory.Text(seals.Transform, "textAzaNum", Right, new Vector2(180f, 100f), new Vector2(-30f, 0f), "0", 60f, Palette.Text, TextAlignment.Right).GameObject;
     }
 
     /// <summary>A pill with an icon, a small caption above and the value below.</summary>
@@ -113,17 +113,16 @@ internal static partial class SceneBuilder
         refs.BtnCamera = MainControl(refs.BtnCamera, canvas, "btnCAMERA", "icon_camera", Palette.Button, BottomLeft, new Vector2(32f, 418f), Side);
         refs.BtnKanshou = MainControl(refs.BtnKanshou, canvas, "btnKANSHOU", "icon_view", Palette.Button, BottomLeft, new Vector2(32f, 250f), Side);
 
-        gm.bikkuriTutoShop = Mark(refs.BtnShop, "bikkuriTutoShop");
+        refs.Roster.bikkuriTutoShop = Mark(refs.BtnShop, "bikkuriTutoShop");
         Mark(refs.BtnList, "ImageBikkuri");
-        gm.listButtonTransform = refs.BtnList.Transform;
-        gm.cameraButton = refs.BtnCamera;
+        refs.Roster.listButtonTransform = refs.BtnList.Transform;
 
         var settings = refs.BtnSetting.GetComponent<SettingManager>() ?? refs.BtnSetting.AddComponent<SettingManager>();
         settings.button = refs.BtnSetting.GetRequiredComponent<Button>();
         settings.btnSetMusic = setMusic.GetRequiredComponent<Button>();
         settings.button.AddListener(settings.OnClick);
         settings.btnSetMusic.AddListener(settings.OnSetMusicClick);
-        gm._settingManager = settings;
+        refs.SettingManager = settings;
 
         var list = refs.BtnList.GetComponent<AzarashiList>() ?? refs.BtnList.AddComponent<AzarashiList>();
         list.button = refs.BtnList.GetRequiredComponent<Button>();
@@ -132,7 +131,7 @@ internal static partial class SceneBuilder
 
         var kanshou = refs.BtnKanshou.GetComponent<KanshouManager>() ?? refs.BtnKanshou.AddComponent<KanshouManager>();
         kanshou.button = refs.BtnKanshou.GetRequiredComponent<Button>();
-        gm._kanshouManager = kanshou;
+        refs.KanshouManager = kanshou;
     }
 
     /// <summary>
@@ -169,16 +168,16 @@ internal static partial class SceneBuilder
         seal.RaycastTarget = false;
         var text = UiFactory.Text(panel, "textAttention", Bottom, new Vector2(760f, 260f), new Vector2(0f, 40f), "", 44f);
         refs.TextAttention = text;
-        gm.textAttention = text.GameObject;
+        refs.Roster.textAttention = text.GameObject;
         CloseButton(panel).AddListener(gm.CloseCanvasAttention);
-        gm.canvasAttention = screen;
+        refs.Roster.canvasAttention = screen;
     }
 
     private static void BuildOrbLayer(SceneRefs refs)
     {
         var gm = refs.GameManager!;
-        gm.canvasOrb = UiFactory.Canvas(refs.Scene, "canvasOrb", OrbCanvasOrder);
-        gm.orbPref = new Template("orbPref", scene =>
+        refs.Payouts.canvasOrb = UiFactory.Canvas(refs.Scene, "canvasOrb", OrbCanvasOrder);
+        refs.Payouts.orbPref = new Template("orbPref", scene =>
         {
             var orb = scene.CreateUiObject("orb");
             orb.RectTransform.SizeDelta = new Vector2(90f, 90f);
@@ -198,7 +197,7 @@ internal static partial class SceneBuilder
 
         var heart = UiFactory.Image(panel, "imageOfflineHeart", Middle, new Vector2(150f, 150f), new Vector2(-130f, 90f), Color.White, sprite: new Sprite("heart"));
         heart.RaycastTarget = false;
-        gm.textOfflineHeartNum = UiFactory.Text(panel, "textOfflineHeartNum", Middle, new Vector2(260f, 150f), new Vector2(90f, 90f), "0", 110f, Palette.Heart, TextAlignment.Left);
+        refs.Payouts.textOfflineHeartNum = UiFactory.Text(panel, "textOfflineHeartNum", Middle, new Vector2(260f, 150f), new Vector2(90f, 90f), "0", 110f, Palette.Heart, TextAlignment.Left);
         refs.TextOfflineHeart = UiFactory.Text(panel, "textOfflineHeart", Middle, new Vector2(800f, 70f), new Vector2(0f, -30f), "", 38f);
 
         var receive = PillButton(panel, "buttonReceive", BottomLeft, new Vector2(380f, 150f), new Vector2(40f, 50f), Palette.ButtonMint);
@@ -214,7 +213,8 @@ internal static partial class SceneBuilder
         // Locked until the first availability check says rewards can be claimed.
         doubled.Interactable = false;
         refs.ButtonReceiveAD = doubled;
-        gm.canvasOfflineEarning = screen;
+        refs.Controls.canvasOfflineEarning = screen;
+        refs.Payouts.canvasOfflineEarning = screen;
     }
 
     private static void BuildAzarashiList(SceneRefs refs)
@@ -237,9 +237,9 @@ internal static partial class SceneBuilder
         view.AddComponent<Image>().Color = Color.Clear;
 
         CloseButton(panel).AddListener(gm.SettingClose);
-        gm.Content_azarashiList = content.Transform;
-        gm.azarashi_List_Pref = new Template("azarashi_List_Pref", BuildListRow);
-        gm.canvasAzarashiList = screen;
+        refs.Roster.Content_azarashiList = content.Transform;
+        refs.Roster.azarashi_List_Pref = new Template("azarashi_List_Pref", BuildListRow);
+        refs.Controls.canvasAzarashiList = screen;
         refs.BtnList!.GetRequiredComponent<AzarashiList>().canvasAzarashiList = screen;
         refs.ContentAzarashiList = content;
     }
@@ -275,7 +275,7 @@ internal static partial class SceneBuilder
         var cancel = PillButton(panel, "buttonCancel", Bottom, new Vector2(320f, 130f), new Vector2(0f, 50f), Palette.ButtonPink);
         UiFactory.Image(cancel.Transform, "Icon", Middle, new Vector2(80f, 80f), Vector2.Zero, Color.White, sprite: new Sprite("icon_close")).RaycastTarget = false;
         cancel.AddListener(gm.NameCancel);
-        gm.canvasName = screen;
+        refs.Controls.canvasName = screen;
     }
 
     /// <summary>The panel with the music and sky buttons, each showing its current choice under its caption.</summary>
@@ -297,27 +297,28 @@ internal static partial class SceneBuilder
         sky.AddListener(haikeiManager.OnClick);
 
         CloseButton(panel).AddListener(gm.SettingClose);
-        gm._musicManager = musicManager;
-        gm._haikeiManager = haikeiManager;
-        gm.canvasSetMusic = screen;
+        refs.Choices._musicManager = musicManager;
+        refs.Choices._haikeiManager = haikeiManager;
+        refs.Controls.canvasSetMusic = screen;
         refs.CanvasSetMusic = screen;
     }
 
-    private static void BuildSounds(GameManager gm)
+    private static void BuildSounds(SceneRefs refs)
     {
-        gm.audioSource = gm.GameObject.GetComponent<AudioSource>() ?? gm.GameObject.AddComponent<AudioSource>();
-        gm.soundPush = new AudioClip("push");
-        gm.soundGet = new AudioClip("get");
-        gm.soundCapture = new AudioClip("capture");
-        gm.soundDodon = new AudioClip("dodon");
-        gm.soundWater = new AudioClip("water");
-        gm.soundWalk = new AudioClip("walk");
-        gm.soundEsa = new AudioClip("esa");
-        gm.soundSoji = new AudioClip("soji");
-        gm.soundHeartGet = new AudioClip("heartGet");
-        gm.Music1 = new AudioClip("music1");
-        gm.Music2 = new AudioClip("music2");
-        gm.Music3 = new AudioClip("music3");
+        var owner = refs.GameManager!.GameObject;
+        refs.Sounds.audioSource = owner.GetComponent<AudioSource>() ?? owner.AddComponent<AudioSource>();
+        refs.Sounds.soundPush = new AudioClip("push");
+        refs.Sounds.soundGet = new AudioClip("get");
+        refs.Sounds.soundCapture = new AudioClip("capture");
+        refs.Sounds.soundDodon = new AudioClip("dodon");
+        refs.Sounds.soundWater = new AudioClip("water");
+        refs.Sounds.soundWalk = new AudioClip("walk");
+        refs.Sounds.soundEsa = new AudioClip("esa");
+        refs.Sounds.soundSoji = new AudioClip("soji");
+        refs.Sounds.soundHeartGet = new AudioClip("heartGet");
+        refs.Sounds.Music1 = new AudioClip("music1");
+        refs.Sounds.Music2 = new AudioClip("music2");
+        refs.Sounds.Music3 = new AudioClip("music3");
     }
 
     /// <summary>A hidden dialog canvas: a dimmer over the game and a rounded panel in the middle.</summary>

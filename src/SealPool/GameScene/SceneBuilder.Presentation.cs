@@ -32,7 +32,7 @@ internal static partial class SceneBuilder
         var canvas = refs.MainCanvas!.Transform;
         var (textUI, underBtns) = GroupMainScreen(canvas);
 
-        var kanshou = gm._kanshouManager!;
+        var kanshou = refs.KanshouManager!;
         kanshou.gameManager = gm.GameObject;
         kanshou.underBtns = underBtns;
         kanshou.textUI = textUI;

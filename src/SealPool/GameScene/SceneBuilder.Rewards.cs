@@ -23,8 +23,9 @@ internal static partial class SceneBuilder
         var scene = refs.Scene;
         var claims = scene.CreateObject("RewardClick").AddComponent<RewardClick>();
         claims.gameManager = gm.GameObject;
-        claims.heartOrb = gm.orbPref;
-        claims.canvasOrb = gm.canvasOrb;
+        claims.canvasOfflineEarning = refs.Payouts.canvasOfflineEarning;
+        claims.heartOrb = refs.Payouts.orbPref;
+        claims.canvasOrb = refs.Payouts.canvasOrb;
         claims._adsControl = refs.AdsControl;
         if (refs.AdsControl is { } ads)
         {
@@ -32,7 +33,7 @@ internal static partial class SceneBuilder
             ads.rewardClick = claims.GameObject;
         }
 
-        var sealShop = gm.canvasAzarashiShop?.Find("Panel");
+        var sealShop = refs.Controls.canvasAzarashiShop?.Find("Panel");
         if (sealShop != null)
         {
             var (button, countdown, description) = ClaimRow(sealShop.Transform, "RewardAzarashi", "btn_AzarashiReward", "countTime_0");
@@ -43,7 +44,7 @@ internal static partial class SceneBuilder
             refs.LabelWatchForHeart = description;
         }
 
-        var itemShop = gm.canvasItemShop?.Find("Panel");
+        var itemShop = refs.Controls.canvasItemShop?.Find("Panel");
         if (itemShop != null)
         {
             var (button, countdown, description) = ClaimRow(itemShop.Transform, "RewardItem", "btn_ItemReward", "countTime_1");
@@ -61,7 +62,7 @@ internal static partial class SceneBuilder
         }
 
         BuildAfterReward(refs, claims);
-        gm._reewardClick = claims;
+        refs.Payouts._reewardClick = claims;
         refs.RewardClick = claims;
     }
 

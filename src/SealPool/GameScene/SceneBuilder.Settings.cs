@@ -44,7 +44,7 @@ internal static partial class SceneBuilder
 
         var policy = PillButton(panel, "Policy", Bottom, new Vector2(660f, 120f), new Vector2(0f, 70f), Palette.ButtonSky);
         UiFactory.FillText(policy.Transform, "Text", "", 38f, Palette.TextLight);
-        var settings = gm._settingManager;
+        var settings = refs.SettingManager;
         policy.AddListener(() => settings?.PolicyClick());
 
         CloseButton(panel).AddListener(() =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SealPool.Economy;
 using SealPool.Platform;
+using SealPool.Presentation;
 
 namespace SealPool.GameScene;
 
@@ -59,8 +60,9 @@ internal static partial class SceneBuilder
         shop.button = refs.BtnShop.GetRequiredComponent<Button>();
         shop.button.AddListener(shop.OnClick);
 
-        gm._shopManager = shop;
-        gm.canvasAzarashiShop = screen;
+        refs.ShopManager = shop;
+        refs.Controls.canvasAzarashiShop = screen;
+        refs.Roster.canvasAzarashiShop = screen;
         refs.SealShopContent = content.GameObject;
         refs.SealShopNames = names;
     }
@@ -107,9 +109,9 @@ internal static partial class SceneBuilder
         items.button = refs.BtnItem.GetRequiredComponent<Button>();
         items.button.AddListener(items.OnClick);
 
-        gm._itemManager = items;
-        gm.canvasItemShop = screen;
-        gm.canvasItemPlus = overlay;
+        refs.ItemManager = items;
+        refs.Controls.canvasItemShop = screen;
+        refs.Controls.canvasItemPlus = overlay;
         refs.ItemShopContent = content.GameObject;
     }
 

@@ -1,7 +1,10 @@
 using SealPool.Care;
+using SealPool.Core;
 using SealPool.Economy;
+using SealPool.Guidance;
 using SealPool.Platform;
 using SealPool.Presentation;
+using SealPool.Roster;
 using SealPool.Visitors;
 
 namespace SealPool.GameScene;
@@ -17,34 +20,110 @@ internal static partial class SceneBuilder
         var gm = refs.GameManager!;
         var scene = refs.Scene;
 
-        gm.azarashi_Pref = refs.SealTemplates;
-        gm.azarashi_ListImages = [.. refs.SealTemplates.Select((_, type) => new Sprite("seal" + type))];
-        gm.azaSpawnPosition = refs.SpawnPoint;
-        gm.doorFence = refs.DoorFence;
-        gm.skybox = refs.Skyboxes;
-        gm._localize = refs.Localize;
+        refs.Roster.azarashi_Pref = refs.SealTemplates;
+        refs.Roster.azarashi_ListImages = [.. refs.SealTemplates.Select((_, type) => new Sprite("seal" + type))];
+        refs.Roster.azaSpawnPosition = refs.SpawnPoint;
+        refs.Roster.doorFence = refs.DoorFence;
+        refs.Choices.skybox = refs.Skyboxes;
 
         if (refs.MainCamera is { } camera)
         {
             var controller = camera.GameObject.GetComponent<CameraController>() ?? camera.GameObject.AddComponent<CameraController>();
             controller._camera = camera;
-            gm.mainCamera = camera.GameObject;
+            refs.Roster.mainCamera = camera.GameObject;
         }
 
         var visitors = scene.CreateObject("AnimalKakuritu");
         visitors.AddComponent<AnimalKakuritu>();
-        gm.animalKakuritu = visitors;
+        refs.Visitors.animalKakuritu = visitors;
 
         // The button-borne managers of the other parts, in case a part put one on its button without handing it over.
-        gm._sojiManager ??= refs.BtnSoji?.GetComponent<SojiButtonManager>();
-        gm._esaManager ??= refs.BtnEsa?.GetComponent<EsaButtonManager>();
-        gm._shopManager ??= refs.BtnShop?.GetComponent<ShopManager>();
-        gm._itemManager ??= refs.BtnItem?.GetComponent<ItemManager>();
+        refs.SojiManager ??= refs.BtnSoji?.GetComponent<SojiButtonManager>();
+        refs.EsaManager ??= refs.BtnEsa?.GetComponent<EsaButtonManager>();
+        refs.ShopManager ??= refs.BtnShop?.GetComponent<ShopManager>();
+        refs.ItemManager ??= refs.BtnItem?.GetComponent<ItemManager>();
 
-        if (gm._settingManager is { } settings)
+        if (refs.SettingManager is { } settings)
         {
             settings.canvasSetting = refs.CanvasSetting;
-            settings.canvasSetMusic = gm.canvasSetMusic;
+            settings.canvasSetMusic = refs.Controls.canvasSetMusic;
         }
+
+        WireSubsystems(refs);
+        gm.Assemble(new GameParts
+        {
+            Needs = refs.Needs,
+            Wallet = refs.Wallet,
+            Sounds = refs.Sounds,
+            Controls = refs.Controls,
+            Dates = refs.Dates,
+            Feeding = refs.Feeding,
+            Cleaning = refs.Cleaning,
+            Roster = refs.Roster,
+            Tutorial = refs.Tutorial,
+            Choices = refs.Choices,
+            Payouts = refs.Payouts,
+            Note = refs.Note,
+            Visitors = refs.Visitors,
+            Language = refs.Localize!,
+        });
+    }
+
+    /// <summary>
+    /// Makes the classes that own the game's state, before the parts that wire scene references into them. They
+    /// share the living seals' list, so feeding reaches every seal the roster holds.
+    /// </summary>
+    private static void MakeSubsystems(SceneRefs refs)
+    {
+        var gm = refs.GameManager!;
+        var services = refs.Scene.Services;
+        refs.Sounds = new GameSounds();
+        refs.Controls = new MainControls(refs.Sounds);
+        refs.Needs = new Needs(services.Preferences, services.Clock);
+        refs.Wallet = new Wallet(services.Preferences, refs.Sounds, gm);
+        refs.Dates = new PlayDates(services.Preferences, services.Clock);
+        refs.Tutorial = new TutorialProgress(services.Preferences);
+        refs.Roster = new SealRoster(gm, refs.Wallet, refs.Sounds, refs.Controls, refs.Tutorial);
+        refs.Feeding = new Feeding(refs.Scene, refs.Needs, refs.Sounds, refs.Roster.charaManagers);
+        refs.Cleaning = new Cleaning(services.Clock, refs.Needs, refs.Sounds);
+        refs.Choices = new SettingChoices(refs.Scene, refs.Sounds);
+        refs.Payouts = new HeartPayouts(refs.Scene, refs.Wallet, refs.Sounds, refs.Dates, refs.Tutorial);
+        refs.Note = new CollectionNoteFlags(services.Preferences);
+        refs.Visitors = new AnimalVisits();
+    }
+
+    /// <summary>Hands each subsystem class the components it talks to, and the main-control lock its buttons, in order.</summary>
+    private static void WireSubsystems(SceneRefs refs)
+    {
+        refs.Feeding._esaManager = refs.EsaManager;
+        refs.Cleaning._cleanManager = refs.CleanManager;
+        refs.Note._catNote = refs.CatNote;
+        refs.Roster._shopManager = refs.ShopManager;
+        refs.Roster._itemManager = refs.ItemManager;
+        refs.Roster._localize = refs.Localize;
+        if (refs.ShopManager != null)
+            refs.Wallet.priceLists.Add(refs.ShopManager);
+        if (refs.ItemManager != null)
+            refs.Wallet.priceLists.Add(refs.ItemManager);
+
+        var controls = refs.Controls.controls;
+        if (refs.SojiManager is { } soji)
+            controls.Add(soji.SojiAct);
+        if (refs.EsaManager is { } esa)
+            controls.Add(esa.EsaAct);
+        if (refs.ShopManager is { } shop)
+            controls.Add(shop.BtnAct);
+        if (refs.ItemManager is { } items)
+            controls.Add(items.BtnAct);
+        if (refs.SettingManager is { } settings)
+            controls.Add(settings.SettingAct);
+        if (refs.KanshouManager is { } kanshou)
+            controls.Add(kanshou.SnsAct);
+        if (refs.CatNote is { } note)
+            controls.Add(note.BtnAct);
+        if (refs.BtnList?.GetComponent<AzarashiList>() is { } list)
+            controls.Add(list.BtnAct);
+        if (refs.BtnCamera?.GetComponent<Button>() is { } camera)
+            controls.Add(b => camera.Interactable = b);
     }
 }

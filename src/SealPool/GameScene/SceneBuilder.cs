@@ -1,3 +1,4 @@
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.GameScene;
@@ -8,12 +9,13 @@ namespace SealPool.GameScene;
 /// </summary>
 internal static partial class SceneBuilder
 {
-    public static GameManager Build(Scene scene)
+    public static SceneRefs Build(Scene scene)
     {
         var refs = new SceneRefs(scene);
         BuildWorld(refs);
         refs.GameManager = scene.CreateObject("GameManager").AddComponent<GameManager>();
         refs.Localize = scene.CreateObject("Localize").AddComponent<Localization.Localize>();
+        MakeSubsystems(refs);
         BuildSeals(refs);
         BuildCare(refs);
         BuildMainScreen(refs);
@@ -24,6 +26,6 @@ internal static partial class SceneBuilder
         BuildLocalization(refs);
         WireGameManager(refs);
         BuildPresentation(refs);
-        return refs.GameManager ?? throw new InvalidOperationException("The scene has no GameManager.");
+        return refs;
     }
 }

@@ -1,3 +1,4 @@
+using SealPool.Core;
 using SealPool.Localization;
 using SealPool.Platform;
 

@@ -1,4 +1,4 @@
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;

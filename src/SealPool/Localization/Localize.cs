@@ -1,6 +1,6 @@
-using SealPool.Economy;
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Platform;
+using SealPool.Presentation;
 
 namespace SealPool.Localization;
 
@@ -8,7 +8,7 @@ namespace SealPool.Localization;
 /// The current display language: switches between the six text sets, writes the chosen set into the screen's
 /// text slots, highlights the chosen language button, answers text lookups and has the choice saved.
 /// </summary>
-public sealed class Localize : Component
+public sealed class Localize : Component, ILanguageTexts
 {
     private static readonly Color SelectedButton = new(0f, 0.4f, 1f, 1f);
 
@@ -74,6 +74,8 @@ public sealed class Localize : Component
 
     public GameObject? Birth;
     public GameObject? TutorialText;
+
+    public string ChooseLanguage(string stored, SystemLanguage device) => LanguageChoice.Choose(stored, device);
 
     public void ChangeLanguage(string type)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Presentation;
@@ -7,7 +8,7 @@ namespace SealPool.Presentation;
 /// The main camera's controller: one finger drags it sideways inside a square around its start, two fingers pinch
 /// the zoom in 2-degree steps, and two scripted moves (a plain reset, and the glide that frames a newborn seal).
 /// </summary>
-public sealed class CameraController : Component, IUpdatable
+public sealed class CameraController : Component, IUpdatable, ICameraReset
 {
     private const float ResetFieldOfView = 29f;
     private const float ZoomStep = 2f;

@@ -1,4 +1,4 @@
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Presentation;
@@ -150,7 +150,7 @@ public sealed class KanshouManager : Component
             pictureNote?.SetActive(false);
     }
 
-    private string? Language() => Game?._localize?.languageType;
+    private string? Language() => Scene.Find("Localize")?.GetComponent<ILanguageTexts>()?.GetLanguageType();
 
     /// <summary>Shows or hides the pictures of a button: its own and those of its direct children (its icon).</summary>
     private static void SetImages(GameObject? target, bool on)

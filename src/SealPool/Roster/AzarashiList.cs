@@ -1,6 +1,6 @@
 using System.Globalization;
+using SealPool.Core;
 using SealPool.Economy;
-using SealPool.GameScene;
 using SealPool.Localization;
 using SealPool.Platform;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 

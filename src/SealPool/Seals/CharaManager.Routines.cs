@@ -1,4 +1,6 @@
+using SealPool.Core;
 using SealPool.Platform;
+using static SealPool.Core.CharaActData;
 
 namespace SealPool.Seals;
 

@@ -1,4 +1,4 @@
-using SealPool.Localization;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Seals;
@@ -15,7 +15,7 @@ public sealed partial class CharaManager
         if (GameLog.DebugEnabled)
             GameLog.Debug("SetSpeaking" + Clock.DeltaTime);
         int line = Random.Range(0, SpeechLines.LineCount);
-        bool japanese = localize?.GetComponent<Localize>()?.languageType == "Japanese";
+        bool japanese = localize?.GetComponent<ILanguageTexts>()?.GetLanguageType() == "Japanese";
         if (SpeechLines.For(Type, japanese) is { } lines && hukidasi?.Find("textSpeak")?.GameObject.GetComponent<TextMesh>() is { } text)
             text.Text = lines[line];
         Invoke(nameof(HukidasiActive), Random.Range(0f, LongestSpeakingDelay));

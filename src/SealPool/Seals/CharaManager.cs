@@ -1,6 +1,7 @@
 using System.Numerics;
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Platform;
+using static SealPool.Core.CharaActData;
 
 namespace SealPool.Seals;
 
@@ -10,24 +11,6 @@ namespace SealPool.Seals;
 /// </summary>
 public sealed partial class CharaManager : Component, IUpdatable
 {
-    public enum Priority
-    {
-        LOW = 0,
-        NORMAL = 1,
-        HIGHT = 2,
-        VERY_HIGH = 3,
-    }
-
-    public enum ActType
-    {
-        Call = 0,
-        Kiss = 1,
-        PoolItem = 2,
-        PoolItem_Ring = 3,
-        PoolItem_Ring_End = 4,
-        Esa = 5,
-    }
-
     /// <summary>Steering speed toward a path point, in units per second.</summary>
     private const float SteerSpeed = 2f;
 

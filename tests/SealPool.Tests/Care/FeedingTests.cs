@@ -1,6 +1,6 @@
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
-using SealPool.Seals;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Care;
@@ -14,7 +14,7 @@ public class FeedingTests
     {
         var g = TestGame.Create(store: CareSteps.StoreWithSeals(seals, s => s.SetInt("MANPUKUDO", 40))).Start();
         g.Run(1.0);
-        Assert.Equal(seals, g.Game.charaManagers.Count);
+        Assert.Equal(seals, g.Roster.charaManagers.Count);
 
         g.Press("btnESA");
 
@@ -24,7 +24,7 @@ public class FeedingTests
         Assert.False(g.Get<Button>("btnESA").Interactable);
         for (int i = 0; i < seals; i++)
         {
-            var seal = g.Game.charaManagers[i].Transform;
+            var seal = g.Roster.charaManagers[i].Transform;
             var ahead = seal.Position + (3f * seal.Forward);
             var piece = pieces.GetChild(i).LocalPosition;
             Assert.Equal(new Vector3(ahead.X, seal.Position.Y, ahead.Z), piece);
@@ -85,9 +85,9 @@ public class FeedingTests
     }
 
     [Theory]
-    [InlineData(false, CharaManager.ActType.PoolItem)]
-    [InlineData(true, CharaManager.ActType.PoolItem_Ring)]
-    public void A_pool_toy_goes_to_a_seal_with_high_priority(bool swimRing, CharaManager.ActType expected)
+    [InlineData(false, CharaActData.ActType.PoolItem)]
+    [InlineData(true, CharaActData.ActType.PoolItem_Ring)]
+    public void A_pool_toy_goes_to_a_seal_with_high_priority(bool swimRing, CharaActData.ActType expected)
     {
         var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).Start();
         g.Run(0.5);
@@ -96,9 +96,9 @@ public class FeedingTests
 
         g.Game.GetItemPoolItem(spot, swimRing, toy);
 
-        var record = Assert.Single(g.Game.charaManagers[0]._charaActDataLst, r => r.targetObj == toy);
+        var record = Assert.Single(g.Roster.charaManagers[0]._charaActDataLst, r => r.targetObj == toy);
         Assert.Equal(expected, record.actType);
-        Assert.Equal(CharaManager.Priority.HIGHT, record.priority);
+        Assert.Equal(CharaActData.Priority.HIGHT, record.priority);
         Assert.Equal(spot, toy.Transform.LocalPosition);
     }
 

@@ -1,5 +1,5 @@
+using SealPool.Core;
 using SealPool.Platform;
-using SealPool.Seals;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Care;
@@ -25,7 +25,7 @@ public class HourOfPlayTests
             g.Press($"canvasItemShop/Panel/Scroll View/Content/{item}/button_ItemGet");
         }
 
-        var seals = g.Game.charaManagers.ToArray();
+        var seals = g.Roster.charaManagers.ToArray();
         var heads = new CharaActData?[seals.Length];
         var since = new double[seals.Length];
         double longest = 0;
@@ -50,7 +50,7 @@ public class HourOfPlayTests
                 var head = queue.Count > 0 ? queue[0] : null;
                 if (!ReferenceEquals(head, heads[i]))
                 {
-                    if (head is { actType: CharaManager.ActType.PoolItem or CharaManager.ActType.PoolItem_Ring })
+                    if (head is { actType: CharaActData.ActType.PoolItem or CharaActData.ActType.PoolItem_Ring })
                         toyTurns++;
                     heads[i] = head;
                     since[i] = now;

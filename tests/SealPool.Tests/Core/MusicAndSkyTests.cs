@@ -107,7 +107,7 @@ public class MusicAndSkyTests
     {
         var g = TestGame.Create().Start();
 
-        g.Game._localize!.ChangeLanguage(language);
+        g.Localize.ChangeLanguage(language);
 
         Assert.Equal(music, g.TextOf("canvasSetMusic/Panel/Music"));
         Assert.Equal(sky, g.TextOf("canvasSetMusic/Panel/Haikei"));

@@ -123,7 +123,7 @@ public class StartAndRestoreTests
         });
         var g = TestGame.Create(store: store, language: device).Start();
 
-        Assert.Equal(expected, g.Game._localize!.languageType);
+        Assert.Equal(expected, g.Localize.languageType);
         Assert.Equal(expected, g.Store.GetString("LANGUAGE"));
     }
 

@@ -23,7 +23,7 @@ public class GlyphCoverageTests
     public void Every_shown_text_has_real_glyphs_in_the_bundled_fonts(string code)
     {
         var g = TestGame.Create().Start();
-        g.Game._localize!.ChangeLanguage(code);
+        g.Localize.ChangeLanguage(code);
         var texts = g.Scene.AllObjects
             .Select(o => o.GetComponent<Text>()?.Value)
             .OfType<string>()

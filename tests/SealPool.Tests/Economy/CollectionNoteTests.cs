@@ -40,7 +40,7 @@ public class CollectionNoteTests
     {
         var g = Launch();
 
-        Assert.Equal(Keyrings, g.Game._catNote!.catTotal);
+        Assert.Equal(Keyrings, g.CatNote.catTotal);
         Assert.Equal(PreferenceCodecs.EncodeFlagArray(new bool[Keyrings]), g.Store.Flushed["TIME_CAT"].StringValue);
         Assert.All(Enumerable.Range(0, Keyrings), k => Assert.True(Covered(g, k)));
         Assert.False(Marked(g));
@@ -63,7 +63,7 @@ public class CollectionNoteTests
         if (length > Keyrings)
             saved[Keyrings + 1] = true;
         var g = Launch(saved);
-        var note = g.Game._catNote!;
+        var note = g.CatNote;
 
         Assert.Equal(savedBack, note.boolArray.Length);
         Assert.False(Covered(g, 0));
@@ -119,7 +119,7 @@ public class CollectionNoteTests
     public void ANewKeyringIsBadgedAndMarkedUntilSeenAndAnOwnedOneIsNot()
     {
         var g = Launch(Owning(0, 2));
-        var note = g.Game._catNote!;
+        var note = g.CatNote;
 
         note.Receive(2);
         Assert.False(Badged(g, 2));
@@ -157,7 +157,7 @@ public class CollectionNoteTests
     public void OpeningTheNoteLocksTheControlsAndScrollsToTheTop()
     {
         var g = Launch(Owning(1));
-        var scrollbar = g.Game._catNote!.scrollbar!;
+        var scrollbar = g.CatNote.scrollbar!;
         scrollbar.Value = 0.3f;
 
         g.Press("btnCATNOTE");
@@ -226,7 +226,7 @@ public class CollectionNoteTests
     public void AKeyringNumberThatNamesNoModelOpensThePanelAndMovesNothing(int index)
     {
         var g = Launch(Owning(3));
-        var note = g.Game._catNote!;
+        var note = g.CatNote;
         g.Press("btnCATNOTE");
         g.Press("canvasCat/Panel/Scroll View/Content/3");
         g.Press("keyringImage/Panel/buttonClose");

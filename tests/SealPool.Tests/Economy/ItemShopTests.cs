@@ -1,7 +1,7 @@
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Economy;
 using SealPool.Platform;
-using SealPool.Seals;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Economy;
@@ -91,9 +91,9 @@ public class ItemShopTests
     }
 
     [Theory]
-    [InlineData(14, false, CharaManager.ActType.PoolItem)]
-    [InlineData(15, true, CharaManager.ActType.PoolItem_Ring)]
-    public void Toys_from_fifteen_on_are_swim_rings(int item, bool swimRing, CharaManager.ActType action)
+    [InlineData(14, false, CharaActData.ActType.PoolItem)]
+    [InlineData(15, true, CharaActData.ActType.PoolItem_Ring)]
+    public void Toys_from_fifteen_on_are_swim_rings(int item, bool swimRing, CharaActData.ActType action)
     {
         var g = Pool(1);
         Buy(g, 0, item);
@@ -102,9 +102,9 @@ public class ItemShopTests
 
         g.FramesUntil(() => placed.timer == 0f && placed.interval > 10f, 1000);
 
-        var record = Assert.Single(g.Game.charaManagers[0]._charaActDataLst, r => r.targetObj == placed.instance);
+        var record = Assert.Single(g.Roster.charaManagers[0]._charaActDataLst, r => r.targetObj == placed.instance);
         Assert.Equal(action, record.actType);
-        Assert.Equal(CharaManager.Priority.HIGHT, record.priority);
+        Assert.Equal(CharaActData.Priority.HIGHT, record.priority);
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public class ItemShopTests
 
         var items = Items(g);
         Assert.True(g.Find("itemTextAttention").ActiveSelf);
-        Assert.Equal(g.Game._localize!.GetTextAttention(), g.Get<Text>("itemTextAttention").Value);
+        Assert.Equal(g.Localize.GetTextAttention(), g.Get<Text>("itemTextAttention").Value);
         Assert.All(items.plusButtton, plus => Assert.False(plus.Transform.GetChild(0).GameObject.ActiveSelf));
         Assert.False(items.itemBtnOn);
         Assert.False(g.Find("textNote").ActiveSelf);

@@ -45,7 +45,7 @@ public class SealShopTests
         g.Press(Row(4));
 
         Assert.Equal(50 - price, g.Game.heart);
-        Assert.Equal(seals + 1, g.Game.charaManagers.Count);
+        Assert.Equal(seals + 1, g.Roster.charaManagers.Count);
         Assert.False(g.Find("canvasAzarashiShop").ActiveSelf);
     }
 

@@ -15,7 +15,7 @@ public class LocalizeTests
                 s.SetString("LANGUAGE", language);
         })).Start();
 
-    private static Localize Localize(TestGame g) => g.Game._localize!;
+    private static Localize Localize(TestGame g) => g.Localize;
 
     private static string Slot(TestGame g, GameObject? slot) => slot!.GetComponentInChildren<Text>()!.Value;
 
@@ -51,7 +51,7 @@ public class LocalizeTests
         Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(sealCaption, SealRowCaption(g, i)));
         Assert.Equal(firstSeal, Slot(g, localize.Azarashi[0]));
         Assert.Equal(texts.azarashi, localize.azarashi);
-        Assert.Equal(texts.sentences[0], g.Game._localize!.TextAttention!.Value);
+        Assert.Equal(texts.sentences[0], g.Localize.TextAttention!.Value);
         Assert.Equal(texts.date, Slot(g, localize.Date));
         Assert.Equal(texts.kirei, Slot(g, localize.Kirei));
         Assert.Equal(texts.setting, Slot(g, localize.Setting));

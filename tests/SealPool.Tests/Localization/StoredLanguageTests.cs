@@ -22,7 +22,7 @@ public sealed class StoredLanguageTests
         g.Press("btnSHOP");
         g.Host.RunFrames(2);
 
-        var localize = g.Game._localize!;
+        var localize = g.Localize;
         Assert.Equal(shown, localize.languageType);
         Assert.Equal(LanguageTables.For(shown)!.azarashi, localize.azarashi);
         Assert.Contains(log.Lines, line => line.Level == LogLevel.Warning && line.Message.Contains("is not one of the game's six", StringComparison.Ordinal));

@@ -89,7 +89,7 @@ public class ViewingModeTests
     public void A_picture_that_could_not_be_saved_says_so_in_the_players_language(string language, string note)
     {
         var (g, kanshou) = NewGame();
-        g.Game._localize!.ChangeLanguage(language);
+        g.Localize.ChangeLanguage(language);
 
         kanshou.TakePicture();
         g.Pictures.Complete(PictureOutcome.Failed("the disk is full"));

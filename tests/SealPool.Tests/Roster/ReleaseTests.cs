@@ -64,7 +64,7 @@ public class ReleaseTests
     public void AReleaseWalksThroughItsPanelsAndPaysOneKeyringAndTwentyHearts(string language, string returned, string[] lines, string[] names)
     {
         var g = Launch(Pool(2, language));
-        var texts = g.Game._localize!.texts;
+        var texts = g.Localize.texts;
 
         ReleaseFirst(g);
         Assert.True(g.IsShown(Farewell));
@@ -127,7 +127,7 @@ public class ReleaseTests
         g.Press("canvasAzarashiList/Panel/buttonClose");
         g.Press("btnLIST");
         Assert.True(g.IsShown("listTextAttention"));
-        Assert.Equal(g.Game._localize!.GetTextAttention(), g.TextOf("listTextAttention"));
+        Assert.Equal(g.Localize.GetTextAttention(), g.TextOf("listTextAttention"));
         Assert.Empty(Rows(g));
     }
 

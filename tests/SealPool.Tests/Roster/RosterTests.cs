@@ -47,7 +47,7 @@ public class RosterTests
             s.SetDate("KEY_AZA_BirthDay_1_2", TestGame.DefaultStart.AddDays(-1));
         });
 
-        Assert.Equal(["Azarashi_0_1", "Azarashi_1_0", "Azarashi_1_2"], g.Game.charaManagers.Select(c => c.GameObject.Name));
+        Assert.Equal(["Azarashi_0_1", "Azarashi_1_0", "Azarashi_1_2"], g.Roster.charaManagers.Select(c => c.GameObject.Name));
         Assert.Equal("3", g.TextOf("textAzaNum"));
         Assert.Equal(3, Rows(g).Count);
 
@@ -71,7 +71,7 @@ public class RosterTests
             s.SetString("KEY_AZA_BirthDay_2_0", "");
         });
 
-        Assert.Single(g.Game.charaManagers);
+        Assert.Single(g.Roster.charaManagers);
         Assert.Equal(TestGame.DefaultStart, g.Store.GetDate("KEY_AZA_BirthDay_2_0"));
         Assert.Equal("", g.Store.Flushed["KEY_AZA_BirthDay_2_0"].StringValue);
         Assert.Equal("0", Rows(g)[0].Find("layout/TextDay")!.GetRequiredComponent<Text>().Value);
@@ -84,7 +84,7 @@ public class RosterTests
         g.Run(0.5);
         Assert.True(g.IsShown("canvasAttention"));
         Assert.True(g.Find("bikkuriTutoShop").ActiveSelf);
-        int price = g.Game._shopManager!.GetNeed(3);
+        int price = g.Get<SealPool.Economy.ShopManager>("btnSHOP").GetNeed(3);
 
         g.Game.BirthAzarashi(3);
 
@@ -172,7 +172,7 @@ public class RosterTests
 
         g.Game.BirthAzarashi(5);
 
-        Assert.Equal(g.Game.azarashiListItems.Select(i => i.Instance), Rows(g));
+        Assert.Equal(g.Roster.azarashiListItems.Select(i => i.Instance), Rows(g));
         Assert.Equal(["5", "3", "1", "0"], Rows(g).Select(r => r.Find("layout/TextDay")!.GetRequiredComponent<Text>().Value));
     }
 
@@ -186,10 +186,10 @@ public class RosterTests
         g.Frames(1);
 
         Assert.Null(g.Scene.Find("Azarashi_2_0"));
-        Assert.Empty(g.Game.charaManagers);
+        Assert.Empty(g.Roster.charaManagers);
         Assert.Equal("0", g.TextOf("textAzaNum"));
         Assert.True(g.Find("bikkuriTutoShop").ActiveSelf);
-        Assert.Equal(g.Game._localize!.GetTextAttention(), g.TextOf("textAttention"));
+        Assert.Equal(g.Localize.GetTextAttention(), g.TextOf("textAttention"));
         Assert.False(ListMarked(g));
         Assert.False(g.Store.HasKey("KEY_AZA_BirthDay_2_0"));
         Assert.True(g.Store.Flushed.ContainsKey("KEY_AZA_BirthDay_2_0"));
@@ -209,7 +209,7 @@ public class RosterTests
         Assert.True(Rows(g)[0].Find("ButtonReturn")!.GetRequiredComponent<Button>().Press());
         g.Game.DeleteAzarashiPref(0, 1);
         Assert.False(ListMarked(g));
-        Assert.Single(g.Game.azarashiListItems);
+        Assert.Single(g.Roster.azarashiListItems);
 
         g.Run(0.12);
         Assert.True(ListMarked(g));
@@ -250,7 +250,7 @@ public class RosterTests
 
         Assert.Equal(PreferenceCodecs.EncodeFlagArray(flags), g.Store.Flushed["TIME_CAT"].StringValue);
         var next = TestGame.Create(store: new InMemoryPreferenceStore(g.Store.Flushed.Values)).Start();
-        Assert.Equal(flags, next.Game._catNote!.boolArray.Take(3));
+        Assert.Equal(flags, next.Get<SealPool.Economy.CatNote>("btnCATNOTE").boolArray.Take(3));
     }
 
     [Fact]
@@ -264,7 +264,7 @@ public class RosterTests
 
         Assert.False(g.Store.HasKey("KEY_AZA_BirthDay_3_0"));
         Assert.Null(g.Scene.Find("Azarashi_3_0"));
-        Assert.Empty(g.Game.charaManagers);
+        Assert.Empty(g.Roster.charaManagers);
         Assert.Empty(Rows(g));
         Assert.Equal(1, g.Audio.Count("get"));
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using static SealPool.Seals.CharaManager;
+using static SealPool.Core.CharaActData;
 using State = SealPool.Seals.AzarashiController.Bool;
 
 namespace SealPool.Tests.Seals;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SealPool.Platform;
 using SealPool.Seals;
-using static SealPool.Seals.CharaManager;
+using static SealPool.Core.CharaActData;
 using State = SealPool.Seals.AzarashiController.Bool;
 
 namespace SealPool.Tests.Seals;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
-using SealPool.Seals;
-using static SealPool.Seals.CharaManager;
+using static SealPool.Core.CharaActData;
 
 namespace SealPool.Tests.Seals;
 

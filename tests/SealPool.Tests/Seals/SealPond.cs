@@ -1,4 +1,5 @@
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
 using SealPool.Seals;
 using SealPool.Tests.Support;
@@ -20,12 +21,12 @@ internal sealed class SealPond
     /// <summary>A seal of the given type placed at a point and swimming off, counted among the living seals unless told otherwise.</summary>
     public Seal Spawn(Vector3 at, int type = 0, bool counted = true)
     {
-        var obj = Scene.Instantiate(Game.Game.azarashi_Pref[type]);
+        var obj = Scene.Instantiate(Game.Roster.azarashi_Pref[type]);
         obj.Transform.Position = at;
         var seal = new Seal(obj);
         seal.Controller.SetSwimPosition();
         if (counted)
-            Game.Game.charaManagers.Add(seal.Actor);
+            Game.Roster.charaManagers.Add(seal.Actor);
         return seal;
     }
 
@@ -47,16 +48,16 @@ internal sealed class SealPond
     }
 
     /// <summary>Hands a seal an action the way its creators do: the target point, priority, type and object.</summary>
-    public static CharaActData Hand(Seal seal, CharaManager.ActType type, GameObject target)
+    public static CharaActData Hand(Seal seal, CharaActData.ActType type, GameObject target)
     {
         var record = new CharaActData
         {
             pos = [target.Transform.Position],
             priority = type switch
             {
-                CharaManager.ActType.Esa => CharaManager.Priority.VERY_HIGH,
-                CharaManager.ActType.Kiss => CharaManager.Priority.NORMAL,
-                _ => CharaManager.Priority.HIGHT,
+                CharaActData.ActType.Esa => CharaActData.Priority.VERY_HIGH,
+                CharaActData.ActType.Kiss => CharaActData.Priority.NORMAL,
+                _ => CharaActData.Priority.HIGHT,
             },
             actType = type,
             targetObj = target,
@@ -71,7 +72,7 @@ internal sealed class SealPond
         var p = seal.Position;
         var f = seal.Transform.Forward;
         var food = Target(new Vector3(p.X + (3f * f.X), p.Y, p.Z + (3f * f.Z)), scale: 4f);
-        return Hand(seal, CharaManager.ActType.Esa, food);
+        return Hand(seal, CharaActData.ActType.Esa, food);
     }
 
     /// <summary>Runs frames until the condition holds; fails after the given seconds.</summary>

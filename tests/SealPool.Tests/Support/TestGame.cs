@@ -1,7 +1,11 @@
+using SealPool.Core;
+using SealPool.Economy;
 using SealPool.GameScene;
+using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Platform.Ads;
 using SealPool.Platform.Preferences;
+using SealPool.Roster;
 
 namespace SealPool.Tests.Support;
 
@@ -34,6 +38,7 @@ public sealed class TestGame
         Services = root.Services;
         Scene = root.Scene;
         Game = root.Game;
+        Roster = root.Roster;
         Host = root.Host;
     }
 
@@ -60,6 +65,14 @@ public sealed class TestGame
     public GameHost Host { get; }
 
     public GameManager Game { get; }
+
+    public SealRoster Roster { get; }
+
+    /// <summary>The interface language on the object "Localize".</summary>
+    public Localize Localize => Get<Localize>("Localize");
+
+    /// <summary>The collection note on its button.</summary>
+    public CatNote CatNote => Get<CatNote>("btnCATNOTE");
 
     /// <summary>A new game; <paramref name="store"/> may hold what a previous run flushed.</summary>
     public static TestGame Create(DateTime? startUtc = null, ulong seed = 1, InMemoryPreferenceStore? store = null,

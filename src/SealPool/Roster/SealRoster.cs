@@ -1,16 +1,25 @@
 using System.Globalization;
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 using SealPool.Seals;
 
-namespace SealPool.GameScene;
+namespace SealPool.Roster;
 
-public sealed partial class GameManager
+/// <summary>
+/// The roster: the living seals with their birth counters and birth times, their spawning at start-up and at birth,
+/// the rows of the seal list, and the release of a seal from the store, the scene and the list.
+/// </summary>
+public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sounds, MainControls controls, ITutorialProgress tutorial)
+    : ISealRoster
 {
     private const string ListMarkName = "ImageBikkuri";
     private const float UnlockAfterBirthSeconds = 10f;
     private const float RecheckAfterReleaseSeconds = 0.1f;
+
+    /// <summary>Seals ever born, per seal type.</summary>
+    public int[] azarashiNum = [];
 
     /// <summary>Actors of the living seals, in spawn order.</summary>
     public List<CharaManager> charaManagers = [];
@@ -42,6 +51,12 @@ public sealed partial class GameManager
     /// <summary>Orientation of newborn seals.</summary>
     public Quaternion spawnRotation = MathUtil.FromEuler(0f, -90f, 0f);
 
+    /// <summary>The seal count on the main screen; the object carries a text.</summary>
+    public GameObject? textAzaNum;
+
+    /// <summary>The seal-list button, with the seal list component and an exclamation-mark child "ImageBikkuri".</summary>
+    public Transform? listButtonTransform;
+
     // The notice shown while the pool has no seal, its text, and the exclamation mark on the shop button.
     public GameObject? canvasAttention;
     public GameObject? textAttention;
@@ -49,6 +64,29 @@ public sealed partial class GameManager
 
     /// <summary>The gate that opens when a seal is born (trigger "doorOpen").</summary>
     public GameObject? doorFence;
+
+    /// <summary>The shop screen, closed by a birth.</summary>
+    public GameObject? canvasAzarashiShop;
+
+    /// <summary>The camera, which frames the gate at a birth.</summary>
+    public GameObject? mainCamera;
+
+    /// <summary>The seal shop, which prices a birth.</summary>
+    public ISealPrice? _shopManager;
+
+    /// <summary>The item shop, whose full-spots note closes when the pool empties.</summary>
+    public IToyNote? _itemManager;
+
+    /// <summary>The interface language, for the no-seal notice.</summary>
+    public ILanguageTexts? _localize;
+
+    private IPreferenceStore Store => game.Scene.Services.Preferences;
+
+    private IClock Clock => game.Scene.Services.Clock;
+
+    private Scene Scene => game.Scene;
+
+    public void Prepare() => azarashiNum = new int[azarashi_Pref.Length];
 
     /// <summary>Loads the birth counters and spawns every living seal.</summary>
     public void AzarashiGetPref()
@@ -89,10 +127,10 @@ public sealed partial class GameManager
     /// <summary>A seal of this type is born: paid, spawned at the gate, saved and listed.</summary>
     public void BirthAzarashi(int type)
     {
-        SoundWalk();
-        heart -= _shopManager?.GetNeed(type) ?? 0;
-        ChangeHeartNum();
-        Heart();
+        sounds.Play(sounds.soundWalk);
+        wallet.heart -= _shopManager?.GetNeed(type) ?? 0;
+        wallet.ChangeHeartNum();
+        wallet.Heart();
 
         azarashiNum[type]++;
         int serial = azarashiNum[type] - 1;
@@ -105,9 +143,9 @@ public sealed partial class GameManager
         {
             bikkuriTutoShop?.SetActive(false);
             textAttention?.SetActive(false);
-            tutorialLevel = Store.GetInt(KEY_TUTORIAL, 0);
-            if (tutorialLevel <= 6)
-                canvasTutorial?.GetComponent<Guidance.Tutorial>()?.Birth_First();
+            tutorial.ReadLevel();
+            if (tutorial.tutorialLevel <= 6)
+                tutorial.Birth_First();
         }
 
         Creat_Azarashi_List(type, serial, Clock.LocalNow);
@@ -119,7 +157,7 @@ public sealed partial class GameManager
         var chara = seal.GetRequiredComponent<CharaManager>();
         charaManagers.Add(chara);
         Display_textAzaNum();
-        StartCoroutine(Add_AzarashiList(chara));
+        game.StartCoroutine(Add_AzarashiList(chara));
         GameLog.Debug($"誕生 {seal.Name}");
     }
 
@@ -127,7 +165,7 @@ public sealed partial class GameManager
     public void Birth_Cam()
     {
         canvasAzarashiShop?.SetActive(false);
-        mainCamera?.GetComponent<Presentation.CameraController>()?.ResetCameraAfterBirth();
+        mainCamera?.GetComponent<ICameraReset>()?.ResetCameraAfterBirth();
         doorFence?.GetComponent<Animator>()?.SetTrigger("doorOpen");
     }
 
@@ -136,7 +174,7 @@ public sealed partial class GameManager
     {
         yield return Wait.ForSeconds(UnlockAfterBirthSeconds);
         GameLog.Debug($"{ch.GameObject.Name} はプールに着いた");
-        ButtonAct(true);
+        controls.ButtonAct(true);
     }
 
     /// <summary>Makes one seal list row with the seal's age in calendar days and its birth date.</summary>
@@ -146,8 +184,8 @@ public sealed partial class GameManager
             return;
         var row = Scene.Instantiate(azarashi_List_Pref, parent: Content_azarashiList, worldPositionStays: false);
         int age = (Clock.LocalNow.Date - birthDateTime.Date).Days;
-        SetText(row.Find("layout/TextDay"), age.ToString(CultureInfo.InvariantCulture));
-        SetText(row.Find("layout/TextTime"), string.Format(CultureInfo.InvariantCulture, " ({0:yyyy/MM/dd}〜)", birthDateTime));
+        ReadOut.Set(row.Find("layout/TextDay"), age.ToString(CultureInfo.InvariantCulture));
+        ReadOut.Set(row.Find("layout/TextTime"), string.Format(CultureInfo.InvariantCulture, " ({0:yyyy/MM/dd}〜)", birthDateTime));
         if (azarashi_ListImages != null && type < azarashi_ListImages.Length && row.Find("Image")?.GetComponent<Image>() is { } picture)
             picture.Sprite = azarashi_ListImages[type];
 
@@ -159,7 +197,7 @@ public sealed partial class GameManager
             {
                 release.AddListener(() =>
                 {
-                    listButtonTransform?.GameObject.GetComponent<Roster.AzarashiList>()?.OnReturnAzarashiClick(type, no);
+                    listButtonTransform?.GameObject.GetComponent<AzarashiList>()?.OnReturnAzarashiClick(type, no);
                     azarashiListItems.RemoveAll(item => item.Instance == row);
                     Scene.Destroy(row);
                 });
@@ -206,14 +244,14 @@ public sealed partial class GameManager
 
         if (charaManagers.Count == 0)
         {
-            SetText(textAttention, _localize?.GetTextAttention() ?? "");
+            ReadOut.Set(textAttention, _localize?.GetTextAttention() ?? "");
             bikkuriTutoShop?.SetActive(true);
             _itemManager?.CloseTextNote();
         }
 
         Display_textAzaNum();
         ListMark()?.SetActive(false);
-        Invoke(nameof(CheckAzarashiList), RecheckAfterReleaseSeconds);
+        game.Invoke(nameof(GameManager.CheckAzarashiList), RecheckAfterReleaseSeconds);
     }
 
     /// <summary>Number of living seals.</summary>
@@ -226,12 +264,12 @@ public sealed partial class GameManager
         return totalAzarashi;
     }
 
-    public void Display_textAzaNum() => SetText(textAzaNum, charaManagers.Count.ToString(CultureInfo.InvariantCulture));
+    public void Display_textAzaNum() => ReadOut.Set(textAzaNum, charaManagers.Count.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>After the tutorial, an empty pool shows the no-seal notice.</summary>
     public void CheckAttention()
     {
-        if (tutorialLevel < 7 || charaManagers.Count > 0)
+        if (tutorial.tutorialLevel < 7 || charaManagers.Count > 0)
             return;
         canvasAttention?.SetActive(true);
         bikkuriTutoShop?.SetActive(true);
@@ -240,19 +278,14 @@ public sealed partial class GameManager
 
     public void CloseCanvasAttention() => canvasAttention?.SetActive(false);
 
-    /// <summary>Saves the collection note's flags.</summary>
-    public void SaveCat(bool[] src)
-    {
-        Store.SetFlagArray(KEY_CAT, src);
-        Store.Save();
-    }
+    public void ResumeReleases() => listButtonTransform?.GameObject.GetComponent<AzarashiList>()?.ResumeReleases();
 
     private GameObject? ListMark() => listButtonTransform?.Find(ListMarkName)?.GameObject;
 
     private static string CounterKey(int type) => "KEY_AZARASHI_" + type.ToString(CultureInfo.InvariantCulture);
 
     private static string BirthKey(int type, int serial) =>
-        KEY_AZA_BirthDay_ + type.ToString(CultureInfo.InvariantCulture) + "_" + serial.ToString(CultureInfo.InvariantCulture);
+        GameManager.KEY_AZA_BirthDay_ + type.ToString(CultureInfo.InvariantCulture) + "_" + serial.ToString(CultureInfo.InvariantCulture);
 
     private static string SealName(int type, int serial) =>
         "Azarashi_" + type.ToString(CultureInfo.InvariantCulture) + "_" + serial.ToString(CultureInfo.InvariantCulture);

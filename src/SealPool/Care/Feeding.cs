@@ -1,10 +1,15 @@
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
 using SealPool.Seals;
 
-namespace SealPool.GameScene;
+namespace SealPool.Care;
 
-public sealed partial class GameManager
+/// <summary>
+/// Feeding: one press drops a piece of food before every living seal, the first piece eaten raises fullness, and
+/// the last one unlocks the feed button. Also hands a placed pool toy to a random seal.
+/// </summary>
+public sealed class Feeding(Scene scene, Needs needs, GameSounds sounds, IReadOnlyList<CharaManager> charaManagers) : IFeeding
 {
     /// <summary>Food lands this far ahead of each seal, inside its eating distance.</summary>
     private const float EsaDistance = 3f;
@@ -18,21 +23,26 @@ public sealed partial class GameManager
     /// <summary>Parent of every food piece, at the origin, so a piece's local position is its world position.</summary>
     public GameObject? esaFolder;
 
+    /// <summary>The feed button's component.</summary>
+    public EsaButtonManager? _esaManager;
+
     /// <summary>The current feeding has not raised fullness yet.</summary>
     public bool firstGetEsa;
 
     /// <summary>Food pieces of the current feeding still in the pool.</summary>
-    public int currentEsa;
+    public int currentEsa { get; private set; }
+
+    private IRandom Random => scene.Services.Random;
 
     /// <summary>One feeding: the button locks until every seal has eaten its piece.</summary>
     public void CreateNewEsa()
     {
         _esaManager?.EsaAct(false);
-        PlayOnce(soundEsa);
+        sounds.Play(sounds.soundEsa);
         firstGetEsa = true;
         CreateEsa();
-        lastEsaDateTime = Clock.UtcNow;
-        SaveEsaData();
+        needs.lastEsaDateTime = scene.Services.Clock.UtcNow;
+        needs.SaveEsaData();
     }
 
     /// <summary>Places one piece of food three units ahead of every seal and hands each seal its meal.</summary>
@@ -46,7 +56,7 @@ public sealed partial class GameManager
 
         foreach (var chara in charaManagers)
         {
-            var esa = Scene.Instantiate(esaPrefab, parent: esaFolder.Transform, worldPositionStays: false);
+            var esa = scene.Instantiate(esaPrefab, parent: esaFolder.Transform, worldPositionStays: false);
             currentEsa++;
             var p = chara.Transform.Position;
             var f = chara.Transform.Forward;
@@ -61,12 +71,12 @@ public sealed partial class GameManager
             var record = new CharaActData
             {
                 pos = [esa.Transform.LocalPosition],
-                priority = CharaManager.Priority.VERY_HIGH,
-                actType = CharaManager.ActType.Esa,
+                priority = CharaActData.Priority.VERY_HIGH,
+                actType = CharaActData.ActType.Esa,
                 targetObj = esa,
-                data = _setData,
+                data = GameManager._setData,
             };
-            _setData = null;
+            GameManager._setData = null;
             chara.SetPos(record);
         }
 
@@ -78,17 +88,17 @@ public sealed partial class GameManager
     {
         if (!firstGetEsa)
             return;
-        if (Mpercent < 100)
-            Mpercent = Math.Min(Mpercent + UnitMpercentUp, 100);
-        RefreshManzokuText();
-        SaveEsaData();
+        if (needs.Mpercent < 100)
+            needs.Mpercent = Math.Min(needs.Mpercent + GameManager.UnitMpercentUp, 100);
+        needs.RefreshManzokuText();
+        needs.SaveEsaData();
         firstGetEsa = false;
     }
 
     /// <summary>A seal has eaten its piece: it leaves the pool, and the last one unlocks the feed button.</summary>
     public void DestroyEsa(CharaActData actData)
     {
-        Scene.Destroy(actData.targetObj);
+        scene.Destroy(actData.targetObj);
         currentEsa--;
         if (currentEsa == 0)
             EsaButtonAct();
@@ -113,22 +123,11 @@ public sealed partial class GameManager
         var record = new CharaActData
         {
             pos = [pos],
-            priority = CharaManager.Priority.HIGHT,
-            actType = swimRing ? CharaManager.ActType.PoolItem_Ring : CharaManager.ActType.PoolItem,
+            priority = CharaActData.Priority.HIGHT,
+            actType = swimRing ? CharaActData.ActType.PoolItem_Ring : CharaActData.ActType.PoolItem,
             targetObj = target,
-            data = _setData,
+            data = GameManager._setData,
         };
         chara.SetPos(record);
-    }
-
-    /// <summary>The cleaning: the white wipe, cleanliness back to 100 and saved, the water fading back to blue.</summary>
-    public void Clean()
-    {
-        PlayOnce(soundSoji);
-        _cleanManager?.GamenClean();
-        Kpercent = 100;
-        RefreshKireiText();
-        lastCleanDateTime = Clock.UtcNow;
-        SaveKireiData();
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using SealPool.Platform;
 
-namespace SealPool.Economy;
+namespace SealPool.Presentation;
 
 /// <summary>
 /// The rows of a shop list: children of the list's content named by their index ("0", "1", ...), each with a get

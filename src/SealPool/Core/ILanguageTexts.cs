@@ -1,0 +1,18 @@
+using SealPool.Platform;
+
+namespace SealPool.Core;
+
+/// <summary>The interface language (Localization), as the restore, the roster, the shops and the seals use it.</summary>
+public interface ILanguageTexts
+{
+    void ChangeLanguage(string type);
+
+    /// <summary>The language to show for a stored choice and the device's language.</summary>
+    string ChooseLanguage(string stored, SystemLanguage device);
+
+    /// <summary>The current language ("Japanese", "English", ...), or null before the first choice.</summary>
+    string? GetLanguageType();
+
+    /// <summary>The no-seal notice in the current language.</summary>
+    string GetTextAttention();
+}

@@ -1,0 +1,38 @@
+using SealPool.Platform;
+using SealPool.Platform.Preferences;
+
+namespace SealPool.Core;
+
+/// <summary>The first day of play, the time the player last left, and the day counter on the main screen.</summary>
+public sealed class PlayDates(IPreferenceStore store, IClock clock)
+{
+    /// <summary>Time the player last left the game.</summary>
+    public DateTime lastPlayDateTime;
+
+    /// <summary>First day of play.</summary>
+    public DateTime firstPlayDateTime;
+
+    /// <summary>The day counter; the object carries a text.</summary>
+    public GameObject? textDate;
+
+    /// <summary>Reads both times (the first start stores its own) and shows the day of play.</summary>
+    public void Load()
+    {
+        var now = clock.UtcNow;
+        lastPlayDateTime = store.GetDate(GameManager.KEY_TIME_QUIT) ?? now;
+        if (store.GetDate(GameManager.KEY_TIME_START) is { } first)
+        {
+            firstPlayDateTime = first;
+        }
+        else
+        {
+            firstPlayDateTime = now;
+            store.SetDate(GameManager.KEY_TIME_START, now);
+        }
+
+        ReadOut.Set(textDate, ((now - firstPlayDateTime).Days + 1).ToString());
+    }
+
+    /// <summary>Notes that the player leaves now (flushed by the next flushing write).</summary>
+    public void SaveQuitTime() => store.SetDate(GameManager.KEY_TIME_QUIT, clock.UtcNow);
+}

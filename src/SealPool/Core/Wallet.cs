@@ -1,0 +1,139 @@
+using SealPool.Platform;
+
+namespace SealPool.Core;
+
+/// <summary>
+/// The heart wallet: the count, its read-out, the shops that offer what it can pay, and the count-ups that add
+/// hearts one by one. The count-ups run as routines of <paramref name="routines"/>, the game component.
+/// </summary>
+public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component routines)
+{
+    /// <summary>Seconds between the hearts of a reward's or the offline earnings' count-up.</summary>
+    public const float RewardHeartInterval = 0.07f;
+
+    /// <summary>Seconds between the hearts of the heart bonus's count-up.</summary>
+    public const float BonusHeartInterval = 0.08f;
+
+    private const float HeartCountUpPause = 1f;
+
+    private readonly List<HeartCountUp> heartCountUps = [];
+
+    /// <summary>
+    /// Hearts shown in the wallet. The stored "HEART" also holds what running count-ups still owe (but for those whose
+    /// caller keeps its own record of it), so a payout is saved whole from its start and a restore during a count-up
+    /// neither loses nor repeats hearts.
+    /// </summary>
+    public int heart;
+
+    /// <summary>The wallet read-out; the object carries a text.</summary>
+    public GameObject? textHeart;
+
+    /// <summary>The shops whose buy buttons follow the wallet, in the order they are told.</summary>
+    public List<IHeartPriceList> priceLists = [];
+
+    /// <summary>Reads the stored wallet; hearts that running count-ups still owe are shown as they are added.</summary>
+    public void Load() => heart = store.GetInt(GameManager.KEY_HEART, 100) - OwedHearts();
+
+    /// <summary>Shows the wallet.</summary>
+    public void Heart() => ReadOut.Set(textHeart, heart.ToString());
+
+    /// <summary>Writes the wallet (flushed by the next flushing write) and offers exactly what it can pay.</summary>
+    public void ChangeHeartNum()
+    {
+        StoreHearts();
+        foreach (var list in priceLists)
+            list.ItemButtonAct(heart);
+    }
+
+    public void HeartNumMinus(int minus)
+    {
+        heart -= minus;
+        ChangeHeartNum();
+        Heart();
+    }
+
+    /// <summary>Adds hearts at once and writes the wallet (flushed by the next flushing write).</summary>
+    public void HeartNumPlus(int plus) => HeartNumMinus(-plus);
+
+    public int NowHeart() => heart;
+
+    /// <summary>
+    /// Adds <paramref name="amount"/> hearts one by one after a short pause, then saves the wallet. With
+    /// <paramref name="owed"/>, the wallet is written after every heart and <paramref name="owed"/> is told how many are
+    /// still to come (0 once the count-up has ended, also when the end of the app cuts it short), so the caller can
+    /// write what it still owes next to the wallet.
+    /// </summary>
+    public void UpdateHearts(int amount, float delay, Action<int>? owed = null)
+    {
+        var countUp = new HeartCountUp(Math.Max(0, amount), owed);
+        heartCountUps.Add(countUp);
+        StoreHearts();
+        routines.StartCoroutine(CountHeartsUp(countUp, delay));
+    }
+
+    /// <summary>Adds at once the hearts that running count-ups still owe, and saves the wallet.</summary>
+    public void CompleteHeartCountUps()
+    {
+        if (heartCountUps.Count == 0)
+            return;
+        foreach (var countUp in heartCountUps)
+        {
+            heart += countUp.Remaining;
+            countUp.Remaining = 0;
+        }
+
+        Heart();
+        ChangeHeartNum();
+        foreach (var countUp in heartCountUps)
+            countUp.Owed?.Invoke(0);
+        heartCountUps.Clear();
+    }
+
+    private void StoreHearts() => store.SetInt(GameManager.KEY_HEART, heart + OwedHearts());
+
+    /// <summary>What running count-ups still owe, except those whose caller keeps its own record of it.</summary>
+    private int OwedHearts()
+    {
+        int owed = 0;
+        foreach (var countUp in heartCountUps)
+        {
+            if (countUp.Owed == null)
+                owed += countUp.Remaining;
+        }
+
+        return owed;
+    }
+
+    private IEnumerator<Wait> CountHeartsUp(HeartCountUp countUp, float delay)
+    {
+        yield return Wait.ForSeconds(HeartCountUpPause);
+        while (countUp.Remaining > 0)
+        {
+            countUp.Remaining--;
+            heart++;
+            Heart();
+            if (countUp.Owed != null && countUp.Remaining > 0)
+            {
+                ChangeHeartNum();
+                countUp.Owed(countUp.Remaining);
+            }
+
+            sounds.Play(sounds.soundHeartGet);
+            yield return Wait.ForSeconds(delay);
+        }
+
+        if (heartCountUps.Remove(countUp))
+        {
+            ChangeHeartNum();
+            countUp.Owed?.Invoke(0);
+        }
+    }
+
+    /// <summary>The hearts one running count-up has still to add, and who is told as they come in.</summary>
+    private sealed class HeartCountUp(int remaining, Action<int>? owed)
+    {
+        public int Remaining { get; set; } = remaining;
+
+        public Action<int>? Owed { get; } = owed;
+    }
+}

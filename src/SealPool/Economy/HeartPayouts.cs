@@ -1,0 +1,129 @@
+using SealPool.Core;
+using SealPool.Platform;
+using SealPool.Platform.Preferences;
+
+namespace SealPool.Economy;
+
+/// <summary>
+/// Hearts paid out: the offline earnings of time away (after the tutorial), the heart bonus, the rewards and the
+/// decorative heart orbs that fly to the wallet with each payout; also the reward claims' payout times.
+/// </summary>
+public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, PlayDates dates, ITutorialProgress tutorial)
+    : IHeartPayouts
+{
+    /// <summary>Hearts the offline-earnings dialog holds from launch until the first payout.</summary>
+    private const int LaunchOfflineOrb = 5;
+
+    /// <summary>The heart-bonus control tops a wallet below this up to it.</summary>
+    private const int BonusHeartTarget = 60;
+
+    /// <summary>Hearts waiting in the offline-earnings dialog.</summary>
+    public int currentOfflineOrb { get; private set; } = LaunchOfflineOrb;
+
+    /// <summary>The offline-earnings dialog.</summary>
+    public GameObject? canvasOfflineEarning;
+
+    /// <summary>The number in the offline-earnings dialog.</summary>
+    public Text? textOfflineHeartNum;
+
+    /// <summary>The layer that holds flying heart orbs.</summary>
+    public GameObject? canvasOrb;
+
+    /// <summary>One heart orb, carrying its fly animation.</summary>
+    public Template? orbPref;
+
+    /// <summary>The heart icon that orbs fly to.</summary>
+    public GameObject? imageHeart;
+
+    /// <summary>The reward claims.</summary>
+    public RewardClick? _reewardClick;
+
+    private IPreferenceStore Store => scene.Services.Preferences;
+
+    private IClock Clock => scene.Services.Clock;
+
+    /// <summary>Spawns one decorative heart orb that flies to the heart icon.</summary>
+    public void CreateOrb()
+    {
+        if (orbPref == null || canvasOrb == null)
+            return;
+        var orb = scene.Instantiate(orbPref);
+        if (orb.GetComponent<CoinTween>() is { } tween)
+            tween.goal = imageHeart;
+        orb.Transform.SetParent(canvasOrb.Transform, worldPositionStays: false);
+        int x = scene.Services.Random.Range(-70, 70);
+        int y = scene.Services.Random.Range(-50, 190);
+        orb.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
+    }
+
+    /// <summary>Counts the hearts earned while away (after the tutorial) and opens the dialog.</summary>
+    public void CreateOfflineEarning()
+    {
+        if (tutorial.tutorialLevel < 100)
+            return;
+        int s = Clock.SecondsSince(Store.GetDate(GameManager.KEY_TIME_GETORB) ?? dates.lastPlayDateTime);
+        if (s < GameManager.RESPAWN_TIME_O)
+            return;
+        currentOfflineOrb += Math.Min(s / GameManager.RESPAWN_TIME_O, OfflineCap(s));
+        canvasOfflineEarning?.SetActive(true);
+        if (textOfflineHeartNum != null)
+            textOfflineHeartNum.Value = currentOfflineOrb.ToString();
+    }
+
+    /// <summary>Pays out the offline earnings, doubled after a rewarded advertisement.</summary>
+    public void GetOfflineEarning(bool AD)
+    {
+        canvasOfflineEarning?.SetActive(false);
+        if (AD)
+            currentOfflineOrb *= 2;
+        else
+            sounds.Play(sounds.soundPush);
+        for (int i = 0; i < currentOfflineOrb; i++)
+            CreateOrb();
+        wallet.UpdateHearts(currentOfflineOrb, Wallet.RewardHeartInterval);
+        currentOfflineOrb = 0;
+        SaveFinalGetOrb();
+    }
+
+    /// <summary>Tops the wallet up to 60 hearts.</summary>
+    public void GetBonus()
+    {
+        canvasOfflineEarning?.SetActive(false);
+        int hearts = wallet.NowHeart();
+        if (hearts >= BonusHeartTarget)
+            return;
+        for (int i = 0; i < hearts; i++)
+            CreateOrb();
+        wallet.UpdateHearts(BonusHeartTarget - hearts, Wallet.BonusHeartInterval);
+    }
+
+    public void RewardGetOrb(int num, Action<int>? owed = null) => wallet.UpdateHearts(num, Wallet.RewardHeartInterval, owed);
+
+    public void SaveFinalGetOrb() => SaveNow(GameManager.KEY_TIME_GETORB);
+
+    public void SaveReward_0() => SaveNow(GameManager.KEY_TIME_REWARD_0);
+
+    public void SaveReward_1() => SaveNow(GameManager.KEY_TIME_REWARD_1);
+
+    /// <summary>A claim never paid counts as paid 30 hours ago.</summary>
+    public void LoadRewardTimes()
+    {
+        var rewardFallback = Clock.UtcNow.AddHours(-30);
+        _reewardClick?.RewardPref_0(Store.GetDate(GameManager.KEY_TIME_REWARD_0) ?? rewardFallback);
+        _reewardClick?.RewardPref_1(Store.GetDate(GameManager.KEY_TIME_REWARD_1) ?? rewardFallback);
+    }
+
+    /// <summary>At most 15 hearts for up to two days away, 20 for up to three, 30 beyond.</summary>
+    private static int OfflineCap(int secondsAway) => secondsAway switch
+    {
+        < 172801 => 15,
+        < 259201 => 20,
+        _ => 30,
+    };
+
+    private void SaveNow(string dateKey)
+    {
+        Store.SetDate(dateKey, Clock.UtcNow);
+        Store.Save();
+    }
+}

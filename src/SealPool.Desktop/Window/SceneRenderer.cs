@@ -142,7 +142,7 @@ internal sealed class SceneRenderer : IDisposable
             GameSpace.ToRender(position),
             GameSpace.ToRender(position + forward),
             GameSpace.ToRender(up),
-            camera.FieldOfView,
+            camera.VerticalFieldOfView,
             CameraProjection.Perspective);
     }
 

@@ -11,17 +11,25 @@ internal static partial class SceneBuilder
     /// <summary>The water surface lies a little below the land.</summary>
     public const float WaterLevel = -0.8f;
 
+    /// <summary>The middle of the water: x in -24..24 and z in -17..20.</summary>
+    public static readonly Vector3 PoolCentre = new(0f, WaterLevel, 1.5f);
+
+    private static readonly Vector3 CameraHome = new(-74f, 80f, -133f);
+
     /// <summary>The camera, the pool and its water, the land, the fence with its gate, the toy spots and the skies.</summary>
     private static void BuildWorld(SceneRefs refs)
     {
         var scene = refs.Scene;
 
         var cameraObject = scene.CreateObject("Main Camera");
-        // Home view: from the front left, low enough that the seals read well in a portrait window.
-        cameraObject.Transform.Position = new Vector3(-74f, 58f, -133f);
-        cameraObject.Transform.EulerAngles = new Vector3(26f, 28.5f, 0f);
+        // Home view: from the front left, where the glide after a birth ends, looking at the middle of the pool so
+        // that zooming closes in on the seals; high enough that the water fills the view, low enough that a seal
+        // is about 45 pixels long in the default window.
+        cameraObject.Transform.Position = CameraHome;
+        cameraObject.Transform.Rotation = MathUtil.LookRotation(PoolCentre - CameraHome);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 29f;
+        camera.FieldOfViewOnLongSide = true;
         refs.MainCamera = camera;
 
         var world = scene.CreateObject("World");

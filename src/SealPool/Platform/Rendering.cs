@@ -38,8 +38,27 @@ public sealed class Renderer : Component
 /// <summary>The perspective camera that looks at the scene.</summary>
 public sealed class Camera : Component
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Field of view in degrees: vertical, or across the screen's long side (see <see cref="FieldOfViewOnLongSide"/>).</summary>
     public float FieldOfView { get; set; } = 29f;
+
+    /// <summary>
+    /// The field of view spans the long side of the screen, so a landscape screen shows more to the sides and
+    /// the same things as large as a portrait screen of its width would show them tall.
+    /// </summary>
+    public bool FieldOfViewOnLongSide { get; set; }
+
+    /// <summary>The vertical field of view in degrees that the screen is drawn with.</summary>
+    public float VerticalFieldOfView
+    {
+        get
+        {
+            float aspect = Aspect;
+            if (!FieldOfViewOnLongSide || aspect <= 1f)
+                return FieldOfView;
+            float halfTangent = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f) / aspect;
+            return 2f * MathF.Atan(halfTangent) / MathUtil.Deg2Rad;
+        }
+    }
 
     public float NearClip { get; set; } = 1f;
 
@@ -62,7 +81,7 @@ public sealed class Camera : Component
             var rotation = Transform.Rotation;
             var view = Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(rotation));
             // Left-handed perspective: camera looks down +z.
-            float f = 1f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
+            float f = 1f / MathF.Tan(VerticalFieldOfView * MathUtil.Deg2Rad / 2f);
             float n = NearClip;
             float far = FarClip;
             var projection = new Matrix4x4(

@@ -3,12 +3,13 @@ using Raylib_cs;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Models.Rendering;
 using SealPool.Platform;
+using SealPool.Presentation;
 
 namespace SealPool.Desktop.Window;
 
 /// <summary>
 /// Draws the 3D texts of the scene (the seals' speech bubbles) as rounded bubbles that always face the viewer,
-/// sized for the window so they stay readable.
+/// sized for the window so they stay readable, inside the window and clear of the seal they belong to.
 /// </summary>
 internal sealed class BubbleRenderer(FontRenderer fonts)
 {
@@ -25,27 +26,50 @@ internal sealed class BubbleRenderer(FontRenderer fonts)
         pixelSize = MathF.Max(15f, Raylib.GetScreenHeight() / 34f);
         language = TextLanguage.FromCode(languageCode);
         for (int i = 0; i < texts.Count; i++)
-            DrawBubble(texts[i].Text, texts[i].Transform.Position);
+            DrawBubble(texts[i]);
     }
 
-    private void DrawBubble(string text, Vector3 gamePosition)
+    private void DrawBubble(TextMesh mesh)
     {
+        var gamePosition = mesh.Transform.Position;
         var render = GameSpace.ToRender(gamePosition);
         // Skip bubbles behind the camera.
         if (Vector3.Dot(render - view.Position, view.Target - view.Position) <= 0f)
             return;
         var anchor = Raylib.GetWorldToScreen(render, view);
+        // The seal the bubble hovers above, when it has one; the bubble keeps clear of it.
+        var owner = mesh.Transform.Parent?.GameObject.GetComponent<FixAngleCanvas>()?.targetCharacter is { } target
+            ? Raylib.GetWorldToScreen(GameSpace.ToRender(target.Position), view)
+            : anchor;
+        string text = mesh.Text;
         var size = fonts.Measure(text, pixelSize, language);
         float padX = pixelSize * 0.7f;
         float padY = pixelSize * 0.45f;
-        var box = new Rectangle(anchor.X - (size.X / 2f) - padX, anchor.Y - size.Y - (padY * 2f) - (pixelSize * 0.6f), size.X + (padX * 2f), size.Y + (padY * 2f));
-        var tipTop = new Vector2(anchor.X, box.Y + box.Height - 1f);
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (box, tail, below) = BubbleLayout.Place(anchor, owner, size + new Vector2(padX * 2f, padY * 2f), screen, pixelSize * 0.6f, pixelSize * 0.3f);
+
+        // The tail leaves the box's bottom (or top, below the seal) where it is closest to the point it reaches.
+        float reach = pixelSize * 0.35f;
+        float baseX = Math.Clamp(tail.X, box.X + (reach * 2f), box.X + box.Width - (reach * 2f));
+        float edge = below ? box.Y + 1f : box.Y + box.Height - 1f;
+        float inward = below ? 3f : -3f;
         Raylib.DrawRectangleRounded(new Rectangle(box.X, box.Y + 3f, box.Width, box.Height), 0.6f, 10, new Raylib_cs.Color(80, 40, 60, 40));
-        Raylib.DrawTriangle(tipTop + new Vector2(-pixelSize * 0.35f, 0f), anchor + new Vector2(0f, -2f), tipTop + new Vector2(pixelSize * 0.35f, 0f), Edge);
+        Tail(new Vector2(baseX, edge), tail + new Vector2(0f, inward * 0.7f), reach, below, Edge);
         Raylib.DrawRectangleRounded(box, 0.6f, 10, Edge);
         var inner = new Rectangle(box.X + 3f, box.Y + 3f, box.Width - 6f, box.Height - 6f);
         Raylib.DrawRectangleRounded(inner, 0.6f, 10, Fill);
-        Raylib.DrawTriangle(tipTop + new Vector2(-pixelSize * 0.22f, -3f), anchor + new Vector2(0f, -6f), tipTop + new Vector2(pixelSize * 0.22f, -3f), Fill);
+        Tail(new Vector2(baseX, edge + inward), tail + new Vector2(0f, inward * 2f), reach * 0.63f, below, Fill);
         fonts.DrawInBox(text, inner, pixelSize, Ink, TextAlign.Center, VerticalAlign.Middle, language, wrap: false);
+    }
+
+    /// <summary>A triangle from a base centred on <paramref name="root"/> to <paramref name="point"/>, wound as raylib wants.</summary>
+    private static void Tail(Vector2 root, Vector2 point, float halfBase, bool upward, Raylib_cs.Color color)
+    {
+        var left = root - new Vector2(halfBase, 0f);
+        var right = root + new Vector2(halfBase, 0f);
+        if (upward)
+            Raylib.DrawTriangle(right, point, left, color);
+        else
+            Raylib.DrawTriangle(left, point, right, color);
     }
 }

@@ -166,7 +166,12 @@ public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNo
         var spot = item3DObject[selectNO].Transform.Position;
         var item = Scene.Instantiate(poolItemPref[itemNo], spot, MathUtil.FromEuler(0f, -90f, 0f));
         game?.SettingClose();
-        item.Find("ParticleSmoke")?.GetComponent<ParticleSystem>()?.Play();
+        if (item.Find("ParticleSmoke") is { } smoke && smoke.GetComponent<ParticleSystem>() is { } puff)
+        {
+            puff.Play();
+            // The puff is gone once it has played out.
+            smoke.GetComponent<DestroyPrefab>()?.Invoke(nameof(DestroyPrefab.Delay), puff.Duration);
+        }
         if (selectNO < plusButtton.Length)
             plusButtton[selectNO].SetActive(false);
         repeatItems.Add(new RepeatItemData(itemNo, item, selectNO, itemNo >= swimRingFromNO, intervalTime));

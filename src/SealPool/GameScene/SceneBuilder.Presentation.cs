@@ -82,6 +82,10 @@ internal static partial class SceneBuilder
             control.SetParent((alongTheTop ? textUI : underBtns).Transform, worldPositionStays: false);
         }
 
+        // Both keep inside the screen's safe area.
+        textUI.AddComponent<SafeAreaPadding>();
+        underBtns.AddComponent<SafeAreaPadding>();
+
         // The groups lie under the corner controls, as the controls did.
         textUI.Transform.SetSiblingIndex(0);
         underBtns.Transform.SetSiblingIndex(1);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SealPool.Platform;
+using SealPool.Presentation;
 using SealPool.Seals;
 
 namespace SealPool.GameScene;
@@ -54,12 +55,17 @@ internal static partial class SceneBuilder
         controller.walkSpeed = SealWalkSpeed;
         controller.rotateSpeed = SealRotateSpeed;
 
+        // The bubble stays upright above the seal whatever the seal's pose (upright, in a ring), and its text
+        // shows a moment after the bubble does.
         var bubble = scene.CreateObject("Hukidasi", seal.Transform);
         bubble.Transform.LocalPosition = BubbleOffset;
-        bubble.AddComponent<HukidasiAnchor>().height = BubbleOffset.Y;
+        var panel = bubble.AddComponent<FixAngleCanvas>();
+        panel.targetCharacter = seal.Transform;
+        panel.offset = BubbleOffset;
         var text = scene.CreateObject("textSpeak", bubble.Transform).AddComponent<TextMesh>();
         text.CharacterSize = 1.2f;
         text.Color = Color.FromBytes(84, 58, 70);
+        text.GameObject.SetActive(false);
         bubble.SetActive(false);
 
         actor.azarashiController = seal;

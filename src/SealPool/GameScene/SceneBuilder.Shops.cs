@@ -173,7 +173,9 @@ internal static partial class SceneBuilder
     {
         var item = scene.CreateObject("toy" + toy);
         item.AddComponent<Renderer>().Model = "toy" + toy;
-        scene.CreateObject("ParticleSmoke", item.Transform).AddComponent<ParticleSystem>().Effect = "smoke";
+        var smoke = scene.CreateObject("ParticleSmoke", item.Transform);
+        smoke.AddComponent<ParticleSystem>().Effect = "smoke";
+        smoke.AddComponent<DestroyPrefab>();
         return item;
     });
 

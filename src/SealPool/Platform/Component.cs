@@ -8,7 +8,8 @@ public interface IUpdatable
 
 /// <summary>
 /// A piece of behaviour or data on a scene object. Awake runs once the object's tree is built, Start before the
-/// component's first frame; the application notices reach every component.
+/// component's first frame; OnEnable and OnDisable when its object is later switched on or off in the tree; the
+/// application notices reach every component.
 /// </summary>
 public abstract class Component
 {
@@ -45,6 +46,16 @@ public abstract class Component
     }
 
     protected internal virtual void Start()
+    {
+    }
+
+    /// <summary>The object was switched on in the tree (shown itself, or a hidden parent was shown); not called at start.</summary>
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// <summary>The object was switched off in the tree.</summary>
+    protected internal virtual void OnDisable()
     {
     }
 

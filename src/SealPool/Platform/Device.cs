@@ -16,6 +16,14 @@ public enum SystemLanguage
     German,
 }
 
+/// <summary>Which way up the screen is; <see cref="Unknown"/> when the device does not say.</summary>
+public enum ScreenOrientation
+{
+    Unknown = 0,
+    Portrait = 1,
+    LandscapeLeft = 3,
+}
+
 /// <summary>A rectangle in screen pixels, origin bottom left.</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height);
 
@@ -30,6 +38,8 @@ public interface IDevice
 
     ScreenRect SafeArea { get; }
 
+    ScreenOrientation Orientation { get; }
+
     /// <summary>Whether the back button leaves the application.</summary>
     bool BackButtonLeavesApp { get; set; }
 
@@ -41,13 +51,23 @@ public interface IDevice
 /// <summary>A device whose properties the driver sets (window size, command-line language).</summary>
 public sealed class DeviceState : IDevice
 {
+    private ScreenRect? safeArea;
+
     public SystemLanguage Language { get; set; } = SystemLanguage.Japanese;
 
     public int ScreenWidth { get; set; } = 1080;
 
     public int ScreenHeight { get; set; } = 1920;
 
-    public ScreenRect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+    /// <summary>The part of the screen clear of notches and rounded corners; the whole screen unless set.</summary>
+    public ScreenRect SafeArea
+    {
+        get => safeArea ?? new(0, 0, ScreenWidth, ScreenHeight);
+        set => safeArea = value;
+    }
+
+    /// <summary>Portrait while the screen is at least as tall as it is wide, otherwise landscape.</summary>
+    public ScreenOrientation Orientation => ScreenHeight >= ScreenWidth ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
 
     public bool BackButtonLeavesApp { get; set; }
 

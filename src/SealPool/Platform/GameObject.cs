@@ -46,7 +46,16 @@ public sealed class GameObject
 
     internal IReadOnlyList<Component> Components => components;
 
-    public void SetActive(bool value) => activeSelf = value;
+    /// <summary>Shows or hides the object; components whose object is switched on or off in the tree hear of it.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value)
+            return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (ActiveInHierarchy != wasActive)
+            NotifyActivation(value);
+    }
 
     public T AddComponent<T>()
         where T : Component, new()
@@ -97,6 +106,28 @@ public sealed class GameObject
     public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
 
     public override string ToString() => Name;
+
+    /// <summary>Tells the awake components of this object and of its shown children that they were switched on or off.</summary>
+    private void NotifyActivation(bool active)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Awoken)
+                continue;
+            if (active)
+                component.OnEnable();
+            else
+                component.OnDisable();
+        }
+
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            if (child.activeSelf)
+                child.NotifyActivation(active);
+        }
+    }
 }
 
 public static class GameObjectExtensions

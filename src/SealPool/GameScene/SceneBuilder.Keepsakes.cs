@@ -12,8 +12,8 @@ internal static partial class SceneBuilder
     private const int ReleaseCanvasOrder = 26;
     private const int KeyringColumns = 3;
 
-    /// <summary>The keyring camera's vertical view in degrees: a keyring about four units tall fills most of it.</summary>
-    private const float KeyringCameraFieldOfView = 22f;
+    /// <summary>The keyring camera's vertical view in degrees: a keyring and its costume, some five units tall, fill most of it.</summary>
+    private const float KeyringCameraFieldOfView = 30f;
 
     private static readonly Vector2 KeyringTileSize = new(280f, 300f);
 
@@ -126,7 +126,8 @@ internal static partial class SceneBuilder
         view.Source = camera;
         view.RaycastTarget = false;
         note.textKeyringName = UiFactory.Text(panel, "textKeyringName", Top, new Vector2(840f, 110f), new Vector2(0f, -870f), "", 52f);
-        note.textKeyringDetail = UiFactory.Text(panel, "textKeyringDetail", Top, new Vector2(820f, 300f), new Vector2(0f, -990f), "", 40f);
+        note.textKeyringDetail = UiFactory.Text(panel, "textKeyringDetail", Top, new Vector2(820f, 320f), new Vector2(0f, -1000f), "", 36f,
+            alignment: TextAlignment.Top);
         CloseButton(panel).AddListener(note.OnKeyringClose);
 
         note.keyringImage = screen;

@@ -46,6 +46,9 @@ internal static class GameOptions
             (o, time) => o with { StartTime = time }),
         Text("--script", "FILE", "Run the commands of FILE, one a line.", (o, file) => o with { ScriptFile = file }),
         Flag("--verbose", "Also write the debug lines and mirror the log to standard error.", o => o with { Verbose = true }),
+        Parsed<AdNetwork>("--ads", "none|local",
+            "Advertisements: none (default; rewards come without one) or local (the game's own card, no network).", TryParseAds,
+            "--ads wants none or local, not '{0}'.", (o, ads) => o with { Ads = ads }),
     ];
 
     /// <summary>The settings the parsed command line asks for; options it does not give keep their defaults.</summary>
@@ -99,6 +102,17 @@ internal static class GameOptions
     {
         tag = text;
         return RunLanguage.TryParse(text, out _);
+    }
+
+    private static bool TryParseAds(string text, out AdNetwork ads)
+    {
+        ads = text switch
+        {
+            "none" => AdNetwork.None,
+            "local" => AdNetwork.Local,
+            _ => (AdNetwork)(-1),
+        };
+        return Enum.IsDefined(ads);
     }
 
     private static bool TryParseFrameTime(string text, out float dt) =>

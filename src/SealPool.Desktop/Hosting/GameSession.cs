@@ -1,6 +1,8 @@
 using SealPool.Core;
+using SealPool.Desktop.Ads;
 using SealPool.GameScene;
 using SealPool.Platform;
+using SealPool.Platform.Ads;
 using SealPool.Platform.Preferences;
 
 namespace SealPool.Desktop.Hosting;
@@ -57,6 +59,7 @@ internal sealed class GameSession : IDisposable
             ScreenHeight = options.WindowHeight,
         };
         var input = new InputState();
+        var localAds = options.Ads == AdNetwork.Local ? new LocalAdNetwork() : null;
         var services = new GameServices
         {
             Clock = clock,
@@ -67,8 +70,11 @@ internal sealed class GameSession : IDisposable
             Device = device,
             Browser = options.Headless ? new HeadlessBrowser() : new SystemBrowser(),
             Pictures = pictures ?? new NoPictures(),
+            Ads = localAds ?? (IAdsSdk)new NoAdsSdk(),
         };
-        return new GameSession(store, services, device, input, chosenLanguage);
+        var session = new GameSession(store, services, device, input, chosenLanguage);
+        localAds?.Attach(session.Scene);
+        return session;
     }
 
     /// <summary>Starts the game; a --lang code is then chosen as its language button would choose it, and stored.</summary>

@@ -23,6 +23,16 @@ internal sealed record Options
     public string? ScriptFile { get; init; }
 
     public bool Verbose { get; init; }
+
+    /// <summary>Which advertising network serves the run.</summary>
+    public AdNetwork Ads { get; init; } = AdNetwork.None;
+}
+
+/// <summary>The advertising networks of the desktop: none at all, or the game's own local card.</summary>
+internal enum AdNetwork
+{
+    None,
+    Local,
 }
 
 /// <summary>A command line or script that cannot be run; its message says why.</summary>

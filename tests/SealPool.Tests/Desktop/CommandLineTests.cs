@@ -47,6 +47,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("save export --data-dir {file}", "--data-dir wants a folder, but {file} is a file; name a folder")]
     [InlineData("--headless --data-dir {file}", "--data-dir wants a folder, but {file} is a file; name a folder")]
     [InlineData("--dt", "Required argument missing for option: '--dt'.")]
+    [InlineData("--ads google", "--ads wants none or local, not 'google'.")]
     [InlineData("--headles", "Did you mean one of the following?\n--headless")]
     [InlineData("--bogus", "Unrecognized command or argument '--bogus'.")]
     [InlineData("save", "Required command was not provided.")]
@@ -67,7 +68,7 @@ public sealed class CommandLineTests : IDisposable
     public void Every_option_reaches_the_settings_of_the_run()
     {
         var result = SealPool.Desktop.CommandLine.Parse(["--data-dir", "d", "--lang", "ko", "--window", "800x600", "--headless",
-            "--dt", "0.5", "--start-time", "2024-01-01T12:00:00+02:00", "--script", "s.txt", "--verbose"]);
+            "--dt", "0.5", "--start-time", "2024-01-01T12:00:00+02:00", "--script", "s.txt", "--verbose", "--ads", "local"]);
         Assert.Empty(result.Errors);
         var expected = new Options
         {
@@ -81,6 +82,7 @@ public sealed class CommandLineTests : IDisposable
             StartTime = new DateTime(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc),
             ScriptFile = "s.txt",
             Verbose = true,
+            Ads = AdNetwork.Local,
         };
         Assert.Equal(expected, GameOptions.Read(result));
         Assert.Equal(new Options(), GameOptions.Read(SealPool.Desktop.CommandLine.Parse([])));

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text;
+using SealPool.Desktop.Ads;
 using SealPool.Desktop.Fonts;
 using SealPool.Localization;
 using SealPool.Platform;
@@ -29,6 +30,7 @@ public class GlyphCoverageTests
             .OfType<string>()
             .Concat(LibraryTexts())
             .Concat(Speech(code == "Japanese"))
+            .Concat(LocalAdCard(code))
             .ToList();
 
         var language = TextLanguage.FromCode(code);
@@ -182,4 +184,11 @@ public class GlyphCoverageTests
 
     private static IEnumerable<string> Speech(bool japanese) =>
         new[] { "Kiss", "PoolItem", "Esa" }.SelectMany(s => SpeechLines.For(s, japanese) ?? []);
+
+    /// <summary>The texts of the local advertisement card, which the game draws when its network is local.</summary>
+    private static string[] LocalAdCard(string code)
+    {
+        var card = LocalAdTexts.For(code);
+        return [card.Badge, card.Message, card.RewardWait, card.RewardDone, card.CloseHint];
+    }
 }

@@ -32,7 +32,7 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
     public List<IHeartPriceList> priceLists = [];
 
     /// <summary>Reads the stored wallet; hearts that running count-ups still owe are shown as they are added.</summary>
-    public void Load() => heart = store.GetInt(GameManager.KEY_HEART, 100) - OwedHearts();
+    public void Load() => heart = Saturated(store.GetInt(GameManager.KEY_HEART, 100) - OwedHearts());
 
     /// <summary>Shows the wallet.</summary>
     public void Heart() => ReadOut.Set(textHeart, heart.ToString());
@@ -47,7 +47,7 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
 
     public void HeartNumMinus(int minus)
     {
-        heart -= minus;
+        heart = Saturated(heart - (long)minus);
         ChangeHeartNum();
         Heart();
     }
@@ -56,6 +56,15 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
     public void HeartNumPlus(int plus) => HeartNumMinus(-plus);
 
     public int NowHeart() => heart;
+
+    /// <summary>The wallet with every heart that running count-ups have still to add.</summary>
+    public int HeartsWithCountUps()
+    {
+        long total = heart;
+        foreach (var countUp in heartCountUps)
+            total += countUp.Remaining;
+        return Saturated(total);
+    }
 
     /// <summary>
     /// Adds <paramref name="amount"/> hearts one by one after a short pause, then saves the wallet. With
@@ -78,7 +87,7 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
             return;
         foreach (var countUp in heartCountUps)
         {
-            heart += countUp.Remaining;
+            heart = Saturated(heart + (long)countUp.Remaining);
             countUp.Remaining = 0;
         }
 
@@ -89,12 +98,15 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
         heartCountUps.Clear();
     }
 
-    private void StoreHearts() => store.SetInt(GameManager.KEY_HEART, heart + OwedHearts());
+    private void StoreHearts() => store.SetInt(GameManager.KEY_HEART, Saturated(heart + OwedHearts()));
+
+    /// <summary>A wallet beyond the 32-bit range stays at its end instead of wrapping round.</summary>
+    private static int Saturated(long hearts) => (int)Math.Clamp(hearts, int.MinValue, int.MaxValue);
 
     /// <summary>What running count-ups still owe, except those whose caller keeps its own record of it.</summary>
-    private int OwedHearts()
+    private long OwedHearts()
     {
-        int owed = 0;
+        long owed = 0;
         foreach (var countUp in heartCountUps)
         {
             if (countUp.Owed == null)
@@ -110,7 +122,7 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
         while (countUp.Remaining > 0)
         {
             countUp.Remaining--;
-            heart++;
+            heart = Saturated(heart + 1L);
             Heart();
             if (countUp.Owed != null && countUp.Remaining > 0)
             {

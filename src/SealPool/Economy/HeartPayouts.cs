@@ -20,6 +20,12 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
     /// <summary>Hearts waiting in the offline-earnings dialog.</summary>
     public int currentOfflineOrb { get; private set; } = LaunchOfflineOrb;
 
+    /// <summary>The launch's own hearts, until the first payout.</summary>
+    private int launchOrb = LaunchOfflineOrb;
+
+    /// <summary>Where the unpaid time away began, while the dialog's hearts wait.</summary>
+    private DateTime? unpaidSince;
+
     /// <summary>The offline-earnings dialog.</summary>
     public GameObject? canvasOfflineEarning;
 
@@ -56,15 +62,21 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
         orb.Transform.LocalPosition = new System.Numerics.Vector3(x, y, 0f);
     }
 
-    /// <summary>Counts the hearts earned while away (after the tutorial) and opens the dialog.</summary>
+    /// <summary>
+    /// Counts the hearts earned while away (after the tutorial) and opens the dialog. While its hearts wait unpaid,
+    /// every return counts again from where the unpaid time began, so the dialog never holds more than that time is
+    /// worth under the caps, however often the player comes back.
+    /// </summary>
     public void CreateOfflineEarning()
     {
         if (tutorial.tutorialLevel < 100)
             return;
-        int s = Clock.SecondsSince(Store.GetDate(GameManager.KEY_TIME_GETORB) ?? dates.lastPlayDateTime);
+        var since = unpaidSince ?? Store.GetDate(GameManager.KEY_TIME_GETORB) ?? dates.lastPlayDateTime;
+        int s = Clock.SecondsSince(since);
         if (s < GameManager.RESPAWN_TIME_O)
             return;
-        currentOfflineOrb += Math.Min(s / GameManager.RESPAWN_TIME_O, OfflineCap(s));
+        unpaidSince = since;
+        currentOfflineOrb = launchOrb + Math.Min(s / GameManager.RESPAWN_TIME_O, OfflineCap(s));
         canvasOfflineEarning?.SetActive(true);
         if (textOfflineHeartNum != null)
             textOfflineHeartNum.Value = currentOfflineOrb.ToString();
@@ -82,19 +94,25 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
             CreateOrb();
         wallet.UpdateHearts(currentOfflineOrb, Wallet.RewardHeartInterval);
         currentOfflineOrb = 0;
+        launchOrb = 0;
+        unpaidSince = null;
         SaveFinalGetOrb();
     }
 
-    /// <summary>Tops the wallet up to 60 hearts.</summary>
+    /// <summary>
+    /// Tops the wallet up to 60 hearts. Hearts still counting in count as in the wallet, so pressing again before a
+    /// count-up ends adds nothing more; the top-up is flushed at once, so a kill cannot take it back.
+    /// </summary>
     public void GetBonus()
     {
         canvasOfflineEarning?.SetActive(false);
-        int hearts = wallet.NowHeart();
+        int hearts = wallet.HeartsWithCountUps();
         if (hearts >= BonusHeartTarget)
             return;
-        for (int i = 0; i < hearts; i++)
+        for (int i = 0; i < wallet.NowHeart(); i++)
             CreateOrb();
         wallet.UpdateHearts(BonusHeartTarget - hearts, Wallet.BonusHeartInterval);
+        Store.Save();
     }
 
     public void RewardGetOrb(int num, Action<int>? owed = null) => wallet.UpdateHearts(num, Wallet.RewardHeartInterval, owed);

@@ -128,9 +128,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     public void BirthAzarashi(int type)
     {
         sounds.Play(sounds.soundWalk);
-        wallet.heart -= _shopManager?.GetNeed(type) ?? 0;
-        wallet.ChangeHeartNum();
-        wallet.Heart();
+        wallet.HeartNumMinus(_shopManager?.GetNeed(type) ?? 0);
 
         azarashiNum[type]++;
         int serial = azarashiNum[type] - 1;

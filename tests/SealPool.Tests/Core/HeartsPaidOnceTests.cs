@@ -1,0 +1,129 @@
+using SealPool.Platform.Preferences;
+using SealPool.Tests.Support;
+
+namespace SealPool.Tests.Core;
+
+/// <summary>Every heart is paid once: repeated presses, returns mid count-up, a kill at any moment, a full wallet.</summary>
+public class HeartsPaidOnceTests
+{
+    private const float Frame = 1f / 128f;
+
+    private static TestGame Returning(double secondsAway, int hearts)
+    {
+        var store = TestGame.StoreWith(s =>
+        {
+            s.SetInt("TUTORIAL", 100);
+            s.SetInt("HEART", hearts);
+            s.SetFlagArray("TIME_CAT", new bool[34]);
+            s.SetSecondsAgo("TIME0", secondsAway);
+        });
+        return TestGame.Create(store: store, frameTime: Frame).Start();
+    }
+
+    [Theory]
+    [InlineData(45, 5)]
+    [InlineData(0, 3)]
+    [InlineData(59, 2)]
+    public void TheBonusPressedAgainBeforeItsCountUpEndsBringsTheWalletToSixtyOnce(int hearts, int presses)
+    {
+        var g = Returning(0, hearts);
+
+        for (int i = 0; i < presses; i++)
+        {
+            g.Press("buttonBonus");
+            g.Run(0.5);
+        }
+
+        g.Run(8.0);
+        Assert.Equal(60, g.Game.heart);
+        Assert.Equal(60, g.Store.GetInt("HEART"));
+    }
+
+    [Theory]
+    [InlineData(true, 10)]
+    [InlineData(false, 3600)]
+    [InlineData(false, 10)]
+    public void TheOfflineDialogLeftOpenAcrossReturnsShowsOnlyWhatTheTimeAwayIsWorth(bool paidBefore, int secondsPerReturn)
+    {
+        var store = TestGame.StoreWith(s =>
+        {
+            s.SetInt("TUTORIAL", 100);
+            s.SetInt("HEART", 0);
+            s.SetFlagArray("TIME_CAT", new bool[34]);
+            s.SetSecondsAgo("TIME0", 100 * 3600);
+            if (paidBefore)
+                s.SetSecondsAgo("TIME_GETORB", 100 * 3600);
+        });
+        var g = TestGame.Create(store: store, frameTime: Frame).Start();
+        Assert.Equal("35", g.TextOf("textOfflineHeartNum"));
+
+        for (int i = 0; i < 10; i++)
+        {
+            g.Run(2.1);
+            g.LeaveAndReturn(TimeSpan.FromSeconds(secondsPerReturn));
+        }
+
+        // Five for the launch and the cap of thirty for more than three days away.
+        Assert.Equal("35", g.TextOf("textOfflineHeartNum"));
+        g.Press("buttonReceive");
+        g.Run(5.0);
+        Assert.Equal(35, g.Game.heart);
+    }
+
+    [Fact]
+    public void ComingBackDuringTheBonusCountUpKeepsTheHeartsAlreadyCounted()
+    {
+        var g = Returning(0, 0);
+
+        g.Press("buttonBonus");
+        g.Run(2.1);
+        g.LeaveAndReturn(TimeSpan.FromSeconds(1));
+        g.Run(8.0);
+
+        Assert.Equal(60, g.Game.heart);
+    }
+
+    public static TheoryData<string> Payouts => ["offline", "bonus", "pause"];
+
+    [Theory]
+    [MemberData(nameof(Payouts))]
+    public void AfterAKillTheStoredWalletAndPayoutDatesAgree(string payout)
+    {
+        var g = Returning(3600, 10);
+        switch (payout)
+        {
+            case "offline":
+                g.Press("buttonReceive");
+                break;
+            case "bonus":
+                g.Press("buttonBonus");
+                break;
+            case "pause":
+                g.Press("buttonReceive");
+                g.Run(1.2);
+                g.Host.Pause(true);
+                break;
+        }
+
+        g.Run(1.3);
+        var after = TestGame.Create(store: g.StoreAfterKill(), startUtc: g.Clock.UtcNow, frameTime: Frame).Start();
+        after.Run(8.0);
+
+        Assert.Equal(payout == "bonus" ? 60 : 17, after.Game.heart);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 5)]
+    [InlineData(int.MaxValue)]
+    public void AWalletNearTheLimitSaturates(int hearts)
+    {
+        var g = Returning(3600, hearts);
+
+        g.Press("buttonReceive");
+        g.Run(3.0);
+        g.Game.HeartNumPlus(100);
+
+        Assert.Equal(int.MaxValue, g.Game.heart);
+        Assert.Equal(int.MaxValue, g.Store.GetInt("HEART"));
+    }
+}

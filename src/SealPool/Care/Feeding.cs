@@ -74,9 +74,7 @@ public sealed class Feeding(Scene scene, Needs needs, GameSounds sounds, IReadOn
                 priority = CharaActData.Priority.VERY_HIGH,
                 actType = CharaActData.ActType.Esa,
                 targetObj = esa,
-                data = GameManager._setData,
             };
-            GameManager._setData = null;
             chara.SetPos(record);
         }
 
@@ -126,7 +124,6 @@ public sealed class Feeding(Scene scene, Needs needs, GameSounds sounds, IReadOn
             priority = CharaActData.Priority.HIGHT,
             actType = swimRing ? CharaActData.ActType.PoolItem_Ring : CharaActData.ActType.PoolItem,
             targetObj = target,
-            data = GameManager._setData,
         };
         chara.SetPos(record);
     }

@@ -33,7 +33,6 @@ public sealed class CharaActData
     public ActType actTypeBefore = ActType.Call;
     public GameObject? targetObj;
     public bool targetArrive;
-    public object? data;
     public GameObject? chara;
     public int chosetu = 1;
     public int randY;

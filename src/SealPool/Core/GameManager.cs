@@ -24,21 +24,11 @@ public sealed partial class GameManager : Component, IUpdatable
     public const string KEY_MUSIC = "MUSIC";
     public const string KEY_HAIKEINO = "HAIKEINO";
     public const string KEY_LANGUAGE = "LANGUAGE";
-    public const string KEY_AZARASHI_0 = "KEY_AZARASHI_0";
-    public const string KEY_AZARASHI_1 = "KEY_AZARASHI_1";
-    public const string KEY_AZARASHI_2 = "KEY_AZARASHI_2";
-    public const string KEY_AZARASHI_3 = "KEY_AZARASHI_3";
-    public const string KEY_AZARASHI_4 = "KEY_AZARASHI_4";
-    public const string KEY_AZARASHI_5 = "KEY_AZARASHI_5";
+
+    /// <summary>Prefix of a seal type's birth counter, followed by the type ("KEY_AZARASHI_0" .. "KEY_AZARASHI_5").</summary>
+    public const string KEY_AZARASHI_ = "KEY_AZARASHI_";
     public const string KEY_AZA_BirthDay_ = "KEY_AZA_BirthDay_";
     public const string KEY_CAT = "TIME_CAT";
-
-    // Keys of the layout that carry nothing: never written, ignored when present.
-    public const string KEY_ITEM = "ITEM";
-    public const string KEY_ITEMBOOL = "ITEMBOOL";
-    public const string KEY_SIZE = "SIZE";
-    public const string KEY_NAME = "NAME";
-    public const string KEY_ORB = "ORB";
 
     /// <summary>Points of fullness one feeding adds.</summary>
     public const int UnitMpercentUp = 5;
@@ -60,9 +50,6 @@ public sealed partial class GameManager : Component, IUpdatable
 
     /// <summary>The single instance, set when the component is created.</summary>
     public static GameManager? instance;
-
-    /// <summary>Extra data slot that action records copy; nothing fills it.</summary>
-    public static object? _setData;
 
     /// <summary>Seconds since the restore timer last fired.</summary>
     public float cunt40sec;

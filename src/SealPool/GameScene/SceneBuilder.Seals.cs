@@ -70,7 +70,6 @@ internal static partial class SceneBuilder
 
         actor.azarashiController = seal;
         actor.hukidasi = bubble.Transform;
-        actor.type = type;
         return seal;
     }
 }

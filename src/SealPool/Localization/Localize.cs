@@ -106,6 +106,7 @@ public sealed class Localize : Component, ILanguageTexts
     public string GetTextAttention() => Sentence(0);
 
     /// <summary>A seal's line for an event; "" for an event without one.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Callers name the visiting animal; no line of this build mentions it.")]
     public string SpeakLocalize(string type, string animalName) => type switch
     {
         "afterSoji" => texts.afterSoji,

@@ -280,7 +280,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
 
     private GameObject? ListMark() => listButtonTransform?.Find(ListMarkName)?.GameObject;
 
-    private static string CounterKey(int type) => "KEY_AZARASHI_" + type.ToString(CultureInfo.InvariantCulture);
+    private static string CounterKey(int type) => GameManager.KEY_AZARASHI_ + type.ToString(CultureInfo.InvariantCulture);
 
     private static string BirthKey(int type, int serial) =>
         GameManager.KEY_AZA_BirthDay_ + type.ToString(CultureInfo.InvariantCulture) + "_" + serial.ToString(CultureInfo.InvariantCulture);

@@ -37,9 +37,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
     public Vector3 targetPos;
     public string currentAnimation = "";
 
-    /// <summary>Copy of the last flag set, for inspection.</summary>
-    public string animName = "";
-
     public float areaWidth = 24f;
     public float areaDepthZMin = -17f;
     public float areaDepthZMax = 20f;
@@ -77,9 +74,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
 
     /// <summary>True while the actor owns the seal.</summary>
     public bool setCharaManager;
-
-    /// <summary>Set when a route into the pool is built; for inspection only.</summary>
-    public bool birth;
 
     private bool InPool => SealGeometry.InPool(Transform.Position, areaWidth, areaDepthZMin, areaDepthZMax);
 
@@ -163,7 +157,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
         moveToPath.Add(RandomPoolPosition());
         currentPathIndex = 0;
         targetPos = moveToPath[0];
-        birth = true;
         currentSpeed = walkSpeed;
         currentState = Bool.Swim;
     }
@@ -264,7 +257,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
         if (!string.IsNullOrEmpty(animationName))
             animator?.SetBool(animationName, true);
         currentAnimation = animationName ?? "";
-        animName = currentAnimation;
     }
 
     public bool GetSTATE_Riku() => currentState is Bool.Riku or Bool.Riku_Idle or Bool.Riku_Start;

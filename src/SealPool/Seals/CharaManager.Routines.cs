@@ -177,6 +177,7 @@ public sealed partial class CharaManager
     }
 
     /// <summary>Leaves the ring: the action leaves the queue and the seal levels out over a second.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Started with the head record like every action routine; leaving the ring needs nothing from it.")]
     public IEnumerator<Wait> PoolItem_Ring_End(CharaActData actData)
     {
         Controller.SetSTATE("PoolItem_Ring_End");

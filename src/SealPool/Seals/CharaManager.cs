@@ -28,9 +28,6 @@ public sealed partial class CharaManager : Component, IUpdatable
     /// <summary>True while this actor drives the seal.</summary>
     public bool setCharaManager;
 
-    /// <summary>How far the per-frame step got, for inspection.</summary>
-    public string? kakunin;
-
     public int count;
 
     /// <summary>Pitch of the swim-ring pose, drawn when a ring action is queued.</summary>
@@ -51,15 +48,6 @@ public sealed partial class CharaManager : Component, IUpdatable
     public float areaDepthZMin = -17f;
     public float areaDepthZMax = 20f;
 
-    // Kept with the actor for inspection; no behaviour reads them.
-    public int type;
-    public bool rotate = true;
-    public Vector3 prevPosition;
-    public bool isMoving;
-    public Vector3 poolItemTargetPos;
-    public float kiwaZ = 19f;
-    public float drag;
-
     private AzarashiController? controller;
 
     private AzarashiController Controller =>
@@ -79,7 +67,6 @@ public sealed partial class CharaManager : Component, IUpdatable
     /// <summary>Completes the action's path, stop distance and arrival point by its type and queues it.</summary>
     public void SetPos(CharaActData actData)
     {
-        rotate = false;
         Controller.SetCurrentState();
         var here = Transform.Position;
         switch (actData.actType)
@@ -146,7 +133,6 @@ public sealed partial class CharaManager : Component, IUpdatable
     public void Update()
     {
         count = _charaActDataLst.Count;
-        kakunin = "nowEsa == null";
         if (count > 0)
         {
             Controller.SetCharaManager(true);
@@ -160,13 +146,11 @@ public sealed partial class CharaManager : Component, IUpdatable
         // The flag is cleared together with the removal of the last action; the count check only guards the index.
         if (!setCharaManager || count == 0)
             return;
-        kakunin = "nowEsa == true";
         SortQueue();
         var head = _charaActDataLst[0];
         speed = head.priority == Priority.LOW ? 0.06f : 0.6f;
         if (StateName(head.actType) is { } state)
             Controller.SetSTATE(state);
-        kakunin = "リストの空チェック クリア";
         Controller.SetAnimation(InPool ? "isSwim" : "isWalk");
         if (Arrived(head))
             Dispatch(head);

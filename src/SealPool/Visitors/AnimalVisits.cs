@@ -9,9 +9,6 @@ public sealed class AnimalVisits : IVisitors
     /// <summary>The visitor spawner.</summary>
     public GameObject? animalKakuritu;
 
-    /// <summary>The visitor's kiss target.</summary>
-    public Template? kissPrefab;
-
     public void ShutugenAnimal() => animalKakuritu?.GetComponent<AnimalKakuritu>()?.ShutugenAnimal();
 
     /// <summary>A seal comments on an event (after cleaning: "afterSoji"); the visitors' greetings come later.</summary>

@@ -17,7 +17,7 @@ public class LocalizeTests
 
     private static Localize Localize(TestGame g) => g.Localize;
 
-    private static string Slot(TestGame g, GameObject? slot) => slot!.GetComponentInChildren<Text>()!.Value;
+    private static string Slot(GameObject? slot) => slot!.GetComponentInChildren<Text>()!.Value;
 
     private static string SealRowCaption(TestGame g, int type) =>
         g.Get<Text>($"canvasAzarashiShop/Panel/Scroll View/Content/{type}/button_ItemGet/textGet").Value;
@@ -45,24 +45,24 @@ public class LocalizeTests
         localize.ChangeLanguage(code);
 
         var texts = LanguageTables.For(code)!;
-        Assert.Equal(fullness, Slot(g, localize.Manzoku));
-        Assert.Equal(musicHaikei, Slot(g, localize.MusicHaikei));
+        Assert.Equal(fullness, Slot(localize.Manzoku));
+        Assert.Equal(musicHaikei, Slot(localize.MusicHaikei));
         Assert.All(Enumerable.Range(0, 24), i => Assert.Equal(toyCaption, ToyRowCaption(g, i)));
         Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(sealCaption, SealRowCaption(g, i)));
-        Assert.Equal(firstSeal, Slot(g, localize.Azarashi[0]));
+        Assert.Equal(firstSeal, Slot(localize.Azarashi[0]));
         Assert.Equal(texts.azarashi, localize.azarashi);
         Assert.Equal(texts.sentences[0], g.Localize.TextAttention!.Value);
-        Assert.Equal(texts.date, Slot(g, localize.Date));
-        Assert.Equal(texts.kirei, Slot(g, localize.Kirei));
-        Assert.Equal(texts.setting, Slot(g, localize.Setting));
-        Assert.Equal(texts.language, Slot(g, localize.Language));
-        Assert.Equal(texts.policy, Slot(g, localize.Policy));
-        Assert.Equal(texts.heartBonus, Slot(g, localize.HeartBonus));
+        Assert.Equal(texts.date, Slot(localize.Date));
+        Assert.Equal(texts.kirei, Slot(localize.Kirei));
+        Assert.Equal(texts.setting, Slot(localize.Setting));
+        Assert.Equal(texts.language, Slot(localize.Language));
+        Assert.Equal(texts.policy, Slot(localize.Policy));
+        Assert.Equal(texts.heartBonus, Slot(localize.HeartBonus));
         Assert.Equal(texts.offlineEarningTitle, localize.textOfflineEarningTitle!.Value);
         Assert.Equal(texts.get, localize.textOfflineEarningAD!.Value);
         Assert.Equal(texts.OfflineHeart, localize.textOfflineHeart!.Value);
-        Assert.Equal(texts.close, Slot(g, localize.CloseReward));
-        Assert.Equal(texts.birth, Slot(g, localize.Birth));
+        Assert.Equal(texts.close, Slot(localize.CloseReward));
+        Assert.Equal(texts.birth, Slot(localize.Birth));
         Assert.Equal(code, g.Store.GetString("LANGUAGE"));
         Assert.Equal((Selected, Color.White), ButtonColours(g, code));
     }
@@ -98,7 +98,7 @@ public class LocalizeTests
         Assert.Equal((Selected, Color.White), ButtonColours(g, "English"));
         Assert.Equal((Color.White, Color.Black), ButtonColours(g, "Japanese"));
         Assert.Equal("English", Localize(g).beforeBtn);
-        Assert.Equal("Fullness", Slot(g, Localize(g).Manzoku));
+        Assert.Equal("Fullness", Slot(Localize(g).Manzoku));
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public class LocalizeTests
 
         localize.ChangeLanguage("English");
 
-        Assert.Equal("Fullness", Slot(g, localize.Manzoku));
+        Assert.Equal("Fullness", Slot(localize.Manzoku));
         Assert.Equal((Selected, Color.White), ButtonColours(g, "English"));
         Assert.Equal("English", g.Store.GetString("LANGUAGE"));
     }
@@ -125,7 +125,7 @@ public class LocalizeTests
         localize.ChangeLanguage("French");
 
         Assert.Equal("French", localize.languageType);
-        Assert.Equal("만복도", Slot(g, localize.Manzoku));
+        Assert.Equal("만복도", Slot(localize.Manzoku));
         Assert.Equal("Korean", localize.beforeBtn);
         Assert.Equal("Korean", g.Store.GetString("LANGUAGE"));
         Assert.Equal((Selected, Color.White), ButtonColours(g, "Korean"));
@@ -140,7 +140,7 @@ public class LocalizeTests
         Assert.Equal(LanguageTables.Japanese.sentences[3], localize.Sentences(3));
         localize.ChangeLanguage("English");
 
-        Assert.Equal("After some time, a heart will appear.\nCollect it for a bonus!", Slot(g, localize.TutorialText));
+        Assert.Equal("After some time, a heart will appear.\nCollect it for a bonus!", Slot(localize.TutorialText));
         Assert.Equal(LanguageTables.English.sentences[0], localize.GetTextAttention());
         Assert.Equal(3, localize.sentencesNum);
     }

@@ -48,9 +48,6 @@ public sealed partial class GameManager : Component, IUpdatable
     /// <summary>Seconds of frames between two restore ticks.</summary>
     private const float RestoreTickSeconds = 2f;
 
-    /// <summary>The single instance, set when the component is created.</summary>
-    public static GameManager? instance;
-
     /// <summary>Seconds since the restore timer last fired.</summary>
     public float cunt40sec;
 
@@ -66,8 +63,6 @@ public sealed partial class GameManager : Component, IUpdatable
 
     /// <summary>Hands over the classes this component forwards to (once, while the scene is built).</summary>
     public void Assemble(GameParts gameParts) => parts = gameParts;
-
-    protected internal override void Awake() => instance = this;
 
     protected internal override void Start()
     {

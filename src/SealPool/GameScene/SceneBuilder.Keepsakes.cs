@@ -147,7 +147,7 @@ internal static partial class SceneBuilder
         var list = refs.BtnList!.GetRequiredComponent<AzarashiList>();
 
         var listPanel = refs.Controls.canvasAzarashiList!.Find("Panel")!.Transform;
-        var attention = UiFactory.Text(listPanel, "listTextAttention", Middle, new Vector2(860f, 300f), Vector2.Zero, "", 44f);
+        var attention = UiFactory.Text(listPanel, "listTextAttention", Middle, new Vector2(880f, 300f), Vector2.Zero, "", 40f);
         attention.GameObject.SetActive(false);
 
         var (farewell, farewellPanel) = Dialog(scene, "canvaReturnAzarashi", ReleaseCanvasOrder, new Vector2(900f, 940f));

@@ -6,6 +6,8 @@ namespace SealPool.Desktop.Hosting;
 /// <summary>
 /// Writes the debug log to a file that is kept to a bounded size: when it grows past the limit it becomes
 /// "sealpool.log.1" (replacing the older one) and a new file starts. Optionally mirrors lines to standard error.
+/// Logging never stops the game: when the file cannot be written (a full disk, say) the sink says so once on
+/// standard error and goes on without the file.
 /// </summary>
 internal sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -20,7 +22,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         path = Path.Combine(directory, "sealpool.log");
         try
         {
-            Directory.CreateDirectory(directory);
+            PrivateFiles.CreateDirectory(directory);
             Open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -36,26 +38,45 @@ internal sealed class FileLogSink : ILogSink, IDisposable
             Console.Error.WriteLine(line);
         if (writer == null)
             return;
-        writer.WriteLine(line);
-        if (writer.BaseStream.Length > MaxBytes)
-            Rotate();
+        try
+        {
+            writer.WriteLine(line);
+            if (writer.BaseStream.Length > MaxBytes)
+                Rotate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Close();
+            Console.Error.WriteLine($"sealpool: the log {path} cannot be written ({e.Message}); the game goes on without it.");
+        }
     }
 
-    public void Dispose()
-    {
-        writer?.Dispose();
-        writer = null;
-    }
+    public void Dispose() => Close();
 
     private void Open()
     {
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        writer = new StreamWriter(PrivateFiles.Create(path, FileMode.Append, FileAccess.Write)) { AutoFlush = true };
     }
 
     private void Rotate()
     {
         writer?.Dispose();
+        writer = null;
         File.Move(path, path + ".1", overwrite: true);
         Open();
+    }
+
+    private void Close()
+    {
+        var closing = writer;
+        writer = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A writer whose last line did not reach the disk fails again as it closes; that line is given up.
+        }
     }
 }

@@ -6,6 +6,9 @@ namespace SealPool.Desktop.Hosting;
 /// <summary>"sealpool save export|import": prints the store as JSON, or replaces it from such a file.</summary>
 internal static class SaveCommands
 {
+    /// <summary>The largest file <c>save import</c> reads: far above any real store, far below what would strain memory.</summary>
+    public const int MaxImportBytes = 16 * 1024 * 1024;
+
     public static Command Build()
     {
         var export = new Command("export", "Print the whole store as one JSON object keyed by store key.") { GameOptions.DataDir };
@@ -27,20 +30,21 @@ internal static class SaveCommands
 
     private static int Import(string file, string? dataDir, TextWriter error)
     {
-        string json;
-        try
+        // Parse first: invalid input changes nothing.
+        var entries = PreferenceJson.Parse(BoundedText.Read(file, MaxImportBytes, "the import file"));
+        string folder = DataPaths.DataDirectory(dataDir);
+        using (var store = SqlitePreferenceStore.Open(folder))
         {
-            json = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"Cannot read {file}: {e.Message}");
+            try
+            {
+                store.ReplaceAll(entries);
+            }
+            catch (Exception e) when (StorageErrors.IsStorageFailure(e))
+            {
+                throw new PreferenceStoreUnavailableException($"The saves in {folder} could not be replaced ({e.Message}); nothing was changed. Free some space or check the folder, then try again.", e);
+            }
         }
 
-        // Parse first: invalid input changes nothing.
-        var entries = PreferenceJson.Parse(json);
-        using (var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(dataDir)))
-            store.ReplaceAll(entries);
         error.WriteLine($"sealpool: imported {entries.Count} values.");
         return 0;
     }

@@ -38,6 +38,7 @@ internal static partial class SceneBuilder
 
         BuildTopBar(refs, canvas.Transform);
         BuildMainControls(refs, canvas.Transform);
+        BuildSaveFailedNotice(refs, canvas.Transform);
         BuildAttention(refs);
         BuildOrbLayer(refs);
         BuildOfflineEarning(refs);
@@ -45,6 +46,17 @@ internal static partial class SceneBuilder
         BuildNaming(refs);
         BuildSetMusic(refs);
         BuildSounds(refs);
+    }
+
+    /// <summary>One line under the top bar, shown while progress cannot be saved.</summary>
+    private static void BuildSaveFailedNotice(SceneRefs refs, Transform canvas)
+    {
+        var notice = UiFactory.Group(canvas, "SaveFailed", Top, new Vector2(900f, 90f), new Vector2(0f, -340f)).AddComponent<Localization.SaveFailedNotice>();
+        var panel = UiFactory.Image(notice.Transform, "Panel", Middle, new Vector2(900f, 90f), Vector2.Zero, Palette.Badge, ImageShape.Pill);
+        panel.RaycastTarget = false;
+        refs.Localize!.SaveFailed = UiFactory.FillText(panel.Transform, "textSaveFailed", "", 40f, Palette.Text).GameObject;
+        notice.line = panel.GameObject;
+        panel.GameObject.SetActive(false);
     }
 
     private static void BuildTopBar(SceneRefs refs, Transform canvas)

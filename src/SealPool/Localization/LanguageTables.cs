@@ -32,6 +32,7 @@ public static class LanguageTables
         manpuku = "お腹がいっぱいになりました",
         okaeri = "おかえりなさい",
         hello = "こんにちは",
+        saveFailed = "進行状況を保存できません",
         azarashi =
         [
             "アザラシ(黒)",
@@ -79,6 +80,7 @@ public static class LanguageTables
         manpuku = "I’m full,thank you!",
         okaeri = "Welcome back！",
         hello = "Hello",
+        saveFailed = "Progress cannot be saved",
         azarashi =
         [
             "Seal (Black)",
@@ -126,6 +128,7 @@ public static class LanguageTables
         manpuku = "Estoy lleno, gracias!",
         okaeri = "Bienvenido de nuevo！ Crecí pequeño.",
         hello = "Hola",
+        saveFailed = "No se puede guardar el progreso",
         azarashi =
         [
             "Seal (Black)",
@@ -173,6 +176,7 @@ public static class LanguageTables
         manpuku = "我满了、谢谢",
         okaeri = "欢迎回来！我长大了一点",
         hello = "你好",
+        saveFailed = "无法保存进度",
         azarashi =
         [
             "Seal (Black)",
@@ -220,6 +224,7 @@ public static class LanguageTables
         manpuku = "我满了、谢谢",
         okaeri = "欢迎回来！我长大了一点",
         hello = "你好",
+        saveFailed = "無法儲存進度",
         azarashi =
         [
             "Seal (Black)",
@@ -268,6 +273,7 @@ public static class LanguageTables
         manpuku = "충분합니다\u3000감사합니다!",
         okaeri = "환영합니다! 나는 조금 자랐습니다",
         hello = "안녕하세요",
+        saveFailed = "진행 상황을 저장할 수 없습니다",
         azarashi =
         [
             "Seal (Black)",

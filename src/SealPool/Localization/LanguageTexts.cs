@@ -30,6 +30,7 @@ public sealed record LanguageTexts
         manpuku = "",
         okaeri = "",
         hello = "",
+        saveFailed = "",
         azarashi = ["", "", "", "", "", ""],
         sentences = ["", "", "", "", "", ""],
     };
@@ -81,6 +82,9 @@ public sealed record LanguageTexts
     public required string okaeri { get; init; }
 
     public required string hello { get; init; }
+
+    /// <summary>The line on the main screen while progress cannot be saved.</summary>
+    public required string saveFailed { get; init; }
 
     /// <summary>Display names of the six seal types, by type.</summary>
     public required IReadOnlyList<string> azarashi { get; init; }

@@ -58,6 +58,9 @@ public sealed class Localize : Component, ILanguageTexts
     public GameObject? CloseAzarashiGift;
     public GameObject? CloseReturnAzarashi;
     public GameObject? HeartBonus;
+
+    /// <summary>The main screen's line shown while progress cannot be saved.</summary>
+    public GameObject? SaveFailed;
     public Text? textOfflineEarningTitle;
     public Text? textOfflineEarning;
     public Text? textOfflineEarningAD;
@@ -149,6 +152,7 @@ public sealed class Localize : Component, ILanguageTexts
         Show(CloseAzarashiGift, texts.close);
         Show(CloseReturnAzarashi, texts.close);
         Show(HeartBonus, texts.heartBonus);
+        Show(SaveFailed, texts.saveFailed);
         textOfflineEarningTitle?.Value = texts.offlineEarningTitle;
         textOfflineEarning?.Value = texts.get;
         textOfflineEarningAD?.Value = texts.get;

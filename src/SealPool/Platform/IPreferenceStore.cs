@@ -33,8 +33,14 @@ public interface IPreferenceStore
 
     void DeleteKey(string key);
 
-    /// <summary>Makes every held change durable.</summary>
+    /// <summary>
+    /// Makes every held change durable. When the disk refuses the write (full, read-only, failing) the changes stay
+    /// held, <see cref="SaveFailing"/> turns true and the next save tries again; it does not throw for that.
+    /// </summary>
     void Save();
+
+    /// <summary>True from a save the disk refused until a save succeeds.</summary>
+    bool SaveFailing { get; }
 
     /// <summary>Every key as it reads now (held changes included), ordered by key.</summary>
     IReadOnlyList<PreferenceEntry> Entries();

@@ -189,12 +189,14 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void Dumps_list_ui_and_scene_objects_by_path()
     {
         string ui = Path.Combine(folder, "ui.json");
         string scene = Path.Combine(folder, "scene.json");
         Assert.Equal(0, RunHeadless($"wait 1\ndump-ui {ui}\ndump-scene {scene}\nquit\n", "2024-01-01T10:00:00Z"));
 
+        Assert.All(new[] { ui, scene }, file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
         using var uiJson = JsonDocument.Parse(File.ReadAllText(ui));
         var heart = uiJson.RootElement.EnumerateArray().Single(e => e.GetProperty("path").GetString()!.EndsWith("/textHeart", StringComparison.Ordinal));
         Assert.Equal("100", heart.GetProperty("text").GetString());
@@ -218,6 +220,36 @@ public sealed class CommandLineTests : IDisposable
         File.WriteAllText(bad, """{"HEART": {"kind": "int", "value": "lots"}}""");
         Assert.NotEqual(0, SealPool.Desktop.CommandLine.Run(["save", "import", bad, "--data-dir", data]));
 
+        using var store = SqlitePreferenceStore.Open(data);
+        Assert.Equal(7, store.GetInt("HEART", 100));
+        Assert.Single(store.Entries());
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", 2, "The import file /dev/zero is larger than 16 MB; give a smaller file.")]
+    [InlineData("{big}", 2, "is larger than 16 MB; give a smaller file.")]
+    [InlineData("{latin1}", 2, "is not UTF-8 text; save it as UTF-8 and try again.")]
+    [InlineData("{surrogate}", 1, "Preference \"HEART\" holds a lone surrogate")]
+    [InlineData("{missing}", 2, "Cannot read the import file")]
+    public void Save_import_refuses_files_it_cannot_take_whole_and_changes_nothing(string file, int exitCode, string message)
+    {
+        string data = Path.Combine(folder, "data");
+        string good = Path.Combine(folder, "good.json");
+        File.WriteAllText(good, """{"HEART": {"kind": "int", "value": 7}}""");
+        Assert.Equal(0, Run(["save", "import", good, "--data-dir", data]).Code);
+        string big = Path.Combine(folder, "big.json");
+        using (var stream = File.Create(big))
+            stream.SetLength(SaveCommands.MaxImportBytes + 1);
+        string latin1 = Path.Combine(folder, "latin1.json");
+        File.WriteAllBytes(latin1, [.. "{\"NAME\": {\"kind\": \"string\", \"value\": \"caf"u8, 0xE9, .. "\"}}"u8]);
+        string surrogate = Path.Combine(folder, "surrogate.json");
+        File.WriteAllText(surrogate, """{"HEART": {"kind": "string", "value": "\ud800"}}""");
+        file = file.Replace("{big}", big, StringComparison.Ordinal).Replace("{latin1}", latin1, StringComparison.Ordinal)
+            .Replace("{surrogate}", surrogate, StringComparison.Ordinal).Replace("{missing}", Path.Combine(folder, "none.json"), StringComparison.Ordinal);
+
+        var (code, _, error) = Run(["save", "import", file, "--data-dir", data]);
+        Assert.Equal(exitCode, code);
+        Assert.Contains(message, error, StringComparison.Ordinal);
         using var store = SqlitePreferenceStore.Open(data);
         Assert.Equal(7, store.GetInt("HEART", 100));
         Assert.Single(store.Entries());

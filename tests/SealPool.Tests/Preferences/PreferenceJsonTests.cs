@@ -71,11 +71,26 @@ public sealed class PreferenceJsonTests
     [InlineData("""{"a": {"kind": "string", "value": null}}""", "\"a\" needs a JSON string")]
     [InlineData("""{"a": {"kind": "int", "value": 1}, "a": {"kind": "int", "value": 2}}""", "\"a\" appears more than once")]
     [InlineData("""{"good": {"kind": "int", "value": 1}, "bad": {"kind": "int", "value": true}}""", "\"bad\" needs a whole number")]
+    [InlineData("""{"a\ud800": {"kind": "int", "value": 1}}""", "A preference key holds a lone surrogate")]
+    [InlineData("""{"a": {"kind": "string", "value": "x\udc00y"}}""", "\"a\" holds a lone surrogate")]
+    [InlineData("""{"a": {"kind": "string", "value": "\ud83d"}}""", "\"a\" holds a lone surrogate")]
     public void Parse_refuses_anything_but_the_export_shape_naming_the_key(string json, string expected)
     {
         var error = Assert.Throws<PreferenceJsonException>(() => PreferenceJson.Parse(json));
 
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(PreferenceJson.MaxKeyLength + 1, 1, "has a key longer than 1024 characters")]
+    [InlineData(1, PreferenceJson.MaxStringLength + 1, "\"k\" holds a string longer than 1048576 characters")]
+    public void Parse_refuses_keys_and_strings_past_their_limits(int keyLength, int valueLength, string expected)
+    {
+        string json = $$$"""{"{{{new string('k', keyLength)}}}": {"kind": "string", "value": "{{{new string('v', valueLength)}}}"}}""";
+        var e = Assert.Throws<PreferenceJsonException>(() => PreferenceJson.Parse(json));
+        Assert.Contains(expected, e.Message, StringComparison.Ordinal);
+        Assert.Single(PreferenceJson.Parse(json.Replace(new string('k', keyLength), "k", StringComparison.Ordinal)
+            .Replace(new string('v', valueLength), "v", StringComparison.Ordinal)));
     }
 
     [Fact]

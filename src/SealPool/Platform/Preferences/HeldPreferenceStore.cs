@@ -42,11 +42,30 @@ public abstract class HeldPreferenceStore : IPreferenceStore
             held[key] = null;
     }
 
-    /// <summary>Writes every held change at once; when the write fails the changes stay held for the next try.</summary>
+    public bool SaveFailing { get; private set; }
+
+    /// <summary>
+    /// Writes every held change at once; when the write fails the changes stay held for the next try. A write the
+    /// disk refuses is logged once and does not throw; any other failure does.
+    /// </summary>
     public void Save()
     {
-        Flush(held);
+        try
+        {
+            Flush(held);
+        }
+        catch (Exception e) when (StorageErrors.IsStorageFailure(e))
+        {
+            if (!SaveFailing)
+                GameLog.Error($"Progress could not be saved ({e.Message}); the changes are kept and every later save tries again.");
+            SaveFailing = true;
+            return;
+        }
+
         held.Clear();
+        if (SaveFailing)
+            GameLog.Info("Progress is saved again.");
+        SaveFailing = false;
     }
 
     public IReadOnlyList<PreferenceEntry> Entries() =>

@@ -21,8 +21,13 @@ public sealed class InMemoryPreferenceStore : HeldPreferenceStore
 
     public IReadOnlyDictionary<string, PreferenceEntry> Flushed { get; }
 
+    /// <summary>While set, every flush throws this and writes nothing, as a full or failing disk would.</summary>
+    public Exception? FailFlushesWith { get; set; }
+
     private protected override void Flush(IReadOnlyDictionary<string, PreferenceEntry?> changes)
     {
+        if (FailFlushesWith is { } failure)
+            throw failure;
         foreach (var (key, value) in changes)
         {
             if (value is { } entry)

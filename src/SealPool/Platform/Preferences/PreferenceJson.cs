@@ -16,6 +16,12 @@ public static class PreferenceJson
     private const string FloatKind = "float";
     private const string StringKind = "string";
 
+    /// <summary>The longest key an import accepts; the game's own keys are a few dozen characters.</summary>
+    public const int MaxKeyLength = 1024;
+
+    /// <summary>The longest string value an import accepts, in UTF-16 characters.</summary>
+    public const int MaxStringLength = 1024 * 1024;
+
     // The text goes to a file, not into HTML, so keys and strings keep their characters readable;
     // the same line ends on every system keep exports comparable.
     private static readonly JsonWriterOptions WriterOptions = new()
@@ -84,9 +90,13 @@ public static class PreferenceJson
             var keys = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in root.EnumerateObject())
             {
-                if (!keys.Add(property.Name))
-                    throw Invalid(property.Name, "appears more than once");
-                entries.Add(ParseEntry(property.Name, property.Value));
+                var key = ReadText(property, p => p.Name) ?? throw new PreferenceJsonException(
+                    "A preference key holds a lone surrogate (half of a UTF-16 pair), which no text may hold.");
+                if (key.Length > MaxKeyLength)
+                    throw Invalid(key[..40] + "…", $"has a key longer than {MaxKeyLength} characters");
+                if (!keys.Add(key))
+                    throw Invalid(key, "appears more than once");
+                entries.Add(ParseEntry(key, property.Value));
             }
 
             return entries;
@@ -132,10 +142,30 @@ public static class PreferenceJson
                 ? PreferenceEntries.Float(key, real)
                 : throw Invalid(key, "needs a finite number within the single-precision range"),
             StringKind => value.Value.ValueKind == JsonValueKind.String
-                ? PreferenceEntries.String(key, value.Value.GetString()!)
+                ? PreferenceEntries.String(key, ReadString(key, value.Value))
                 : throw Invalid(key, "needs a JSON string"),
             _ => throw Invalid(key, $"has a kind other than \"{IntKind}\", \"{FloatKind}\" or \"{StringKind}\""),
         };
+    }
+
+    private static string ReadString(string key, JsonElement element)
+    {
+        var text = ReadText(element, e => e.GetString()!)
+            ?? throw Invalid(key, "holds a lone surrogate (half of a UTF-16 pair), which no text may hold");
+        return text.Length <= MaxStringLength ? text : throw Invalid(key, $"holds a string longer than {MaxStringLength} characters");
+    }
+
+    /// <summary>The text of a key or string, or null when its escapes leave half of a UTF-16 surrogate pair.</summary>
+    private static string? ReadText<T>(T source, Func<T, string> read)
+    {
+        try
+        {
+            return read(source);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     // Parsing the number text straight to float rounds once, so an exported value reads back bit for bit.

@@ -1,0 +1,37 @@
+using System.Runtime.Versioning;
+using SealPool.Desktop.Hosting;
+using SealPool.Platform;
+
+namespace SealPool.Tests.Desktop;
+
+/// <summary>The debug log file: private to its user, and never a reason for the game to stop.</summary>
+[UnsupportedOSPlatform("windows")]
+public sealed class FileLogSinkTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("sealpool-log-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_log_on_a_full_disk_is_given_up_without_an_exception()
+    {
+        // Every write to /dev/full fails as a full disk does.
+        File.CreateSymbolicLink(Path.Combine(folder, "sealpool.log"), "/dev/full");
+        var sink = new FileLogSink(folder, mirrorToStandardError: false);
+        for (int i = 0; i < 3; i++)
+            sink.Write(LogLevel.Error, "a line that has nowhere to go");
+        sink.Dispose();
+    }
+
+    [Fact]
+    public void The_log_folder_and_file_are_created_for_their_user_alone()
+    {
+        string state = Path.Combine(folder, "state", "sealpool");
+        using (var sink = new FileLogSink(state, mirrorToStandardError: false))
+            sink.Write(LogLevel.Info, "hello");
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(state, "sealpool.log")));
+        foreach (var created in new[] { state, Path.GetDirectoryName(state)! })
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(created));
+    }
+}

@@ -60,7 +60,7 @@ public sealed class FailingSaveTests
         Assert.False(notice.ActiveSelf);
 
         g.Store.FailFlushesWith = new SqliteException("database or disk is full", raw.SQLITE_FULL);
-        string? quitBefore = g.Store.Flushed.GetValueOrDefault(GameScene.GameManager.KEY_TIME_QUIT).StringValue;
+        string? quitBefore = g.Store.Flushed.GetValueOrDefault(SealPool.Core.GameManager.KEY_TIME_QUIT).StringValue;
         g.Host.Pause(true);
         g.Host.Pause(false);
         g.Run(1);
@@ -73,6 +73,6 @@ public sealed class FailingSaveTests
         g.Host.Pause(false);
         g.Run(1);
         Assert.False(notice.ActiveSelf);
-        Assert.NotEqual(quitBefore, g.Store.Flushed[GameScene.GameManager.KEY_TIME_QUIT].StringValue);
+        Assert.NotEqual(quitBefore, g.Store.Flushed[SealPool.Core.GameManager.KEY_TIME_QUIT].StringValue);
     }
 }

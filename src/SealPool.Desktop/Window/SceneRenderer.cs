@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SealModel?[] seals = new SealModel?[6];
     private readonly ToyModel?[] toys = new ToyModel?[ToyModel.Count];
     private readonly KeyringModel?[] keyrings = new KeyringModel?[KeyringCatalog.Count];
+    private readonly VisitorRenderer visitors = new();
     private readonly SkyModel?[] skies = new SkyModel?[3];
     private readonly Dictionary<GameObject, SealAnimator> animators = [];
     private readonly List<GameObject> gone = [];
@@ -83,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         ForgetRemovedSeals();
+        visitors.ForgetRemoved();
     }
 
     public void Dispose()
@@ -93,6 +95,7 @@ internal sealed class SceneRenderer : IDisposable
             t?.Dispose();
         foreach (var k in keyrings)
             k?.Dispose();
+        visitors.Dispose();
         foreach (var s in skies)
             s?.Dispose();
         environment?.Dispose();
@@ -186,6 +189,8 @@ internal sealed class SceneRenderer : IDisposable
                 return;
         }
 
+        if (visitors.TryDraw(obj, model, time, deltaTime))
+            return;
         if (TryIndex(model, "seal", seals.Length, out int type))
         {
             var animator = Animate(obj);

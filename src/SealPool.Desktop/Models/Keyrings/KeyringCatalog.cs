@@ -12,6 +12,9 @@ public static class KeyringCatalog
     /// <summary>Size of the keyring against the pool's seals.</summary>
     private const float Scale = 0.85f;
 
+    /// <summary>The note's display camera looks at a point this far above a keyring's origin, so the keyring's middle sits there.</summary>
+    private const float DisplayHeight = 0.29f;
+
     private static readonly Action<KeyringParts>[] Designs =
     [
         p => p.Seal = KeyringLooks.Gray,
@@ -65,7 +68,8 @@ public static class KeyringCatalog
         var (low, high) = Extent(parts);
         float top = KeyringChain.Build(parts.Plain, anchor);
         var middle = new Vector3(anchor.X, (top + low.Y) / 2f, anchor.Z);
-        var placement = Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationY(MathF.PI);
+        var placement = Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateRotationY(MathF.PI)
+            * Matrix4x4.CreateTranslation(0f, DisplayHeight, 0f);
         high.Y = top;
         var size = Vector3.Abs(Vector3.TransformNormal(high - low, placement));
         return new KeyringFrame(placement, size, Vector3.Transform((low + high) / 2f, placement));

@@ -128,7 +128,7 @@ public static class KeyringFoods
         int mochi = parts.Patterned.Ellipsoid(new Vector3(1.45f, 1.3f, 0.95f), 24, 12, At(middle), Color.White);
         parts.Patterned.Deform(mochi, p => p + (Vector3.Normalize(p - middle) * 0.03f * MathF.Sin(p.X * 25f) * MathF.Sin(p.Y * 27f)));
         // Dōmyōji mochi: a pink skin of little round grains.
-        parts.Pattern = (p, _, _) => MeshBuilder.Mix(pink, new Color(255, 226, 234, 255), Grain(p * 9f));
+        parts.Pattern = (p, _, _) => MeshBuilder.Mix(pink, new Color(255, 226, 234, 255), SurfaceNoise.Grain(p * 9f));
         var leafGreen = new Color(120, 146, 72, 255);
         var wrap = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateRotationZ(-0.5f) * At(middle + new Vector3(0f, -0.25f, -0.7f));
         int leaf = Leaf(parts.Plain, 3.2f, 2.1f, leafGreen, Matrix4x4.Identity);
@@ -170,9 +170,9 @@ public static class KeyringFoods
         parts.Pose = KeyringPoses.Lying;
         parts.HidesTail = true;
         int coat = BodyShell(parts, parts.Patterned, -2.25f, 0.8f, 0.08f, 30, Color.White);
-        parts.Patterned.Deform(coat, p => p + new Vector3(0f, 0.09f * Grain(p * 6f), 0f));
+        parts.Patterned.Deform(coat, p => p + new Vector3(0f, 0.09f * SurfaceNoise.Grain(p * 6f), 0f));
         var toasted = new Color(206, 128, 48, 255);
-        parts.Pattern = (p, _, _) => MeshBuilder.Mix(toasted, Crumb, Grain(p * 10f) * 1.2f);
+        parts.Pattern = (p, _, _) => MeshBuilder.Mix(toasted, Crumb, SurfaceNoise.Grain(p * 10f) * 1.2f);
         var tail = Vector3.Transform(parts.TailJoint + new Vector3(0f, 0.15f, 0.1f), parts.Body);
         var backward = Vector3.TransformNormal(new Vector3(0f, 0.55f, -1f), parts.Body);
         ShrimpTail(parts.Plain, tail, Turn(Vector3.UnitY, backward), 1.1f);
@@ -269,49 +269,17 @@ public static class KeyringFoods
         {
             var local = p - middle;
             if (MathF.Abs(local.X) < 0.62f && local.Y < -0.6f)
-                return MeshBuilder.Mix(Nori, new Color(60, 86, 66, 255), Grain(p * 5f) * 0.5f);
-            return MeshBuilder.Mix(Rice, new Color(232, 232, 222, 255), Grain(p * 12f) * 0.7f);
+                return MeshBuilder.Mix(Nori, new Color(60, 86, 66, 255), SurfaceNoise.Grain(p * 5f) * 0.5f);
+            return MeshBuilder.Mix(Rice, new Color(232, 232, 222, 255), SurfaceNoise.Grain(p * 12f) * 0.7f);
         };
         var top = middle + new Vector3(0f, radii.Y - 0.15f, -0.15f);
         parts.Anchor = top + new Vector3(0f, 0f, -0.35f);
         return top;
     }
 
-    /// <summary>Round grains: 1 in the middle of a grain, 0 between them (cellular, no allocation).</summary>
-    private static float Grain(Vector3 p)
-    {
-        var cell = new Vector3(MathF.Floor(p.X), MathF.Floor(p.Y), MathF.Floor(p.Z));
-        float best = 9f;
-        for (int z = -1; z <= 1; z++)
-        {
-            for (int y = -1; y <= 1; y++)
-            {
-                for (int x = -1; x <= 1; x++)
-                {
-                    var c = cell + new Vector3(x, y, z);
-                    var feature = c + new Vector3(Hash(c, 1), Hash(c, 2), Hash(c, 3));
-                    best = MathF.Min(best, Vector3.DistanceSquared(p, feature));
-                }
-            }
-        }
-        return Math.Clamp(1f - (MathF.Sqrt(best) * 1.6f), 0f, 1f);
-    }
-
     private static float Fraction(float x)
     {
         float f = x - MathF.Floor(x);
         return MathF.Min(f, 1f - f);
-    }
-
-    private static float Hash(Vector3 cell, int channel)
-    {
-        unchecked
-        {
-            uint h = ((uint)(int)cell.X * 73856093u) ^ ((uint)(int)cell.Y * 19349663u) ^ ((uint)(int)cell.Z * 83492791u) ^ ((uint)channel * 2654435761u);
-            h ^= h >> 15;
-            h *= 2246822519u;
-            h ^= h >> 13;
-            return (h & 0xFFFFFF) / (float)0x1000000;
-        }
     }
 }

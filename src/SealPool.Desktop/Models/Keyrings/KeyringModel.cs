@@ -8,7 +8,7 @@ namespace SealPool.Desktop.Models.Keyrings;
 
 /// <summary>
 /// A collectible keyring: a seal in its costume hanging from a chain and split ring. In its own space it faces -z
-/// (toward a camera in front of it), its middle at the origin, about four units from the bottom of the charm to the
+/// (toward a camera in front of it), its middle 0.29 above the origin, about four units from the bottom of the charm to the
 /// top of the ring. Three draw calls: the seal, the plain pieces with the metal, the patterned pieces.
 /// </summary>
 public sealed class KeyringModel : IDisposable

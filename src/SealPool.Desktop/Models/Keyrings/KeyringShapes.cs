@@ -13,16 +13,7 @@ public static class KeyringShapes
     public static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 
     /// <summary>The shortest rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
-    public static Matrix4x4 Turn(Vector3 from, Vector3 to)
-    {
-        from = Vector3.Normalize(from);
-        to = Vector3.Normalize(to);
-        var axis = Vector3.Cross(from, to);
-        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(from, to), -1f, 1f));
-        if (axis.LengthSquared() < 1e-8f)
-            return angle < 1f ? Matrix4x4.Identity : Matrix4x4.CreateRotationX(MathF.PI);
-        return Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
-    }
+    public static Matrix4x4 Turn(Vector3 from, Vector3 to) => Rotations.Between(from, to);
 
     /// <summary>A capsule from one point to another.</summary>
     public static int Stick(MeshBuilder b, Vector3 from, Vector3 to, float radius, Color color)

@@ -33,7 +33,9 @@ internal sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+#pragma warning disable RS0030 // Log lines carry the machine's time, also in a headless run on a simulated clock.
         string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level,-7} {message}");
+#pragma warning restore RS0030
         if (mirror)
             Console.Error.WriteLine(line);
         if (writer == null)

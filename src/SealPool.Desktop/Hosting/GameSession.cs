@@ -50,7 +50,7 @@ internal sealed class GameSession : IDisposable
         string? chosenLanguage = options.Language is { } tag && RunLanguage.TryParse(tag, out string code) ? code : null;
         var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(options.DataDir));
         IClock clock = options.Headless
-            ? new SimulatedClock(options.StartTime ?? DateTime.UtcNow, options.FrameTime, TimeZoneInfo.Local)
+            ? new SimulatedClock(options.StartTime ?? new SystemClock().UtcNow, options.FrameTime, TimeZoneInfo.Local)
             : new SystemClock();
         var device = new DeviceState
         {

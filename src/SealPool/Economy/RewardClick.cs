@@ -172,16 +172,15 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver
     private void RestoreCountdown(GameObject? countdownHolder, DateTime claimed, int type)
     {
         var countdown = countdownHolder?.GetComponent<CountTime>();
-        var game = Game;
-        if (countdown == null || game == null)
+        if (countdown == null)
             return;
         var elapsed = Clock.UtcNow - claimed;
         GameLog.Debug($"Reward {type}: {(int)elapsed.TotalMinutes} min {elapsed.Seconds} s since the last claim");
         if (elapsed < TimeSpan.Zero)
         {
-            // The clock was set back past the claim: the wait counts in full from now, and from now on.
-            GameLog.Info($"The clock lies before the last claim of reward {type}; its countdown starts again from now.");
-            SaveClaim(game, type);
+            // The clock was set back behind the claim: how long ago it was is unknown, so the wait counts in full.
+            // The claim's date stays, so a clock put right again counts from the true claim.
+            GameLog.Info($"The clock lies before the last claim of reward {type}; its countdown starts in full.");
             countdown.Hukugen(0, 0);
             return;
         }

@@ -142,9 +142,8 @@ public class RewardClaimTests
 
         // The other reward keeps its own state: never claimed, it is ready.
         Assert.True(Ready(g, RewardSteps.Claim0));
-        // A clock behind the claim restarts the wait from now, for good.
-        var expectedClaim = secondsSinceClaim < 0 ? TestGame.DefaultStart : TestGame.DefaultStart.AddSeconds(-secondsSinceClaim);
-        Assert.Equal(expectedClaim, g.Store.FlushedDate("TIME_REWARDCAT"));
+        // The claim's date stays as it was.
+        Assert.Equal(TestGame.DefaultStart.AddSeconds(-secondsSinceClaim), g.Store.FlushedDate("TIME_REWARDCAT"));
     }
 
     [Theory]
@@ -171,6 +170,24 @@ public class RewardClaimTests
         Claim(g, RewardSteps.Claim0);
         g.Run(4);
         Assert.Equal(140, g.Game.NowHeart());
+    }
+
+    [Fact]
+    public void AClockPutRightAgainCountsFromTheTrueClaim()
+    {
+        var g = Started();
+        var claimed = Claim(g, RewardSteps.Claim1);
+        g.Run(2.5);
+        g.LeaveAndReturn(TimeSpan.FromHours(-1));
+        g.Run(2.5);
+
+        // Back on the true time, 200 seconds after the claim.
+        g.LeaveAndReturn(claimed.AddSeconds(200) - g.Clock.UtcNow);
+        g.Run(1);
+
+        Assert.False(Ready(g, RewardSteps.Claim1));
+        Assert.Equal("06:39", g.TextOf(RewardSteps.Countdown1));
+        Assert.Equal(claimed, g.Store.FlushedDate("TIME_REWARDCAT"));
     }
 
     [Theory]

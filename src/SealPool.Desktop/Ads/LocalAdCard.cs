@@ -2,6 +2,7 @@ using System.Numerics;
 using SealPool.GameScene;
 using SealPool.Localization;
 using SealPool.Platform;
+using SealPool.Presentation;
 
 namespace SealPool.Desktop.Ads;
 
@@ -53,8 +54,9 @@ internal sealed class LocalAdCard : Component, IUpdatable
         var tag = UiFactory.Image(panel.Transform, "Badge", TopLeft, new Vector2(220f, 90f), new Vector2(40f, -40f), Palette.ButtonLilac, ImageShape.Pill);
         tag.RaycastTarget = false;
         card.badge = UiFactory.FillText(tag.Transform, "textBadge", "", 40f, Palette.TextLight);
-        UiFactory.Button(panel.Transform, "buttonClose", TopRight, new Vector2(120f, 120f), new Vector2(-30f, -30f), Palette.ButtonPink,
-            icon: new Sprite("icon_close"), shape: ImageShape.Circle).AddListener(card.Close);
+        var close = UiFactory.Button(panel.Transform, "buttonClose", TopRight, new Vector2(120f, 120f), new Vector2(-30f, -30f), Palette.ButtonPink,
+            icon: new Sprite("icon_close"), shape: ImageShape.Circle);
+        close.AddListener(card.Close);
 
         var seal = UiFactory.Image(panel.Transform, "Image", Top, new Vector2(380f, 380f), new Vector2(0f, -150f), Color.White, sprite: new Sprite("seal1"));
         seal.RaycastTarget = false;
@@ -65,6 +67,8 @@ internal sealed class LocalAdCard : Component, IUpdatable
         card.seconds = UiFactory.FillText(ring.Transform, "textSeconds", "", 100f, Palette.TextLight);
         card.countdown = ring.GameObject;
         card.caption = UiFactory.Text(panel.Transform, "textCaption", Bottom, new Vector2(800f, 150f), new Vector2(0f, 60f), "", 38f);
+        // The back button closes the card before anything under it, as a finger on its close button would.
+        scene.Find("BackKey")?.GetComponent<BackKey>()?.AddOnTop(screen, close);
         return card;
     }
 

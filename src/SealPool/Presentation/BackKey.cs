@@ -17,6 +17,9 @@ public sealed class BackKey : Component, IUpdatable
     /// </summary>
     public void Add(Func<bool> isOpen, Button? close) => closers.Add((isOpen, close));
 
+    /// <summary>Adds something that lies on top of everything added so far, so the back button looks at it first.</summary>
+    public void AddOnTop(GameObject screen, Button? close) => closers.Insert(0, (() => screen.ActiveInHierarchy, close));
+
     /// <summary>Adds a screen that is open while it is shown.</summary>
     public void Add(GameObject screen, Button? close) => Add(() => screen.ActiveInHierarchy, close);
 

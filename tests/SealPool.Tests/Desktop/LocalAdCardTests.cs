@@ -49,6 +49,23 @@ public class LocalAdCardTests
     }
 
     [Fact]
+    public void TheBackButtonClosesTheCardFirstAndEarnsNothing()
+    {
+        var g = Started();
+        g.Press(RewardSteps.Claim0);
+        g.Run(2);
+
+        g.Input.PressBack();
+        g.Frames(1);
+        g.Run(4);
+
+        Assert.False(g.IsShown(Card));
+        Assert.True(g.IsShown("canvasAzarashiShop"));
+        Assert.False(g.Device.QuitRequested);
+        Assert.Equal(100, g.Game.NowHeart());
+    }
+
+    [Fact]
     public void CleaningShowsAClosableCardWithoutACountdownEveryTime()
     {
         var g = Started();

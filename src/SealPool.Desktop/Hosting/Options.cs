@@ -26,6 +26,9 @@ internal sealed record Options
 
     /// <summary>Which advertising network serves the run.</summary>
     public AdNetwork Ads { get; init; } = AdNetwork.None;
+
+    /// <summary>A CSV file that gets one line of timings a frame, or null.</summary>
+    public string? FrameLogFile { get; init; }
 }
 
 /// <summary>The advertising networks of the desktop: none at all, or the game's own local card.</summary>

@@ -13,8 +13,8 @@ using Transform = SealPool.Platform.Transform;
 namespace SealPool.Desktop.Window;
 
 /// <summary>
-/// Draws the 3D scene: the sky, then every shown object with a model (seals with their blended animation,
-/// food, toys, the world), smoke puffs, and the translucent water last.
+/// Draws the 3D scene: the sky, then every shown object with a model (food, toys, the world), the seals with
+/// their blended animation all at once, then what is see-through: smoke puffs, and the water last.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private const float SealLift = 0.95f;
 
-    private readonly SealModel?[] seals = new SealModel?[6];
+    private readonly SealCrowd seals = new();
     private readonly ToyModel?[] toys = new ToyModel?[ToyModel.Count];
     private readonly KeyringModel?[] keyrings = new KeyringModel?[KeyringCatalog.Count];
     private readonly VisitorRenderer visitors = new();
@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<GameObject, SealAnimator> animators = [];
     private readonly List<GameObject> gone = [];
     private readonly List<TextMesh> texts = [];
+    private readonly List<(Vector3 At, float Seconds)> puffs = [];
     private EnvironmentModel? environment;
     private WaterModel? water;
     private GateModel? gate;
@@ -69,12 +70,17 @@ internal sealed class SceneRenderer : IDisposable
         sky.Draw(view, time);
         waterRenderer = null;
         texts.Clear();
+        puffs.Clear();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             if (roots[i].Transform is not RectTransform)
                 DrawTree(roots[i].Transform);
         }
+
+        seals.Draw();
+        foreach (var (at, seconds) in puffs)
+            (smoke ??= new SmokePuff()).Draw(at, seconds);
 
         if (waterRenderer != null)
         {
@@ -89,8 +95,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in seals)
-            s?.Dispose();
+        seals.Dispose();
         foreach (var t in toys)
             t?.Dispose();
         foreach (var k in keyrings)
@@ -162,7 +167,7 @@ internal sealed class SceneRenderer : IDisposable
             texts.Add(text);
         var particles = obj.GetComponent<ParticleSystem>();
         if (particles is { PlayedAt: { } started })
-            (smoke ??= new SmokePuff()).Draw(node.Position, (float)(obj.Scene.Services.Clock.Time - started));
+            puffs.Add((node.Position, (float)(obj.Scene.Services.Clock.Time - started)));
         for (int i = 0; i < node.ChildCount; i++)
             DrawTree(node.GetChild(i));
     }
@@ -191,13 +196,13 @@ internal sealed class SceneRenderer : IDisposable
 
         if (visitors.TryDraw(obj, model, time, deltaTime))
             return;
-        if (TryIndex(model, "seal", seals.Length, out int type))
+        if (TryIndex(model, "seal", SealLook.TypeCount, out int type))
         {
             var animator = Animate(obj);
             bool far = Vector3.Distance(obj.Transform.Position, cameraPosition) > FarSealDistance;
             float lift = SealLift * (1f - animator.WeightOf("isSwimRing"));
             var world = obj.Transform.LocalToWorld * Matrix4x4.CreateTranslation(0f, lift, 0f);
-            (seals[type] ??= SealModel.Create(type)).Draw(world, animator, far);
+            seals.Add(type, world, animator, far);
         }
         else if (TryIndex(model, "toy", toys.Length, out int toy))
         {

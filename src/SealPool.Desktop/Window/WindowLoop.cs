@@ -3,6 +3,7 @@ using Raylib_cs;
 using SealPool.Desktop.Audio;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Hosting;
+using SealPool.Desktop.Models.Rendering;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Pictures;
 using SealPool.Platform;
@@ -28,15 +29,17 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly Localization.Localize? localize;
     private readonly WindowPictureTaker pictures;
     private readonly WindowPlacement placement;
+    private readonly FrameLog? frameLog;
     private bool focused = true;
     private bool minimized;
 
-    private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures)
+    private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures, FrameLog? frameLog)
     {
         this.session = session;
         this.pictures = pictures;
         placement = new WindowPlacement(session.Store);
         this.audio = audio;
+        this.frameLog = frameLog;
         fonts = new FontRenderer();
         sprites = new SpriteAtlas();
         sceneRenderer = new SceneRenderer();
@@ -62,8 +65,9 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         try
         {
             var pictures = new WindowPictureTaker(new SystemClock());
+            using var frameLog = options.FrameLogFile == null ? null : FrameLog.Open(options.FrameLogFile);
             using var session = GameSession.Create(options, audio, pictures);
-            using var loop = new WindowLoop(session, audio, pictures);
+            using var loop = new WindowLoop(session, audio, pictures, frameLog);
             loop.placement.Restore(keepSize: options.WindowGiven);
             var runner = script == null ? null : new ScriptRunner(script, session, loop);
             return loop.Loop(runner);
@@ -127,6 +131,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         session.Start();
         while (!Raylib.WindowShouldClose() && !signals.Received)
         {
+            frameLog?.StartFrame();
             UpdateScreen();
             UpdateAppState();
             ReadInput();
@@ -137,11 +142,14 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             audio.Update();
             if (host.IsQuitting)
                 break;
+            frameLog?.End(FramePhase.Logic);
             sprites.MakeWanted();
             cameraViews.FilmWanted(sceneRenderer);
             Raylib.BeginDrawing();
             DrawFrame();
             Raylib.EndDrawing();
+            frameLog?.End(FramePhase.Present);
+            frameLog?.EndFrame(DrawCounter.DrawCalls, DrawCounter.Triangles);
         }
 
         placement.Save();
@@ -151,12 +159,15 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     private void DrawFrame()
     {
+        DrawCounter.Reset();
         Raylib.ClearBackground(new Raylib_cs.Color(170, 214, 240, 255));
         sceneRenderer.Draw(session.Scene);
+        frameLog?.End(FramePhase.Scene);
         bubbles.Draw(sceneRenderer.Texts, sceneRenderer.View, localize?.languageType);
         // A picture is of the pool as it is drawn, without the interface that goes over it.
         pictures.SaveDrawnFrame();
         uiRenderer.Draw(session.Scene, localize?.languageType);
+        frameLog?.End(FramePhase.Interface);
     }
 
     private void UpdateScreen()

@@ -221,6 +221,7 @@ public static class ToonShader
             drawMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : white;
         }
         Raylib.DrawMesh(mesh, drawMaterial, GameSpace.ForRaylib(GameSpace.ToRender(gameWorld)));
+        DrawCounter.Add(mesh.TriangleCount);
     }
 
     /// <summary>Both programs share the fragment stage, so lighting and fog uniforms go to both.</summary>

@@ -70,7 +70,13 @@ public sealed class SealModel : IDisposable
 
     /// <summary>Draws the seal with its parts already placed (see <see cref="SealRig.Place"/>): one draw call.</summary>
     internal void DrawPlaced(Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> parts, bool far) =>
-        ToonShader.DrawParts((far && this.far is { } light ? light : near).Mesh, gameWorld, parts, Color.White, coat);
+        ToonShader.DrawParts(Look(far).Mesh, gameWorld, parts, Color.White, coat);
+
+    /// <summary>Each part's matrix (model space, row vectors) in <paramref name="pose"/>.</summary>
+    internal void Place(in SealPose pose, Span<Matrix4x4> parts) => rig.Place(pose, parts);
+
+    /// <summary>The mesh of the level of detail drawn near or far, and the coat both share.</summary>
+    internal (Mesh Mesh, Texture2D Coat) Look(bool far) => ((far && this.far is { } light ? light : near).Mesh, coat);
 
     public void Dispose()
     {

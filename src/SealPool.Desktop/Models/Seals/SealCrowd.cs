@@ -1,0 +1,44 @@
+using System.Numerics;
+using SealPool.Desktop.Models.Rendering;
+
+namespace SealPool.Desktop.Models.Seals;
+
+/// <summary>
+/// Every seal of a frame, drawn by kind and level of detail: all near seals of a kind in one mesh and all far ones
+/// in another, each seal posed exactly as <see cref="SealModel.Draw"/> poses it. Models are built on first need.
+/// </summary>
+public sealed class SealCrowd : IDisposable
+{
+    private const int Details = 2;
+
+    private readonly SealModel?[] models = new SealModel?[SealLook.TypeCount];
+    private readonly PosedCopies?[] copies = new PosedCopies?[SealLook.TypeCount * Details];
+
+    /// <summary>Adds seal type <paramref name="type"/> (0 to 5) to this frame in the animator's current pose.</summary>
+    public void Add(int type, Matrix4x4 gameWorld, SealAnimator animator, bool far)
+    {
+        var model = models[type] ??= SealModel.Create(type);
+        Span<Matrix4x4> parts = stackalloc Matrix4x4[SealPart.Count];
+        model.Place(animator.Pose, parts);
+        int batch = (type * Details) + (far ? 1 : 0);
+        (copies[batch] ??= new PosedCopies(model.Look(far).Mesh)).Add(gameWorld, parts);
+    }
+
+    /// <summary>Draws the seals added since the last call (inside 3D mode, after the light is set) and forgets them.</summary>
+    public void Draw()
+    {
+        for (int batch = 0; batch < copies.Length; batch++)
+        {
+            if (copies[batch] is { } batchCopies && models[batch / Details] is { } model)
+                batchCopies.Draw(model.Look(far: batch % Details == 1).Coat);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var batch in copies)
+            batch?.Dispose();
+        foreach (var model in models)
+            model?.Dispose();
+    }
+}

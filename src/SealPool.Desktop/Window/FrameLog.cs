@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using SealPool.Desktop.Hosting;
+
+namespace SealPool.Desktop.Window;
+
+/// <summary>
+/// Where each frame's time goes, one CSV line a frame: the whole frame (from one frame's end to the next, so it
+/// includes the wait for the 60 Hz pace), then its parts in milliseconds, then the 3D draw calls and triangles.
+/// Writing a line allocates nothing: numbers are formatted into one reused buffer.
+/// </summary>
+internal sealed class FrameLog : IDisposable
+{
+    private const string Header = "frame_ms,logic_ms,scene_ms,interface_ms,present_ms,draw_calls,triangles\n";
+
+    private readonly FileStream file;
+    private readonly byte[] line = new byte[160];
+    private readonly long[] marks = new long[(int)FramePhase.Count + 1];
+    private long lastFrameEnd;
+
+    private FrameLog(FileStream file)
+    {
+        this.file = file;
+        file.Write(System.Text.Encoding.ASCII.GetBytes(Header));
+        lastFrameEnd = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Creates (or replaces) the log at <paramref name="path"/>; a path that cannot be written is a usage error.</summary>
+    public static FrameLog Open(string path)
+    {
+        try
+        {
+            return new FrameLog(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"Could not write the frame log {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>The frame's work begins (input, then logic).</summary>
+    public void StartFrame() => marks[0] = Stopwatch.GetTimestamp();
+
+    /// <summary>The phase <paramref name="phase"/> has just ended.</summary>
+    public void End(FramePhase phase) => marks[(int)phase + 1] = Stopwatch.GetTimestamp();
+
+    /// <summary>Writes the line of the frame whose present has just ended.</summary>
+    public void EndFrame(int drawCalls, long triangles)
+    {
+        long now = marks[(int)FramePhase.Present + 1];
+        var span = line.AsSpan();
+        int at = 0;
+        at += Milliseconds(now - lastFrameEnd, span[at..]);
+        for (int phase = 0; phase < (int)FramePhase.Count; phase++)
+        {
+            span[at++] = (byte)',';
+            at += Milliseconds(marks[phase + 1] - marks[phase], span[at..]);
+        }
+        span[at++] = (byte)',';
+        drawCalls.TryFormat(span[at..], out int written, default, CultureInfo.InvariantCulture);
+        at += written;
+        span[at++] = (byte)',';
+        triangles.TryFormat(span[at..], out written, default, CultureInfo.InvariantCulture);
+        at += written;
+        span[at++] = (byte)'\n';
+        file.Write(span[..at]);
+        lastFrameEnd = now;
+    }
+
+    public void Dispose() => file.Dispose();
+
+    private static int Milliseconds(long ticks, Span<byte> into)
+    {
+        double ms = ticks * 1000.0 / Stopwatch.Frequency;
+        ms.TryFormat(into, out int written, "F3", CultureInfo.InvariantCulture);
+        return written;
+    }
+}
+
+/// <summary>The parts of a frame, in the order they run.</summary>
+internal enum FramePhase
+{
+    Logic,
+    Scene,
+    Interface,
+    Present,
+    Count,
+}

@@ -9,7 +9,7 @@ public class FrameBenchmarks
 {
     private GameHost host = null!;
 
-    [Params(0, 1, 50, 500)]
+    [Params(0, 1, 50, 150, 300, 500)]
     public int Seals { get; set; }
 
     [GlobalSetup]

@@ -21,11 +21,29 @@ public abstract class Component
 
     public Scene Scene => GameObject.Scene;
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            gameObject?.Scene.ActivityChanged();
+        }
+    } = true;
 
     internal bool Awoken { get; set; }
 
-    internal bool Started { get; set; }
+    internal bool Started
+    {
+        get;
+        set
+        {
+            field = value;
+            gameObject?.Scene.ActivityChanged();
+        }
+    }
 
     protected GameServices Services => Scene.Services;
 

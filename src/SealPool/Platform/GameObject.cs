@@ -5,6 +5,8 @@ public sealed class GameObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool activeInHierarchy;
+    private int activityVersion = -1;
 
     internal GameObject(Scene scene, string name, bool isUi)
     {
@@ -25,24 +27,45 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>
+    /// Active itself and under active parents, and not destroyed. PERF: remembered until the scene's activity changes
+    /// (see <see cref="Scene.ActivityChanged"/>), so asking every frame does not walk the parent chain.
+    /// </summary>
     public bool ActiveInHierarchy
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
+            int version = Scene.ActivityVersion;
+            if (activityVersion != version)
             {
-                if (!t.GameObject.activeSelf)
-                    return false;
+                activeInHierarchy = !IsDestroyed && activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+                activityVersion = version;
             }
 
-            return !IsDestroyed;
+            return activeInHierarchy;
         }
     }
 
     /// <summary>True once the object has been removed from the scene (at the end of the frame it was destroyed in).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get;
+        internal set
+        {
+            field = value;
+            Scene.ActivityChanged();
+        }
+    }
 
-    internal bool DestroyPending { get; set; }
+    internal bool DestroyPending
+    {
+        get;
+        set
+        {
+            field = value;
+            Scene.ActivityChanged();
+        }
+    }
 
     internal IReadOnlyList<Component> Components => components;
 
@@ -53,6 +76,7 @@ public sealed class GameObject
             return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Scene.ActivityChanged();
         if (ActiveInHierarchy != wasActive)
             NotifyActivation(value);
     }

@@ -15,6 +15,10 @@ public sealed class Scene
     private readonly List<IUpdatable> updatables = [];
     private readonly List<Component> updatableOwners = [];
     private readonly List<GameObject> pendingDestroy = [];
+    private IUpdatable[] running = [];
+    private int[] runningIndex = [];
+    private int runningCount;
+    private int runningVersion = -1;
     private bool started;
 
     public Scene(GameServices services)
@@ -42,6 +46,9 @@ public sealed class Scene
 
     /// <summary>Every object in the scene, in creation order.</summary>
     public IReadOnlyList<GameObject> AllObjects => all;
+
+    /// <summary>Moves on whenever anything that decides what runs changes: activity, parents, enabling, start, destroy.</summary>
+    internal int ActivityVersion { get; private set; }
 
     public GameObject CreateObject(string name, Transform? parent = null) => Create(name, parent, isUi: false);
 
@@ -123,14 +130,7 @@ public sealed class Scene
     {
         StartPending();
         Ui.ProcessInput();
-        int count = updatables.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var owner = updatableOwners[i];
-            if (owner.Enabled && owner.Started && !owner.GameObject.DestroyPending && owner.GameObject.ActiveInHierarchy)
-                updatables[i].Update();
-        }
-
+        UpdateRunning();
         Scheduler.RunDue();
         Routines.ResumeDue();
         Tweens.Advance();
@@ -145,6 +145,9 @@ public sealed class Scene
 
     internal int RootIndex(Transform transform) => roots.IndexOf(transform.GameObject);
 
+    /// <summary>Something that decides which components run has changed; the next check looks again.</summary>
+    internal void ActivityChanged() => ActivityVersion++;
+
     internal void Register(Component component)
     {
         pendingAwake.Add(component);
@@ -152,8 +155,68 @@ public sealed class Scene
         {
             updatables.Add(updatable);
             updatableOwners.Add(component);
+            ActivityChanged();
         }
     }
+
+    /// <summary>
+    /// Calls every running component's Update in the order they were added. PERF: the list of those that run is kept
+    /// until activity changes, so a settled frame walks only them; once a step changes activity, the rest of the frame
+    /// checks each later component as it comes, exactly as a walk without the list would.
+    /// </summary>
+    private void UpdateRunning()
+    {
+        if (runningVersion != ActivityVersion)
+            ListRunning();
+
+        int version = runningVersion;
+        var now = running;
+        for (int r = 0; r < runningCount; r++)
+        {
+            now[r].Update();
+            if (version != ActivityVersion)
+            {
+                CheckEachAfter(runningIndex[r]);
+                return;
+            }
+        }
+    }
+
+    private void ListRunning()
+    {
+        if (running.Length < updatables.Count)
+        {
+            running = new IUpdatable[updatables.Count * 2];
+            runningIndex = new int[updatables.Count * 2];
+        }
+
+        runningCount = 0;
+        for (int i = 0; i < updatables.Count; i++)
+        {
+            if (!Runs(updatableOwners[i]))
+                continue;
+            running[runningCount] = updatables[i];
+            runningIndex[runningCount++] = i;
+        }
+
+        // Components no longer listed are not held on to.
+        Array.Clear(running, runningCount, running.Length - runningCount);
+        runningVersion = ActivityVersion;
+    }
+
+    /// <summary>The rest of a frame whose activity changed: each later component is checked as it comes.</summary>
+    private void CheckEachAfter(int index)
+    {
+        int count = updatables.Count;
+        for (int i = index + 1; i < count; i++)
+        {
+            if (Runs(updatableOwners[i]))
+                updatables[i].Update();
+        }
+    }
+
+    private static bool Runs(Component owner) =>
+        owner.Enabled && owner.Started && !owner.GameObject.DestroyPending && owner.GameObject.ActiveInHierarchy;
 
     private GameObject Create(string name, Transform? parent, bool isUi)
     {
@@ -168,6 +231,7 @@ public sealed class Scene
     /// <summary>Keeps the root list in step with re-parenting.</summary>
     internal void OnParentChanged(GameObject obj)
     {
+        ActivityChanged();
         if (obj.Transform.Parent == null)
         {
             if (!roots.Contains(obj))

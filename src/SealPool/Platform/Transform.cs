@@ -160,5 +160,6 @@ public class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        GameObject.Scene.ActivityChanged();
     }
 }

@@ -88,4 +88,73 @@ public class FrameLoopTests
         host.RunFrames(2);
         Assert.Equal(2, probe.Updates);
     }
+
+    /// <summary>Logs its name each step and runs one change to the scene on its first step.</summary>
+    private sealed class Actor : Component, IUpdatable
+    {
+        public List<string>? Log { get; set; }
+
+        public Action? OnFirstStep { get; set; }
+
+        public void Update()
+        {
+            Log?.Add(GameObject.Name);
+            var once = OnFirstStep;
+            OnFirstStep = null;
+            once?.Invoke();
+        }
+    }
+
+    public static TheoryData<string, string[]> ChangesDuringAStep => new()
+    {
+        // What the first actor does in the first frame, then who stepped in that frame and in the next.
+        { "nothing", ["a", "b", "c", "|", "a", "b", "c"] },
+        { "hides c", ["a", "b", "|", "a", "b"] },
+        { "hides b's parent", ["a", "c", "|", "a", "c"] },
+        { "shows hidden d", ["a", "b", "c", "d", "|", "a", "b", "c", "d"] },
+        { "disables c", ["a", "b", "|", "a", "b"] },
+        { "moves c under hidden", ["a", "b", "|", "a", "b"] },
+        { "destroys b", ["a", "c", "|", "a", "c"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesDuringAStep))]
+    public void A_change_of_activity_during_a_step_counts_for_the_later_steps_of_the_same_frame(string change, string[] expected)
+    {
+        var (host, _) = Build();
+        var scene = host.Scene;
+        var log = new List<string>();
+        var parent = scene.CreateObject("parent");
+        var hidden = scene.CreateObject("hidden");
+        hidden.SetActive(false);
+        Actor Add(string name, Transform? under = null)
+        {
+            var actor = scene.CreateObject(name, under).AddComponent<Actor>();
+            actor.Log = log;
+            return actor;
+        }
+
+        var a = Add("a");
+        var b = Add("b", parent.Transform);
+        var c = Add("c");
+        var d = Add("d");
+        d.GameObject.SetActive(false);
+        host.RunFrame();
+        log.Clear();
+        a.OnFirstStep = change switch
+        {
+            "hides c" => () => c.GameObject.SetActive(false),
+            "hides b's parent" => () => parent.SetActive(false),
+            "shows hidden d" => () => d.GameObject.SetActive(true),
+            "disables c" => () => c.Enabled = false,
+            "moves c under hidden" => () => c.Transform.SetParent(hidden.Transform),
+            "destroys b" => () => scene.Destroy(b.GameObject),
+            _ => null,
+        };
+
+        host.RunFrame();
+        log.Add("|");
+        host.RunFrame();
+        Assert.Equal(expected, log);
+    }
 }

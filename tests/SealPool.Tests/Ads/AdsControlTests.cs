@@ -59,7 +59,7 @@ public class AdsControlTests
     [Theory]
     [InlineData(false, "sealpool-interstitial", "sealpool-reward")]
     [InlineData(true, "test-interstitial", "test-reward")]
-    public void StartsTheSdkAndLoadsBothAdvertisementsShortlyAfterStart(bool testMode, string interstitialUnit, string rewardUnit)
+    public void Starts_the_sdk_and_loads_both_advertisements_shortly_after_start(bool testMode, string interstitialUnit, string rewardUnit)
     {
         var f = Loaded(testMode: testMode);
 
@@ -74,7 +74,7 @@ public class AdsControlTests
     [InlineData(AdsControl.RewardHeartsSealShop, "0")]
     [InlineData(AdsControl.RewardHeartsItemShop, "1")]
     [InlineData(AdsControl.RewardOfflineDoubled, "offline")]
-    public void WithNothingToDeliverEveryRewardTapGrantsAtTheNextFrameAndNoInterstitialShows(int type, string grant)
+    public void With_nothing_to_deliver_every_reward_tap_grants_at_the_next_frame_and_no_interstitial_shows(int type, string grant)
     {
         var f = Loaded(new ScriptedAdsSdk { InterstitialError = AdErrors.NoFill, RewardedError = AdErrors.NoFill });
         Assert.True(f.Ads.haishin_Teishi);
@@ -93,7 +93,7 @@ public class AdsControlTests
     [InlineData(NetworkDown)]
     [InlineData("no ad to show.")]
     [InlineData("No ad to show")]
-    public void AnotherLoadErrorLeavesDeliveryOnAndATapWithoutAnAdvertisementGrantsNothing(string error)
+    public void Another_load_error_leaves_delivery_on_and_a_tap_without_an_advertisement_grants_nothing(string error)
     {
         var f = Loaded(new ScriptedAdsSdk { InterstitialError = error, RewardedError = error });
 
@@ -109,7 +109,7 @@ public class AdsControlTests
     }
 
     [Fact]
-    public void ARewardedLoadThatFindsNothingDoesNotStopDelivery()
+    public void A_rewarded_load_that_finds_nothing_does_not_stop_delivery()
     {
         var f = Loaded(new ScriptedAdsSdk { RewardedError = AdErrors.NoFill });
 
@@ -123,7 +123,7 @@ public class AdsControlTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnEarnedRewardIsGrantedOnceInTheFrameLoopWhateverThreadReportedIt(bool onOtherThread)
+    public void An_earned_reward_is_granted_once_in_the_frame_loop_whatever_thread_reported_it(bool onOtherThread)
     {
         var f = Loaded();
         f.Ads.RewardShow(AdsControl.RewardHeartsItemShop);
@@ -145,7 +145,7 @@ public class AdsControlTests
     }
 
     [Fact]
-    public void ClosingARewardedAdvertisementBeforeTheEndGrantsNothing()
+    public void Closing_a_rewarded_advertisement_before_the_end_grants_nothing()
     {
         var f = Loaded();
         f.Ads.RewardShow(AdsControl.RewardHeartsSealShop);
@@ -158,7 +158,7 @@ public class AdsControlTests
     }
 
     [Fact]
-    public void RewardsEarnedForDifferentTypesAreDeliveredInTheSameFrameInTypeOrder()
+    public void Rewards_earned_for_different_types_are_delivered_in_the_same_frame_in_type_order()
     {
         var f = Loaded(new ScriptedAdsSdk { InterstitialError = AdErrors.NoFill, RewardedError = AdErrors.NoFill });
 
@@ -174,7 +174,7 @@ public class AdsControlTests
     }
 
     [Fact]
-    public void AnAdvertisementThatFailsToShowIsReplacedAndGrantsNothing()
+    public void An_advertisement_that_fails_to_show_is_replaced_and_grants_nothing()
     {
         var f = Loaded(new ScriptedAdsSdk { FailToShow = true });
 
@@ -190,7 +190,7 @@ public class AdsControlTests
     }
 
     [Fact]
-    public void AClosedInterstitialIsDestroyedAndTheNextOneLoaded()
+    public void A_closed_interstitial_is_destroyed_and_the_next_one_loaded()
     {
         var f = Loaded();
         f.Ads.InterstitialShow1();
@@ -206,7 +206,7 @@ public class AdsControlTests
     }
 
     [Fact]
-    public void ThePacedInterstitialShowsOnEveryThirdRequestHalfASecondLater()
+    public void The_paced_interstitial_shows_on_every_third_request_half_a_second_later()
     {
         var f = Loaded();
         var shownAt = new List<int>();
@@ -227,7 +227,7 @@ public class AdsControlTests
     }
 
     [Fact]
-    public void ASecondControllerRemovesItselfAndTheFirstKeepsServing()
+    public void A_second_controller_removes_itself_and_the_first_keeps_serving()
     {
         var f = Loaded();
         var second = f.Host.Scene.CreateObject("AdsControl").AddComponent<AdsControl>();

@@ -24,7 +24,7 @@ public class HeartsPaidOnceTests
     [InlineData(45, 5)]
     [InlineData(0, 3)]
     [InlineData(59, 2)]
-    public void TheBonusPressedAgainBeforeItsCountUpEndsBringsTheWalletToSixtyOnce(int hearts, int presses)
+    public void The_bonus_pressed_again_before_its_count_up_ends_brings_the_wallet_to_sixty_once(int hearts, int presses)
     {
         var g = Returning(0, hearts);
 
@@ -43,7 +43,7 @@ public class HeartsPaidOnceTests
     [InlineData(true, 10)]
     [InlineData(false, 3600)]
     [InlineData(false, 10)]
-    public void TheOfflineDialogLeftOpenAcrossReturnsShowsOnlyWhatTheTimeAwayIsWorth(bool paidBefore, int secondsPerReturn)
+    public void The_offline_dialog_left_open_across_returns_shows_only_what_the_time_away_is_worth(bool paidBefore, int secondsPerReturn)
     {
         var store = TestGame.StoreWith(s =>
         {
@@ -71,7 +71,7 @@ public class HeartsPaidOnceTests
     }
 
     [Fact]
-    public void ComingBackDuringTheBonusCountUpKeepsTheHeartsAlreadyCounted()
+    public void Coming_back_during_the_bonus_count_up_keeps_the_hearts_already_counted()
     {
         var g = Returning(0, 0);
 
@@ -87,7 +87,7 @@ public class HeartsPaidOnceTests
 
     [Theory]
     [MemberData(nameof(Payouts))]
-    public void AfterAKillTheStoredWalletAndPayoutDatesAgree(string payout)
+    public void After_a_kill_the_stored_wallet_and_payout_dates_agree(string payout)
     {
         var g = Returning(3600, 10);
         switch (payout)
@@ -115,7 +115,7 @@ public class HeartsPaidOnceTests
     [Theory]
     [InlineData(int.MaxValue - 5)]
     [InlineData(int.MaxValue)]
-    public void AWalletNearTheLimitSaturates(int hearts)
+    public void A_wallet_near_the_limit_saturates(int hearts)
     {
         var g = Returning(3600, hearts);
 

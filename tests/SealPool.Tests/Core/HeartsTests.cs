@@ -31,7 +31,7 @@ public class HeartsTests
     [InlineData(259200, "25")]
     [InlineData(259201, "35")]
     [InlineData(360000, "35")]
-    public void OfflineEarningsCountHalfHoursAwayUpToTheCap(int secondsAway, string? shown)
+    public void Offline_earnings_count_half_hours_away_up_to_the_cap(int secondsAway, string? shown)
     {
         var g = Returning(secondsAway);
 
@@ -45,7 +45,7 @@ public class HeartsTests
     [InlineData(-1)]
     [InlineData(6)]
     [InlineData(99)]
-    public void NoOfflineEarningsBeforeTheTutorialIsFinished(int tutorial)
+    public void No_offline_earnings_before_the_tutorial_is_finished(int tutorial)
     {
         var g = Returning(360000, tutorial);
 
@@ -53,7 +53,7 @@ public class HeartsTests
     }
 
     [Fact]
-    public void ReceivingPaysTheHeartsOneByOneAfterAPause()
+    public void Receiving_pays_the_hearts_one_by_one_after_a_pause()
     {
         var g = Returning(3600);
         double pressed = g.Clock.Time;
@@ -81,7 +81,7 @@ public class HeartsTests
     }
 
     [Fact]
-    public void ReceivingAfterAnAdvertisementDoubles()
+    public void Receiving_after_an_advertisement_doubles()
     {
         var g = Returning(3600);
 
@@ -93,7 +93,7 @@ public class HeartsTests
     }
 
     [Fact]
-    public void TheDoublingControlPaysTwiceThePendingAmountOnce()
+    public void The_doubling_control_pays_twice_the_pending_amount_once()
     {
         var g = Returning(3600);
         // Locked until the first availability check, half a second after start.
@@ -113,7 +113,7 @@ public class HeartsTests
     [Theory]
     [InlineData(1799, null)]
     [InlineData(1800, "1")]
-    public void AfterAPayoutTheNextDialogCountsFromThePayout(int secondsAfterPayout, string? shown)
+    public void After_a_payout_the_next_dialog_counts_from_the_payout(int secondsAfterPayout, string? shown)
     {
         var g = Returning(3600);
         var paidAt = g.Clock.UtcNow;
@@ -133,7 +133,7 @@ public class HeartsTests
     [InlineData(59, 59, 1)]
     [InlineData(60, 0, 0)]
     [InlineData(250, 0, 0)]
-    public void TheBonusTopsTheWalletUpToSixty(int hearts, int orbs, int added)
+    public void The_bonus_tops_the_wallet_up_to_sixty(int hearts, int orbs, int added)
     {
         var g = Returning(3600, hearts: hearts);
         Assert.True(g.IsShown("canvasOfflineEarning"));
@@ -150,7 +150,7 @@ public class HeartsTests
     }
 
     [Fact]
-    public void ACountUpIsInTheStoredWalletFromItsStartAndARestoreMidwayKeepsItWhole()
+    public void A_count_up_is_in_the_stored_wallet_from_its_start_and_a_restore_midway_keeps_it_whole()
     {
         var g = Returning(0);
 
@@ -170,7 +170,7 @@ public class HeartsTests
     }
 
     [Fact]
-    public void QuittingDuringCountUpsPaysWhatTheyStillOwe()
+    public void Quitting_during_count_ups_pays_what_they_still_owe()
     {
         var g = Returning(3600);
         g.Press("buttonReceive");
@@ -190,7 +190,7 @@ public class HeartsTests
     }
 
     [Fact]
-    public void HeartNumMinusPaysAndShows()
+    public void Heart_num_minus_pays_and_shows()
     {
         var g = Returning(0);
 
@@ -204,7 +204,7 @@ public class HeartsTests
     [Theory]
     [InlineData("TIME_REWARD")]
     [InlineData("TIME_REWARDCAT")]
-    public void RewardClocksAreSavedAndFlushed(string key)
+    public void Reward_clocks_are_saved_and_flushed(string key)
     {
         var g = Returning(0);
         g.Run(1.0);
@@ -218,7 +218,7 @@ public class HeartsTests
     }
 
     [Fact]
-    public void RewardClocksAreHandedOverWithAThirtyHourDefault()
+    public void Reward_clocks_are_handed_over_with_a_thirty_hour_default()
     {
         var lastPaid = TestGame.DefaultStart.AddMinutes(-5);
         var store = TestGame.StoreWith(s => s.SetDate("TIME_REWARD", lastPaid));

@@ -17,7 +17,7 @@ public class NeedsTests
     [InlineData(100, 90000, 50)]
     [InlineData(100, -7200, 100)]
     [InlineData(130, 0, 100)]
-    public void FullnessFallsOnePointPerHalfHourSinceItWasSaved(int saved, int secondsAgo, int shown)
+    public void Fullness_falls_one_point_per_half_hour_since_it_was_saved(int saved, int secondsAgo, int shown)
     {
         var store = TestGame.StoreWith(s =>
         {
@@ -31,7 +31,7 @@ public class NeedsTests
     }
 
     [Fact]
-    public void RepeatedRestoresStartAgainFromTheSavedValue()
+    public void Repeated_restores_start_again_from_the_saved_value()
     {
         var store = TestGame.StoreWith(s =>
         {
@@ -56,7 +56,7 @@ public class NeedsTests
     [InlineData(36000, 80, true)]
     [InlineData(180000, 0, true)]
     [InlineData(900000, 0, true)]
-    public void CleanlinessFallsAndTintsTheWaterOnlyOnceAPeriodHasPassed(int secondsAgo, int shown, bool tinted)
+    public void Cleanliness_falls_and_tints_the_water_only_once_a_period_has_passed(int secondsAgo, int shown, bool tinted)
     {
         var store = TestGame.StoreWith(s =>
         {
@@ -71,7 +71,7 @@ public class NeedsTests
     }
 
     [Fact]
-    public void SavingANeedStampsItWithTheTimeAndFlushes()
+    public void Saving_a_need_stamps_it_with_the_time_and_flushes()
     {
         var g = TestGame.Create().Start();
         g.Run(5.0);

@@ -7,7 +7,7 @@ namespace SealPool.Tests.Core;
 public class StartAndRestoreTests
 {
     [Fact]
-    public void FirstStartShowsTheDefaultsAndFlushesTheClocks()
+    public void First_start_shows_the_defaults_and_flushes_the_clocks()
     {
         var g = TestGame.Create().Start();
 
@@ -36,7 +36,7 @@ public class StartAndRestoreTests
     [InlineData(24 * 3600 - 60, "1")]
     [InlineData(24 * 3600, "2")]
     [InlineData(10 * 24 * 3600 + 5, "11")]
-    public void DayCounterCountsWholeDaysSinceTheFirstDay(int secondsSinceFirstPlay, string shown)
+    public void Day_counter_counts_whole_days_since_the_first_day(int secondsSinceFirstPlay, string shown)
     {
         var store = TestGame.StoreWith(s => s.SetSecondsAgo("TIME", secondsSinceFirstPlay));
         var g = TestGame.Create(store: store).Start();
@@ -45,7 +45,7 @@ public class StartAndRestoreTests
     }
 
     [Fact]
-    public void ReturningWithinTheFirstTwoSecondsDoesNotRestore()
+    public void Returning_within_the_first_two_seconds_does_not_restore()
     {
         var g = TestGame.Create().Start();
         g.Run(1.0);
@@ -56,7 +56,7 @@ public class StartAndRestoreTests
     }
 
     [Fact]
-    public void AfterTwoSecondsEachReturnRunsOneRestore()
+    public void After_two_seconds_each_return_runs_one_restore()
     {
         var g = TestGame.Create().Start();
         g.Run(2.1);
@@ -75,7 +75,7 @@ public class StartAndRestoreTests
     }
 
     [Fact]
-    public void PausingFlushesTheDepartureWhichStandsInForAbsentClocks()
+    public void Pausing_flushes_the_departure_which_stands_in_for_absent_clocks()
     {
         var g = TestGame.Create().Start();
         g.Run(1.0);
@@ -92,7 +92,7 @@ public class StartAndRestoreTests
     }
 
     [Fact]
-    public void LosingFocusWritesTheDepartureWithoutFlushing()
+    public void Losing_focus_writes_the_departure_without_flushing()
     {
         var g = TestGame.Create().Start();
         g.Run(1.0);
@@ -114,7 +114,7 @@ public class StartAndRestoreTests
     [InlineData("", SystemLanguage.Korean, "Korean")]
     [InlineData("", SystemLanguage.French, "English")]
     [InlineData(null, SystemLanguage.English, "Japanese")]
-    public void LanguageIsTheStoredChoiceOrFollowsTheDevice(string? stored, SystemLanguage device, string expected)
+    public void Language_is_the_stored_choice_or_follows_the_device(string? stored, SystemLanguage device, string expected)
     {
         var store = TestGame.StoreWith(s =>
         {
@@ -128,7 +128,7 @@ public class StartAndRestoreTests
     }
 
     [Fact]
-    public void UnreadableClocksCountAsAbsent()
+    public void Unreadable_clocks_count_as_absent()
     {
         var store = TestGame.StoreWith(s =>
         {
@@ -144,7 +144,7 @@ public class StartAndRestoreTests
     }
 
     [Fact]
-    public void ButtonActLocksAndUnlocksEveryMainControl()
+    public void Button_act_locks_and_unlocks_every_main_control()
     {
         string[] controls = ["btnSOJI", "btnESA", "btnSHOP", "btnITEM", "btnSETTING", "btnKANSHOU", "btnCATNOTE", "btnLIST", "btnCAMERA", "btnSetMusic"];
         var g = TestGame.Create().Start();
@@ -160,7 +160,7 @@ public class StartAndRestoreTests
     [InlineData("btnSETTING")]
     [InlineData("btnSetMusic")]
     [InlineData("btnLIST")]
-    public void ScreensOpenLockingTheControlsAndTheSharedCloseGivesThemBack(string opener)
+    public void Screens_open_locking_the_controls_and_the_shared_close_gives_them_back(string opener)
     {
         var g = TestGame.Create().Start();
         g.Run(0.5);
@@ -177,7 +177,7 @@ public class StartAndRestoreTests
     }
 
     [Fact]
-    public void QuitEndsTheApplication()
+    public void Quit_ends_the_application()
     {
         var g = TestGame.Create().Start();
 
@@ -187,7 +187,7 @@ public class StartAndRestoreTests
     }
 
     [Fact]
-    public void NameCancelHidesTheNamingScreenAndUnlocks()
+    public void Name_cancel_hides_the_naming_screen_and_unlocks()
     {
         var g = TestGame.Create().Start();
         g.Find("canvasName").SetActive(true);

@@ -5,7 +5,7 @@ using SealPool.Platform.Preferences;
 namespace SealPool.Tests.Desktop;
 
 /// <summary>The program's headless runs, scripts and save commands, on a temporary data folder. They set the log sink, so they run alone.</summary>
-[Collection(SealPool.Tests.Preferences.GameLogCaptureCollection.Name)]
+[Collection(SealPool.Tests.Platform.Preferences.GameLogCaptureCollection.Name)]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "sealpool-cli-" + Guid.NewGuid().ToString("N"));

@@ -8,7 +8,7 @@ namespace SealPool.Tests.Desktop;
 /// Headless runs of the program's game session: the script runner hands each command its frames in turn, none before
 /// the first frame, and nothing leaves the machine.
 /// </summary>
-[Collection(SealPool.Tests.Preferences.GameLogCaptureCollection.Name)]
+[Collection(SealPool.Tests.Platform.Preferences.GameLogCaptureCollection.Name)]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("sealpool-script-").FullName;
@@ -45,7 +45,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void A_headless_run_opens_no_browser()
     {
-        using var log = new SealPool.Tests.Preferences.LogCapture();
+        using var log = new SealPool.Tests.Platform.Preferences.LogCapture();
         Run("wait 1\nclick btnSETTING\nwait 1\nclick canvasSetting/Panel/Policy\nwait 1\nquit");
         Assert.Contains(log.Lines, line => line.Message.StartsWith("A headless run opens no browser; the page asked for was https://", StringComparison.Ordinal));
     }

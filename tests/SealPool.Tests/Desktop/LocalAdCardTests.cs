@@ -26,7 +26,7 @@ public class LocalAdCardTests
     [InlineData(4.75, 100)]
     [InlineData(5.25, 120)]
     [InlineData(30.0, 120)]
-    public void ARewardedCardPaysOnlyWhenItsCountdownHasEnded(double openSeconds, int hearts)
+    public void A_rewarded_card_pays_only_when_its_countdown_has_ended(double openSeconds, int hearts)
     {
         var g = Started();
 
@@ -49,7 +49,7 @@ public class LocalAdCardTests
     }
 
     [Fact]
-    public void TheBackButtonClosesTheCardFirstAndEarnsNothing()
+    public void The_back_button_closes_the_card_first_and_earns_nothing()
     {
         var g = Started();
         g.Press(RewardSteps.Claim0);
@@ -66,7 +66,7 @@ public class LocalAdCardTests
     }
 
     [Fact]
-    public void CleaningShowsAClosableCardWithoutACountdownEveryTime()
+    public void Cleaning_shows_a_closable_card_without_a_countdown_every_time()
     {
         var g = Started();
 
@@ -89,7 +89,7 @@ public class LocalAdCardTests
     [InlineData(SystemLanguage.Korean, "광고")]
     [InlineData(SystemLanguage.ChineseSimplified, "广告")]
     [InlineData(SystemLanguage.ChineseTraditional, "廣告")]
-    public void TheCardSpeaksTheGamesLanguage(SystemLanguage language, string badge)
+    public void The_card_speaks_the_games_language(SystemLanguage language, string badge)
     {
         var g = Started(language);
 

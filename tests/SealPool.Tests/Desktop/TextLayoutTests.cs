@@ -28,7 +28,7 @@ public class TextLayoutTests
     [InlineData("만복도 청결도 일째", 7, new[] { "만복도 청결도", "일째" })]
     [InlineData("满腹度清洁度游戏设置", 4, new[] { "满腹度清", "洁度游戏", "设置" })]
     [InlineData("ゲーム設定 BGM", 4, new[] { "ゲーム設", "定", "BGM" })]
-    public void WrapsLatinAndHangulAtSpacesAndHanBetweenAnyTwoCharacters(string text, float width, string[] expected)
+    public void Wraps_latin_and_hangul_at_spaces_and_han_between_any_two_characters(string text, float width, string[] expected)
     {
         Assert.Equal(expected, Lines(text, width, out TextLayout layout));
         Assert.False(layout.BrokeWords);
@@ -38,20 +38,20 @@ public class TextLayoutTests
     [InlineData("変更しますか？はい", 6, new[] { "変更します", "か？はい" })]
     [InlineData("押して「はい」を", 3, new[] { "押して", "「は", "い」を" })]
     [InlineData("はい。いいえ", 2, new[] { "は", "い。", "いい", "え" })]
-    public void KeepsClosingMarksAndSmallKanaOffTheLineStart(string text, float width, string[] expected)
+    public void Keeps_closing_marks_and_small_kana_off_the_line_start(string text, float width, string[] expected)
     {
         Assert.Equal(expected, Lines(text, width, out _));
     }
 
     [Fact]
-    public void SplitsAWordOnlyWhenItIsWiderThanTheLine()
+    public void Splits_a_word_only_when_it_is_wider_than_the_line()
     {
         Assert.Equal(["Gana", "ncia", "s de"], Lines("Ganancias de", 4, out TextLayout layout));
         Assert.True(layout.BrokeWords);
     }
 
     [Fact]
-    public void HonoursLineBreaksAndTrimsTrailingSpacesFromWidths()
+    public void Honours_line_breaks_and_trims_trailing_spaces_from_widths()
     {
         string[] lines = Lines("Agua  \n\ndías", float.PositiveInfinity, out TextLayout layout);
 
@@ -62,13 +62,13 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void CountsASurrogatePairAsOneCharacter()
+    public void Counts_a_surrogate_pair_as_one_character()
     {
         Assert.Equal(["𠀋𠀋", "𠀋"], Lines("𠀋𠀋𠀋", 2, out _));
     }
 
     [Fact]
-    public void LaysOutEmptyTextAsNoLines()
+    public void Lays_out_empty_text_as_no_lines()
     {
         Lines("", 10, out TextLayout layout);
 
@@ -85,7 +85,7 @@ public class TextLayoutTests
     [InlineData("ChineseH", TextLanguage.ChineseTraditional)]
     [InlineData("Klingon", TextLanguage.English)]
     [InlineData(null, TextLanguage.English)]
-    public void MapsTheGameLanguageCodes(string? code, TextLanguage expected)
+    public void Maps_the_game_language_codes(string? code, TextLanguage expected)
     {
         Assert.Equal(expected, TextLanguage.FromCode(code));
     }
@@ -94,7 +94,7 @@ public class TextLayoutTests
     [InlineData("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc\n2", "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", 2)]
     [InlineData("/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf\n0", "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf", 0)]
     [InlineData("/fonts/My Font.otf", "/fonts/My Font.otf", 0)]
-    public void ReadsTheFontFileAndFaceThatFontconfigNames(string output, string path, int face)
+    public void Reads_the_font_file_and_face_that_fontconfig_names(string output, string path, int face)
     {
         Assert.Equal(new FontFile(path, face), FontResolver.ParseMatch(output));
     }
@@ -103,7 +103,7 @@ public class TextLayoutTests
     [InlineData("")]
     [InlineData("\n0")]
     [InlineData("/fonts/a.ttf\n-1")]
-    public void RejectsAnAnswerWithoutAFileOrFace(string output)
+    public void Rejects_an_answer_without_a_file_or_face(string output)
     {
         Assert.Null(FontResolver.ParseMatch(output));
     }

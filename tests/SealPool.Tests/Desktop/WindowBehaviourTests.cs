@@ -5,7 +5,7 @@ using SealPool.Desktop.Window;
 namespace SealPool.Tests.Desktop;
 
 /// <summary>The run language, window keys in scripts, the remembered window and picture files. They set the log sink, so they run alone.</summary>
-[Collection(SealPool.Tests.Preferences.GameLogCaptureCollection.Name)]
+[Collection(SealPool.Tests.Platform.Preferences.GameLogCaptureCollection.Name)]
 public sealed class WindowBehaviourTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "sealpool-window-" + Guid.NewGuid().ToString("N"));

@@ -36,7 +36,7 @@ public class CollectionNoteTests
     private static bool Marked(TestGame g) => g.Find("btnCATNOTE").Find("imageBikkuri")!.ActiveSelf;
 
     [Fact]
-    public void TheFirstStartSavesAnEmptyCollectionAtOnceAndCoversEveryRow()
+    public void The_first_start_saves_an_empty_collection_at_once_and_covers_every_row()
     {
         var g = Launch();
 
@@ -56,7 +56,7 @@ public class CollectionNoteTests
 
     [Theory]
     [MemberData(nameof(SavedLengths))]
-    public void ACollectionOfAnotherLengthIsExtendedOrKeptButNeverDrawnPast(int length, int savedBack)
+    public void A_collection_of_another_length_is_extended_or_kept_but_never_drawn_past(int length, int savedBack)
     {
         var saved = new bool[length];
         saved[0] = saved[2] = true;
@@ -93,7 +93,7 @@ public class CollectionNoteTests
 
     [Theory]
     [MemberData(nameof(Tiers))]
-    public void DrawsOpenInTiersAndPreferKeyringsNotYetOwned(int owned, int tierEnd)
+    public void Draws_open_in_tiers_and_prefer_keyrings_not_yet_owned(int owned, int tierEnd)
     {
         const int Draws = 6000;
         var collection = new KeyringCollection(Keyrings);
@@ -116,7 +116,7 @@ public class CollectionNoteTests
     }
 
     [Fact]
-    public void ANewKeyringIsBadgedAndMarkedUntilSeenAndAnOwnedOneIsNot()
+    public void A_new_keyring_is_badged_and_marked_until_seen_and_an_owned_one_is_not()
     {
         var g = Launch(Owning(0, 2));
         var note = g.CatNote;
@@ -154,7 +154,7 @@ public class CollectionNoteTests
     }
 
     [Fact]
-    public void OpeningTheNoteLocksTheControlsAndScrollsToTheTop()
+    public void Opening_the_note_locks_the_controls_and_scrolls_to_the_top()
     {
         var g = Launch(Owning(1));
         var scrollbar = g.CatNote.scrollbar!;
@@ -190,7 +190,7 @@ public class CollectionNoteTests
 
     [Theory]
     [MemberData(nameof(Details))]
-    public void TheDetailShowsTheKeyringTurningOnTheStageInTheLanguagesTextSet(string language, int keyring, string name, string detail)
+    public void The_detail_shows_the_keyring_turning_on_the_stage_in_the_languages_text_set(string language, int keyring, string name, string detail)
     {
         var g = Launch(Owning(keyring), language);
         var model = g.Find("keyringFolder").Transform.GetChild(keyring);
@@ -223,7 +223,7 @@ public class CollectionNoteTests
     [Theory]
     [InlineData(-1)]
     [InlineData(34)]
-    public void AKeyringNumberThatNamesNoModelOpensThePanelAndMovesNothing(int index)
+    public void A_keyring_number_that_names_no_model_opens_the_panel_and_moves_nothing(int index)
     {
         var g = Launch(Owning(3));
         var note = g.CatNote;
@@ -240,7 +240,7 @@ public class CollectionNoteTests
     }
 
     [Fact]
-    public void ATurningKeyringAllocatesNothingPerFrame()
+    public void A_turning_keyring_allocates_nothing_per_frame()
     {
         var g = Launch(Owning(5));
         g.Press("btnCATNOTE");

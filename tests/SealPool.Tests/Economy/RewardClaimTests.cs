@@ -37,7 +37,7 @@ public class RewardClaimTests
     private static int Orbs(TestGame g) => g.Find("canvasOrb").Transform.ChildCount;
 
     [Fact]
-    public void TheClaimButtonsUnlockHalfASecondAfterStart()
+    public void The_claim_buttons_unlock_half_a_second_after_start()
     {
         var g = TestGame.Create(frameTime: Frame).Start();
         string[] claims = [RewardSteps.Claim0, RewardSteps.Claim1, RewardSteps.Doubled];
@@ -51,7 +51,7 @@ public class RewardClaimTests
 
     [Theory]
     [MemberData(nameof(Shops))]
-    public void AClaimPaysTwentyHeartsOnceAndTheButtonReturnsTenMinutesLater(string claim, string countdown, string key)
+    public void A_claim_pays_twenty_hearts_once_and_the_button_returns_ten_minutes_later(string claim, string countdown, string key)
     {
         var g = Started();
 
@@ -89,7 +89,7 @@ public class RewardClaimTests
     }
 
     [Fact]
-    public void TheTwoCountdownsRunIndependently()
+    public void The_two_countdowns_run_independently()
     {
         var g = Started();
         Claim(g, RewardSteps.Claim0);
@@ -122,7 +122,7 @@ public class RewardClaimTests
     // A clock set back behind the claim never shows more than the full wait.
     [InlineData(-3600.0, "09:59")]
     [InlineData(-86400.0, "09:59")]
-    public void ARestartResumesTheCountdownFromTheSavedClaim(double secondsSinceClaim, string? shown)
+    public void A_restart_resumes_the_countdown_from_the_saved_claim(double secondsSinceClaim, string? shown)
     {
         var store = TestGame.StoreWith(s => s.SetSecondsAgo("TIME_REWARDCAT", secondsSinceClaim));
         var g = TestGame.Create(store: store, frameTime: Frame).Start();
@@ -151,7 +151,7 @@ public class RewardClaimTests
     [InlineData(200.0, "06:37")]
     [InlineData(-3600.0, "09:59")]
     [InlineData(-86400.0, "09:59")]
-    public void ReturningToTheGameNeverReopensAClaimEarly(double awaySeconds, string shown)
+    public void Returning_to_the_game_never_reopens_a_claim_early(double awaySeconds, string shown)
     {
         var g = Started();
         Claim(g, RewardSteps.Claim0);
@@ -173,7 +173,7 @@ public class RewardClaimTests
     }
 
     [Fact]
-    public void AClockPutRightAgainCountsFromTheTrueClaim()
+    public void A_clock_put_right_again_counts_from_the_true_claim()
     {
         var g = Started();
         var claimed = Claim(g, RewardSteps.Claim1);
@@ -193,7 +193,7 @@ public class RewardClaimTests
     [Theory]
     [InlineData(3600.0)]
     [InlineData(86400.0)]
-    public void ReturningAfterTheWaitIsOverMakesTheButtonReady(double awaySeconds)
+    public void Returning_after_the_wait_is_over_makes_the_button_ready(double awaySeconds)
     {
         var g = Started();
         Claim(g, RewardSteps.Claim0);
@@ -209,7 +209,7 @@ public class RewardClaimTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AWatchedAdvertisementPaysOnceHoweverOftenItIsReported(bool onOtherThread)
+    public void A_watched_advertisement_pays_once_however_often_it_is_reported(bool onOtherThread)
     {
         var sdk = new ScriptedAdsSdk();
         var g = Started(ads: sdk);
@@ -229,7 +229,7 @@ public class RewardClaimTests
     }
 
     [Fact]
-    public void AnAdvertisementClosedBeforeTheEndPaysNothing()
+    public void An_advertisement_closed_before_the_end_pays_nothing()
     {
         var sdk = new ScriptedAdsSdk();
         var g = Started(ads: sdk);
@@ -249,7 +249,7 @@ public class RewardClaimTests
     [InlineData(1, 120, false)]
     [InlineData(12, 120, false)]
     [InlineData(40, 120, false)]
-    public void AKillAfterAClaimNeverPaysTwiceAfterTheRestart(int framesAfterTap, int hearts, bool readyAfterRestart)
+    public void A_kill_after_a_claim_never_pays_twice_after_the_restart(int framesAfterTap, int hearts, bool readyAfterRestart)
     {
         var g = Started();
         g.Press(RewardSteps.Claim0);
@@ -266,7 +266,7 @@ public class RewardClaimTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheDoubledOfflinePayoutWaitsForTheWatchedAdvertisementAndPaysOnce(bool watchedToTheEnd)
+    public void The_doubled_offline_payout_waits_for_the_watched_advertisement_and_pays_once(bool watchedToTheEnd)
     {
         var sdk = new ScriptedAdsSdk();
         var store = TestGame.StoreWith(s =>

@@ -1,6 +1,6 @@
 using SealPool.Localization;
 using SealPool.Platform;
-using SealPool.Tests.Preferences;
+using SealPool.Tests.Platform.Preferences;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Localization;

@@ -34,7 +34,7 @@ public class BackKeyTests
 
         Assert.False(g.IsShown(screen));
         Assert.False(g.Host.IsQuitting);
-        Assert.True(g.Get<Platform.Button>("btnSHOP").Interactable);
+        Assert.True(g.Get<SealPool.Platform.Button>("btnSHOP").Interactable);
         Assert.True(g.Audio.Count("push") > pushes);
     }
 
@@ -82,7 +82,7 @@ public class BackKeyTests
     public void Every_screen_the_game_opens_is_closed_by_back_without_leaving_the_game()
     {
         var probe = NewGame();
-        var screens = probe.Scene.Roots.Where(r => !r.ActiveSelf && r.GetComponent<Platform.Canvas>() != null).Select(r => r.Name).ToList();
+        var screens = probe.Scene.Roots.Where(r => !r.ActiveSelf && r.GetComponent<SealPool.Platform.Canvas>() != null).Select(r => r.Name).ToList();
         Assert.NotEmpty(screens);
 
         Assert.All(screens, name =>

@@ -61,7 +61,7 @@ public class ReleaseTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void AReleaseWalksThroughItsPanelsAndPaysOneKeyringAndTwentyHearts(string language, string returned, string[] lines, string[] names)
+    public void A_release_walks_through_its_panels_and_pays_one_keyring_and_twenty_hearts(string language, string returned, string[] lines, string[] names)
     {
         var g = Launch(Pool(2, language));
         var texts = g.Localize.texts;
@@ -111,7 +111,7 @@ public class ReleaseTests
     }
 
     [Fact]
-    public void ReleasingTheLastSealShowsTheListNoticeAndClosesTheItemShopNote()
+    public void Releasing_the_last_seal_shows_the_list_notice_and_closes_the_item_shop_note()
     {
         var g = Launch(Pool(1, "English"));
         g.Find("textNote").SetActive(true);
@@ -138,7 +138,7 @@ public class ReleaseTests
     [InlineData("Korean", "Release", "Day", false)]
     [InlineData("ChineseK", "Release", "Day", false)]
     [InlineData("ChineseH", "Release", "Day", false)]
-    public void TheListLabelsEveryRowInTheCurrentLanguageAndScrollsToTheTop(string language, string caption, string unit, bool japaneseUnit)
+    public void The_list_labels_every_row_in_the_current_language_and_scrolls_to_the_top(string language, string caption, string unit, bool japaneseUnit)
     {
         var g = Launch(Pool(3, language));
         var scrollbar = g.Find("canvasAzarashiList/Panel/Scroll View/Scrollbar").GetRequiredComponent<Scrollbar>();
@@ -161,7 +161,7 @@ public class ReleaseTests
     }
 
     [Fact]
-    public void ManyReleasesSayOnlyTheFirstTenLinesAndPayTwentyHeartsEach()
+    public void Many_releases_say_only_the_first_ten_lines_and_pay_twenty_hearts_each()
     {
         const int Seals = 24;
         var g = Launch(Pool(Seals));
@@ -188,7 +188,7 @@ public class ReleaseTests
     }
 
     [Fact]
-    public void TwoReleasesWhoseHeartsCountAtTheSameTimeArePaidInFull()
+    public void Two_releases_whose_hearts_count_at_the_same_time_are_paid_in_full()
     {
         var g = Launch(Pool(2));
         ReleaseFirst(g);
@@ -236,7 +236,7 @@ public class ReleaseTests
 
     [Theory]
     [MemberData(nameof(Cuts))]
-    public void AReleaseCutShortByAQuitOrACrashPaysExactlyOnceAtTheNextStart(Cut cut, bool quit)
+    public void A_release_cut_short_by_a_quit_or_a_crash_pays_exactly_once_at_the_next_start(Cut cut, bool quit)
     {
         var g = Launch(Pool(2));
         g.Run(3);
@@ -278,7 +278,7 @@ public class ReleaseTests
     }
 
     [Fact]
-    public void AReleaseCutShortBeforeItsGiftDrawsItAtTheNextStartAndMarksItNew()
+    public void A_release_cut_short_before_its_gift_draws_it_at_the_next_start_and_marks_it_new()
     {
         var g = Launch(Pool(1));
         ReleaseFirst(g);
@@ -305,7 +305,7 @@ public class ReleaseTests
 
     [Theory]
     [MemberData(nameof(StoredRecords))]
-    public void AStoredRecordPaysWhatItOwesAndABadOrStaleOneIsDropped(string record, bool sealLives, int hearts, int keyrings)
+    public void A_stored_record_pays_what_it_owes_and_a_bad_or_stale_one_is_dropped(string record, bool sealLives, int hearts, int keyrings)
     {
         var store = Pool(sealLives ? 1 : 0, more: s =>
         {
@@ -322,7 +322,7 @@ public class ReleaseTests
     }
 
     [Fact]
-    public void ARowPressedAgainOnItsWayOutReleasesNothingMore()
+    public void A_row_pressed_again_on_its_way_out_releases_nothing_more()
     {
         var g = Launch(Pool(1));
         g.Press("btnLIST");

@@ -36,7 +36,7 @@ public class RosterTests
     private static bool ListMarked(TestGame g) => g.Find("btnLIST").Find("ImageBikkuri")!.ActiveSelf;
 
     [Fact]
-    public void OnlySealsWithABirthKeyLiveAndSerialsAreNeverReused()
+    public void Only_seals_with_a_birth_key_live_and_serials_are_never_reused()
     {
         var g = Launch(s =>
         {
@@ -63,7 +63,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void AnEmptyBirthTimeCountsAsBornNow()
+    public void An_empty_birth_time_counts_as_born_now()
     {
         var g = Launch(s =>
         {
@@ -78,7 +78,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void TheFirstBirthPaysTheShopPriceAndClearsTheNoSealHints()
+    public void The_first_birth_pays_the_shop_price_and_clears_the_no_seal_hints()
     {
         var g = Launch(_ => { });
         g.Run(0.5);
@@ -96,7 +96,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void ABirthOpensTheGateFramesTheNewbornAndUnlocksTheControlsTenSecondsLater()
+    public void A_birth_opens_the_gate_frames_the_newborn_and_unlocks_the_controls_ten_seconds_later()
     {
         var g = Launch(_ => { });
         g.Game.ButtonAct(false);
@@ -125,7 +125,7 @@ public class RosterTests
 
     [Theory]
     [MemberData(nameof(AgesAfterALateBirth))]
-    public void AgeCountsMidnightsWhileTheMarkWaitsForSeventyTwoHours(int minutesLater, string age, bool releasable, bool marked)
+    public void Age_counts_midnights_while_the_mark_waits_for_seventy_two_hours(int minutesLater, string age, bool releasable, bool marked)
     {
         var birth = Local(2024, 1, 5, 23, 59);
         var g = Launch(s => Born(s, 4, 0, birth), at: birth.AddMinutes(minutesLater));
@@ -138,7 +138,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void TheBirthDateIsShownInLocalTime()
+    public void The_birth_date_is_shown_in_local_time()
     {
         var g = Launch(s => Born(s, 0, 0, Local(2024, 1, 5, 0, 30)), at: Local(2024, 1, 6, 12, 0));
 
@@ -146,7 +146,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void ARowKeepsItsReleaseStateWhileTheGameRuns()
+    public void A_row_keeps_its_release_state_while_the_game_runs()
     {
         var birth = Local(2024, 1, 5, 12, 0);
         var g = Launch(s => Born(s, 0, 0, birth), at: Local(2024, 1, 7, 23, 59));
@@ -160,7 +160,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void RowsAreListedOldestFirstAndANewbornLast()
+    public void Rows_are_listed_oldest_first_and_a_newborn_last()
     {
         var now = TestGame.DefaultStart;
         var g = Launch(s =>
@@ -177,7 +177,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void ReleasingTheLastSealBringsBackTheNoSealHints()
+    public void Releasing_the_last_seal_brings_back_the_no_seal_hints()
     {
         var g = Launch(s => Born(s, 2, 0, TestGame.DefaultStart.AddDays(-4)));
         Assert.True(ListMarked(g));
@@ -197,7 +197,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void TheListMarkReturnsAfterAReleaseWhileAnotherSealQualifies()
+    public void The_list_mark_returns_after_a_release_while_another_seal_qualifies()
     {
         var g = Launch(s =>
         {
@@ -221,7 +221,7 @@ public class RosterTests
     [InlineData(7, false, true)]
     [InlineData(6, false, false)]
     [InlineData(100, true, false)]
-    public void TheNoSealNoticeAppearsAfterTheTutorialWhenThePoolIsEmpty(int tutorial, bool withSeal, bool shown)
+    public void The_no_seal_notice_appears_after_the_tutorial_when_the_pool_is_empty(int tutorial, bool withSeal, bool shown)
     {
         var g = Launch(s =>
         {
@@ -241,7 +241,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void TheCollectionIsSavedAndHandedBackAtTheNextLaunch()
+    public void The_collection_is_saved_and_handed_back_at_the_next_launch()
     {
         var g = Launch(_ => { });
         bool[] flags = [true, false, true];
@@ -254,7 +254,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void PressingAnEnabledReleaseButtonSendsThatSealToTheOcean()
+    public void Pressing_an_enabled_release_button_sends_that_seal_to_the_ocean()
     {
         var g = Launch(s => Born(s, 3, 0, TestGame.DefaultStart.AddDays(-4)));
         g.Press("btnLIST");

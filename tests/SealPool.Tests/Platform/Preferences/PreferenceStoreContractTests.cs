@@ -1,7 +1,7 @@
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 
-namespace SealPool.Tests.Preferences;
+namespace SealPool.Tests.Platform.Preferences;
 
 /// <summary>What every store does the same way, run against each store.</summary>
 public abstract class PreferenceStoreContractTests

@@ -1,6 +1,6 @@
 using SealPool.Tests.Support;
 
-namespace SealPool.Tests.Core;
+namespace SealPool.Tests.Guidance;
 
 public class MusicAndSkyTests
 {
@@ -14,7 +14,7 @@ public class MusicAndSkyTests
     [InlineData("２", "music2")]
     [InlineData("３", "music3")]
     [InlineData("OFF", null)]
-    public void TheStoredMusicPlaysAtLaunchAndIsShownOnItsButton(string? stored, string? track)
+    public void The_stored_music_plays_at_launch_and_is_shown_on_its_button(string? stored, string? track)
     {
         var store = TestGame.StoreWith(s =>
         {
@@ -29,7 +29,7 @@ public class MusicAndSkyTests
     }
 
     [Fact]
-    public void PressingTheMusicButtonCyclesThroughTheTracksAndSilence()
+    public void Pressing_the_music_button_cycles_through_the_tracks_and_silence()
     {
         var g = TestGame.Create().Start();
         g.Press("btnSetMusic");
@@ -47,7 +47,7 @@ public class MusicAndSkyTests
     }
 
     [Fact]
-    public void AnUnknownMusicChoiceKeepsTheTrackAndTheButtonText()
+    public void An_unknown_music_choice_keeps_the_track_and_the_button_text()
     {
         var g = TestGame.Create(store: TestGame.StoreWith(s => s.SetString("MUSIC", "1"))).Start();
         g.Press("btnSetMusic");
@@ -66,7 +66,7 @@ public class MusicAndSkyTests
     [InlineData("２", "sky2")]
     [InlineData("３", "sky3")]
     [InlineData("2", "sky1")]
-    public void TheStoredSkyIsShownAndWrittenBackUnchanged(string? stored, string sky)
+    public void The_stored_sky_is_shown_and_written_back_unchanged(string? stored, string sky)
     {
         var store = TestGame.StoreWith(s =>
         {
@@ -81,7 +81,7 @@ public class MusicAndSkyTests
     }
 
     [Fact]
-    public void PressingTheSkyButtonCyclesThroughTheThreeSkies()
+    public void Pressing_the_sky_button_cycles_through_the_three_skies()
     {
         var g = TestGame.Create().Start();
         g.Press("btnSetMusic");

@@ -4,7 +4,7 @@ using SealPool.Platform.Preferences;
 using SealPool.Tests.Support;
 using SQLitePCL;
 
-namespace SealPool.Tests.Preferences;
+namespace SealPool.Tests.Platform.Preferences;
 
 /// <summary>
 /// Saves the disk refuses (full, failing, read-only): the game plays on, says so once on screen and in the log, and

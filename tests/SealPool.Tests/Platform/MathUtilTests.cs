@@ -1,7 +1,7 @@
 using System.Numerics;
 using SealPool.Platform;
 
-namespace SealPool.Tests.Runtime;
+namespace SealPool.Tests.Platform;
 
 public class MathUtilTests
 {

@@ -1,6 +1,6 @@
 using SealPool.Tests.Support;
 
-namespace SealPool.Tests.Runtime;
+namespace SealPool.Tests.Platform;
 
 /// <summary>Frames of the real scene allocate nothing once the game has settled.</summary>
 public class SteadyFrameAllocationTests

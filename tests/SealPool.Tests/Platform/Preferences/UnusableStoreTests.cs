@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 
-namespace SealPool.Tests.Preferences;
+namespace SealPool.Tests.Platform.Preferences;
 
 /// <summary>Stored rows, tables and folders the store cannot use: a clean fallback with a log line, or one clear sentence; nothing deleted.</summary>
 [Collection(GameLogCaptureCollection.Name)]

@@ -1,6 +1,6 @@
 using SealPool.Platform;
 
-namespace SealPool.Tests.Preferences;
+namespace SealPool.Tests.Platform.Preferences;
 
 /// <summary>Tests that swap the process-wide log sink run alone, so no other test's lines land in their capture.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -2,7 +2,7 @@ using Microsoft.Data.Sqlite;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 
-namespace SealPool.Tests.Preferences;
+namespace SealPool.Tests.Platform.Preferences;
 
 [Collection(GameLogCaptureCollection.Name)]
 public sealed class DamagedDatabaseTests : IDisposable

@@ -3,7 +3,7 @@ using SealPool.Economy;
 using SealPool.Platform;
 using SealPool.Tests.Support;
 
-namespace SealPool.Tests.Core;
+namespace SealPool.Tests.Economy;
 
 public class HeartOrbTests
 {
@@ -19,7 +19,7 @@ public class HeartOrbTests
     }
 
     [Fact]
-    public void OrbsStartAtWholeLayerPositionsAroundTheMiddle()
+    public void Orbs_start_at_whole_layer_positions_around_the_middle()
     {
         var g = TestGame.Create().Start();
 
@@ -40,7 +40,7 @@ public class HeartOrbTests
     }
 
     [Fact]
-    public void AnOrbFliesToWhereTheCounterWasWhenItStarted()
+    public void An_orb_flies_to_where_the_counter_was_when_it_started()
     {
         var g = TestGame.Create(frameTime: Frame).Start();
         var heart = g.Find("imageHeart").Transform;
@@ -62,7 +62,7 @@ public class HeartOrbTests
     }
 
     [Fact]
-    public void TheBurstGoesOutBySpreadRadiusBeforeTheFlight()
+    public void The_burst_goes_out_by_spread_radius_before_the_flight()
     {
         var g = TestGame.Create(frameTime: Frame).Start();
         var orb = SpawnOrbs(g, 1)[0];
@@ -77,7 +77,7 @@ public class HeartOrbTests
     }
 
     [Fact]
-    public void OrbsSpawnedTogetherArriveOneAfterAnother()
+    public void Orbs_spawned_together_arrive_one_after_another()
     {
         var g = TestGame.Create(frameTime: Frame).Start();
         var orbs = SpawnOrbs(g, 10);
@@ -95,7 +95,7 @@ public class HeartOrbTests
     }
 
     [Fact]
-    public void AnArrivedOrbShrinksBeforeItGoes()
+    public void An_arrived_orb_shrinks_before_it_goes()
     {
         var g = TestGame.Create(frameTime: Frame).Start();
         var orb = SpawnOrbs(g, 1)[0];

@@ -1,7 +1,7 @@
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 
-namespace SealPool.Tests.Preferences;
+namespace SealPool.Tests.Platform.Preferences;
 
 public sealed class PreferenceJsonTests
 {

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using SealPool.Platform.Preferences;
 
-namespace SealPool.Tests.Preferences;
+namespace SealPool.Tests.Platform.Preferences;
 
 public sealed class SqlitePreferenceStoreTests : IDisposable
 {
@@ -48,7 +48,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         using (var store = SqlitePreferenceStore.Open(folder.Path))
         {
             Assert.Equal(["shells"], store.Entries().Select(entry => entry.Key));
-            store.ReplaceAll([new("pearls", Platform.PreferenceKind.String, 0, 0f, "two")]);
+            store.ReplaceAll([new("pearls", SealPool.Platform.PreferenceKind.String, 0, 0f, "two")]);
         }
 
         using var reopened = SqlitePreferenceStore.Open(folder.Path);

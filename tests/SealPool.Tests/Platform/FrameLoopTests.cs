@@ -1,7 +1,7 @@
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 
-namespace SealPool.Tests.Runtime;
+namespace SealPool.Tests.Platform;
 
 public class FrameLoopTests
 {

@@ -339,4 +339,37 @@ public class ReleaseTests
         Assert.Equal(1, Owned(g.Store.GetFlagArray("TIME_CAT")));
         Assert.Equal(1, g.Audio.Count("get"));
     }
+
+    [Fact]
+    public void TheBackButtonWalksAReleaseThroughItsPanelsLikeTheirCloseControls()
+    {
+        var g = Launch(Pool(2));
+        ReleaseFirst(g);
+
+        foreach (string panel in new[] { Farewell, Gift, AfterReward })
+        {
+            Assert.True(g.IsShown(panel));
+            g.Input.PressBack();
+            g.Frames(1);
+            Assert.False(g.IsShown(panel));
+        }
+
+        g.Run(3);
+        Assert.Equal(120, g.Game.heart);
+        Assert.Equal(1, Owned(g.Store.GetFlagArray("TIME_CAT")));
+        Assert.False(g.Host.IsQuitting);
+    }
+
+    [Fact]
+    public void AGiftWithoutAPictureKeepsThePanelsPictureAndStillShowsItsName()
+    {
+        var g = Launch(Pool(1, "English"));
+        g.Get<AzarashiList>("btnLIST").images = [];
+
+        ReleaseFirst(g);
+        Close(g, Farewell);
+
+        Assert.Equal("keyringCover", g.Get<Image>("imageGift").Sprite!.Name);
+        Assert.Contains(g.TextOf("textGift"), KeyringTexts.EnglishNames.Take(5));
+    }
 }

@@ -341,7 +341,7 @@ public class ReleaseTests
     }
 
     [Fact]
-    public void TheBackButtonWalksAReleaseThroughItsPanelsLikeTheirCloseControls()
+    public void The_back_button_walks_a_release_through_its_panels_like_their_close_controls()
     {
         var g = Launch(Pool(2));
         ReleaseFirst(g);
@@ -361,7 +361,7 @@ public class ReleaseTests
     }
 
     [Fact]
-    public void AGiftWithoutAPictureKeepsThePanelsPictureAndStillShowsItsName()
+    public void A_gift_without_a_picture_keeps_the_panels_picture_and_still_shows_its_name()
     {
         var g = Launch(Pool(1, "English"));
         g.Get<AzarashiList>("btnLIST").images = [];

@@ -57,7 +57,7 @@ public static class KeyringHats
         parts.Plain.Torus(0.8f, 0.05f, 24, 4, parts.HeadPiece(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateRotationY(MathF.PI / 2f) * At(0f, 0f, -0.08f)), black);
         var neck = Vector3.Transform(new Vector3(0f, -0.05f, 1.1f * parts.Seal.BodyLength), parts.Body);
         parts.Plain.Torus(0.82f, 0.09f, 24, 5, Matrix4x4.CreateRotationX(MathF.PI / 2f + 0.5f) * At(neck), White);
-        Bow(parts.Plain, neck + new Vector3(0f, -0.25f, 0.55f), 0.3f, new Color(220, 30, 60, 255));
+        Bow(parts.Plain, parts.OnHead(new Vector3(0f, -0.68f, 0.5f)), 0.32f, new Color(220, 30, 60, 255));
     }
 
     public static void Witch(KeyringParts parts) => WitchHat(parts, new Color(96, 56, 140, 255), new Color(255, 150, 50, 255));
@@ -81,7 +81,7 @@ public static class KeyringHats
         }
         var neck = Vector3.Transform(new Vector3(0f, -0.05f, 1.05f * parts.Seal.BodyLength), parts.Body);
         parts.Plain.Torus(0.88f, 0.08f, 24, 5, Matrix4x4.CreateRotationX(MathF.PI / 2f + 0.5f) * At(neck), new Color(200, 36, 44, 255));
-        parts.Plain.Ellipsoid(new Vector3(0.2f), 10, 6, At(neck + new Vector3(0f, -0.3f, 0.75f)), new Color(255, 204, 64, 255));
+        parts.Plain.Ellipsoid(new Vector3(0.2f), 10, 6, At(parts.OnHead(new Vector3(0f, -0.72f, 0.45f))), new Color(255, 204, 64, 255));
     }
 
     public static void Santa(KeyringParts parts)

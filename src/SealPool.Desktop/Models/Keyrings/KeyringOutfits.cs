@@ -112,7 +112,8 @@ public static class KeyringOutfits
         parts.Pattern = (p, _, _) =>
         {
             var local = Vector3.Transform(p, toBody);
-            bool apron = local.Y < -0.05f && MathF.Abs(local.X) < 0.75f + (0.05f * MathF.Sin(local.Z * 30f)) && local.Z > -1.5f;
+            // Seen from the front the sitting seal shows its chest and belly, so that is where the apron goes.
+            bool apron = local.Y < 0.25f && MathF.Abs(local.X) < 0.62f + (0.05f * MathF.Sin(local.Z * 30f)) && local.Z > -1.2f;
             return apron ? new Color(255, 255, 255, 255) : dress;
         };
         var b = parts.Plain;
@@ -121,11 +122,10 @@ public static class KeyringOutfits
         {
             float angle = -1.0f + (k / 6f * 2f);
             var spot = new Vector3(MathF.Sin(angle) * 0.72f, MathF.Cos(angle) * 0.68f, -0.08f);
-            b.Ellipsoid(new Vector3(0.2f, 0.2f, 0.09f), 8, 4, parts.HeadPiece(Matrix4x4.CreateRotationZ(-angle) * At(spot * 1.16f)), new Color(255, 255, 255, 255));
+            b.Ellipsoid(new Vector3(0.22f, 0.24f, 0.1f), 8, 4, parts.HeadPiece(Matrix4x4.CreateRotationZ(-angle) * At(spot * 1.2f)), new Color(255, 255, 255, 255));
         }
         b.Torus(0.77f, 0.1f, 24, 5, parts.HeadPiece(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateRotationY(MathF.PI / 2f) * Matrix4x4.CreateScale(1f, 0.95f, 1f) * At(0f, 0f, -0.12f)), dress);
-        var neck = Vector3.Transform(new Vector3(0f, -0.1f, 1.05f * parts.Seal.BodyLength), parts.Body);
-        Bow(b, neck + new Vector3(0f, 0f, 0.3f), 0.26f, new Color(220, 50, 70, 255));
+        Bow(b, parts.OnHead(new Vector3(0f, -0.68f, 0.5f)), 0.28f, new Color(220, 50, 70, 255));
     }
 
     public static void Pumpkin(KeyringParts parts) => PumpkinSuit(parts, new Color(250, 140, 36, 255), new Color(206, 96, 20, 255));

@@ -18,16 +18,19 @@ public static class SurfaceNoise
         return float.Lerp(float.Lerp(x00, x10, f.Y), float.Lerp(x01, x11, f.Y), f.Z);
     }
 
-    /// <summary>Round grains about one unit apart: 1 in the middle of a grain, 0 between them (cellular noise).</summary>
+    /// <summary>
+    /// Round grains about one unit apart: 1 in the middle of a grain, 0 between them (cellular noise). Only the eight
+    /// cells round the nearest corner are searched: a grain's rim may be clipped now and then, at a third of the cost.
+    /// </summary>
     public static float Grain(Vector3 p)
     {
-        var cell = new Vector3(MathF.Floor(p.X), MathF.Floor(p.Y), MathF.Floor(p.Z));
+        var cell = new Vector3(MathF.Floor(p.X - 0.5f), MathF.Floor(p.Y - 0.5f), MathF.Floor(p.Z - 0.5f));
         float best = 9f;
-        for (int z = -1; z <= 1; z++)
+        for (int z = 0; z <= 1; z++)
         {
-            for (int y = -1; y <= 1; y++)
+            for (int y = 0; y <= 1; y++)
             {
-                for (int x = -1; x <= 1; x++)
+                for (int x = 0; x <= 1; x++)
                 {
                     var c = cell + new Vector3(x, y, z);
                     var feature = c + new Vector3(Hash(c, 1), Hash(c, 2), Hash(c, 3));

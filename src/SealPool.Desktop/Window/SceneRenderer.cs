@@ -16,7 +16,7 @@ namespace SealPool.Desktop.Window;
 /// Draws the 3D scene: the sky, then every shown object with a model (food, toys, the world), the seals with
 /// their blended animation all at once, then what is see-through: smoke puffs, and the water last.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
 {
     /// <summary>Seals farther than this from the camera use their light model.</summary>
     private const float FarSealDistance = 190f;
@@ -27,7 +27,6 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private const float SealLift = 0.95f;
 
-    private readonly SealCrowd seals = new();
     private readonly ToyModel?[] toys = new ToyModel?[ToyModel.Count];
     private readonly KeyringModel?[] keyrings = new KeyringModel?[KeyringCatalog.Count];
     private readonly VisitorRenderer visitors = new();
@@ -95,7 +94,6 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        seals.Dispose();
         foreach (var t in toys)
             t?.Dispose();
         foreach (var k in keyrings)

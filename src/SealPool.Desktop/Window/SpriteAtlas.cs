@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SealPool.Desktop.Models.Keyrings;
@@ -8,22 +9,30 @@ namespace SealPool.Desktop.Window;
 
 /// <summary>
 /// The game's pictures by name, made on first use: icons painted with soft shapes into textures at high
-/// resolution (drawn scaled down, so edges stay smooth), and seal and toy portraits rendered from their models.
-/// Pictures asked for while a frame is drawn are made before the next frame, outside any clipping or camera.
+/// resolution (drawn scaled down, so edges stay smooth), and seal, toy and keyring portraits rendered from their
+/// models at the size they are shown (made again, larger, if they are later shown larger). Pictures asked for while
+/// a frame is drawn are made before the next frame, outside any clipping or camera, a few milliseconds' worth a
+/// frame, so a shop full of new portraits fills in over a few frames instead of stalling one.
 /// </summary>
-internal sealed class SpriteAtlas : IDisposable
+internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
 {
     private const int IconSize = 256;
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private const int SmallestPortrait = 32;
+
+    /// <summary>Time for pictures between two frames; the first one is always made.</summary>
+    private static readonly TimeSpan PictureTimePerFrame = TimeSpan.FromMilliseconds(8);
+
+    private readonly Dictionary<string, (Texture2D Texture, int Side)> textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
-    private readonly List<string> wanted = [];
+    private readonly Dictionary<string, int> wanted = new(StringComparer.Ordinal);
+    private readonly List<string> making = [];
 
     /// <summary>Draws the named picture fitted into the box, keeping its aspect, tinted.</summary>
     public void Draw(string name, Rectangle box, Color tint)
     {
-        if (!TryGet(name, out var texture))
-            return;
         float side = MathF.Min(box.Width, box.Height);
+        if (!TryGet(name, (int)MathF.Ceiling(side), out var texture))
+            return;
         var target = new Rectangle(box.X + ((box.Width - side) / 2f), box.Y + ((box.Height - side) / 2f), side, side);
         // Render textures are stored upside down.
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
@@ -32,51 +41,66 @@ internal sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-            Raylib.UnloadTexture(t);
+        foreach (var (texture, _) in textures.Values)
+            Raylib.UnloadTexture(texture);
         textures.Clear();
     }
 
     /// <summary>Makes the pictures asked for during the last frame; call between frames.</summary>
     public void MakeWanted()
     {
-        foreach (string name in wanted)
+        if (wanted.Count == 0)
+            return;
+        long start = Stopwatch.GetTimestamp();
+        making.AddRange(wanted.Keys);
+        foreach (string name in making)
         {
-            if (textures.ContainsKey(name) || missing.Contains(name))
-                continue;
-            if (Make(name) is not { } made)
+            if (Stopwatch.GetElapsedTime(start) > PictureTimePerFrame)
+                break;
+            int side = wanted[name];
+            wanted.Remove(name);
+            if (Make(name, side) is not { } made)
             {
                 missing.Add(name);
                 SealPool.Platform.GameLog.Warning($"No picture named {name}.");
                 continue;
             }
 
-            Raylib.SetTextureFilter(made, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+            if (textures.Remove(name, out var smaller))
+                Raylib.UnloadTexture(smaller.Texture);
             textures[name] = made;
         }
 
-        wanted.Clear();
+        making.Clear();
     }
 
-    private bool TryGet(string name, out Texture2D texture)
+    /// <summary>The picture to show at <paramref name="side"/> pixels; asks for it (or a larger one) when there is none that size.</summary>
+    private bool TryGet(string name, int side, out Texture2D texture)
     {
-        if (textures.TryGetValue(name, out texture))
-            return true;
-        if (!missing.Contains(name) && !wanted.Contains(name))
-            wanted.Add(name);
-        return false;
+        bool found = textures.TryGetValue(name, out var made);
+        texture = made.Texture;
+        if ((found && made.Side >= side) || missing.Contains(name))
+            return found;
+        wanted[name] = Math.Max(side, wanted.GetValueOrDefault(name));
+        return found;
     }
 
-    private static Texture2D? Make(string name)
+    private (Texture2D Texture, int Side)? Make(string name, int shownSide)
     {
-        if (name.StartsWith("seal", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int type) && type is >= 0 and < 6)
-            return SealPortrait.RenderPortrait(type, IconSize);
-        if (name == "keyringCover")
-            return KeyringPicture.Cover(IconSize);
-        if (name.StartsWith("keyring", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out int keyring) && keyring is >= 0 and < KeyringCatalog.Count)
-            return KeyringPicture.Render(keyring, IconSize);
-        if (name.StartsWith("toy", StringComparison.Ordinal) && int.TryParse(name.AsSpan(3), out int toy) && toy is >= 0 and < ToyModel.Count)
-            return ToyModel.RenderToyPortrait(toy, IconSize);
-        return IconPainter.Paint(name, IconSize);
+        // Whole powers of two: a picture that grows on screen (a dialog opening) is made again once or twice, not each frame.
+        int side = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(shownSide, 1)), SmallestPortrait, IconSize);
+        Texture2D? picture = null;
+        if (name.StartsWith("seal", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int type) && type is >= 0 and < SealLook.TypeCount)
+            picture = SealPortrait.RenderPortrait(seals.Model(type), type, side);
+        else if (name == "keyringCover")
+            picture = KeyringPicture.Cover(side);
+        else if (name.StartsWith("keyring", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out int keyring) && keyring is >= 0 and < KeyringCatalog.Count)
+            picture = KeyringPicture.Render(keyring, side);
+        else if (name.StartsWith("toy", StringComparison.Ordinal) && int.TryParse(name.AsSpan(3), out int toy) && toy is >= 0 and < ToyModel.Count)
+            picture = ToyModel.RenderToyPortrait(toy, side);
+        else
+            return IconPainter.Paint(name, IconSize) is { } icon ? (icon, int.MaxValue) : null;
+        return picture is { } made ? (made, side) : null;
     }
 }

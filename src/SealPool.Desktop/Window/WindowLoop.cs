@@ -30,19 +30,21 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly WindowPictureTaker pictures;
     private readonly WindowPlacement placement;
     private readonly FrameLog? frameLog;
+    private readonly SealCrowd seals;
     private bool focused = true;
     private bool minimized;
 
-    private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures, FrameLog? frameLog)
+    private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures, FrameLog? frameLog, SealCrowd seals)
     {
+        this.seals = seals;
         this.session = session;
         this.pictures = pictures;
         placement = new WindowPlacement(session.Store);
         this.audio = audio;
         this.frameLog = frameLog;
         fonts = new FontRenderer();
-        sprites = new SpriteAtlas();
-        sceneRenderer = new SceneRenderer();
+        sprites = new SpriteAtlas(seals);
+        sceneRenderer = new SceneRenderer(seals);
         uiRenderer = new UiRenderer(fonts, sprites, cameraViews);
         bubbles = new BubbleRenderer(fonts);
         localize = session.Scene.Find("Localize")?.GetComponent<Localization.Localize>();
@@ -52,22 +54,24 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     public static int Run(Options options, IReadOnlyList<ScriptCommand>? script)
     {
+        // The seal models take longest to make; worker threads draft them while the window opens.
+        var seals = new SealCrowd();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Seal Pool");
         if (!Raylib.IsWindowReady())
             throw new UsageException("Could not open a window (is a display available? try --headless).");
         Raylib.SetTargetFPS(60);
-        SetIcon();
         // Escape is the back button, not raylib's exit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         using var audio = new RaylibAudioOutput(new SoundBank());
         try
         {
+            using var ownedSeals = seals;
             var pictures = new WindowPictureTaker(new SystemClock());
             using var frameLog = options.FrameLogFile == null ? null : FrameLog.Open(options.FrameLogFile);
             using var session = GameSession.Create(options, audio, pictures);
-            using var loop = new WindowLoop(session, audio, pictures, frameLog);
+            using var loop = new WindowLoop(session, audio, pictures, frameLog, seals);
             loop.placement.Restore(keepSize: options.WindowGiven);
             var runner = script == null ? null : new ScriptRunner(script, session, loop);
             return loop.Loop(runner);
@@ -112,10 +116,10 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         sceneRenderer.Dispose();
     }
 
-    /// <summary>The window's icon is the white seal's portrait.</summary>
-    private static void SetIcon()
+    /// <summary>The window's icon is the white seal's portrait; it is set once the first frame is up.</summary>
+    private void SetIcon()
     {
-        var portrait = SealPortrait.RenderPortrait(1, 64);
+        var portrait = SealPortrait.RenderPortrait(seals.Model(1), 1, 64);
         var icon = Raylib.LoadImageFromTexture(portrait);
         Raylib.UnloadTexture(portrait);
         Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
@@ -129,6 +133,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         using var signals = new QuitSignals();
         UpdateScreen();
         session.Start();
+        int framesDrawn = 0;
         while (!Raylib.WindowShouldClose() && !signals.Received)
         {
             frameLog?.StartFrame();
@@ -143,6 +148,9 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             if (host.IsQuitting)
                 break;
             frameLog?.End(FramePhase.Logic);
+            // Nothing the first frame shows waits for the icon.
+            if (framesDrawn == 1)
+                SetIcon();
             sprites.MakeWanted();
             cameraViews.FilmWanted(sceneRenderer);
             Raylib.BeginDrawing();
@@ -150,6 +158,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             Raylib.EndDrawing();
             frameLog?.End(FramePhase.Present);
             frameLog?.EndFrame(DrawCounter.DrawCalls, DrawCounter.Triangles);
+            framesDrawn = Math.Min(framesDrawn + 1, 2);
         }
 
         placement.Save();

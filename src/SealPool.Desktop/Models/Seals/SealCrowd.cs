@@ -4,20 +4,35 @@ using SealPool.Desktop.Models.Rendering;
 namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>
-/// Every seal of a frame, drawn by kind and level of detail: all near seals of a kind in one mesh and all far ones
-/// in another, each seal posed exactly as <see cref="SealModel.Draw"/> poses it. Models are built on first need.
+/// The six seal models and every seal of a frame, drawn by kind and level of detail: all near seals of a kind in one
+/// mesh and all far ones in another, each seal posed exactly as <see cref="SealModel.Draw"/> poses it. The models are
+/// drafted on worker threads from the moment the crowd is made and uploaded on first need.
 /// </summary>
 public sealed class SealCrowd : IDisposable
 {
     private const int Details = 2;
 
+    private readonly Task<SealDraft>[] drafts = new Task<SealDraft>[SealLook.TypeCount];
     private readonly SealModel?[] models = new SealModel?[SealLook.TypeCount];
     private readonly PosedCopies?[] copies = new PosedCopies?[SealLook.TypeCount * Details];
+
+    /// <summary>Starts drafting every kind; needs no window yet.</summary>
+    public SealCrowd()
+    {
+        for (int type = 0; type < drafts.Length; type++)
+        {
+            var look = SealLook.For(type);
+            drafts[type] = Task.Run(() => SealModel.Draft(look));
+        }
+    }
+
+    /// <summary>The model of seal type 0 to 5, uploaded on first need (on the window's thread).</summary>
+    public SealModel Model(int type) => models[type] ??= drafts[type].GetAwaiter().GetResult().Upload();
 
     /// <summary>Adds seal type <paramref name="type"/> (0 to 5) to this frame in the animator's current pose.</summary>
     public void Add(int type, Matrix4x4 gameWorld, SealAnimator animator, bool far)
     {
-        var model = models[type] ??= SealModel.Create(type);
+        var model = Model(type);
         Span<Matrix4x4> parts = stackalloc Matrix4x4[SealPart.Count];
         model.Place(animator.Pose, parts);
         int batch = (type * Details) + (far ? 1 : 0);
@@ -38,7 +53,12 @@ public sealed class SealCrowd : IDisposable
     {
         foreach (var batch in copies)
             batch?.Dispose();
-        foreach (var model in models)
-            model?.Dispose();
+        for (int type = 0; type < models.Length; type++)
+        {
+            if (models[type] is { } model)
+                model.Dispose();
+            else if (drafts[type].IsCompletedSuccessfully)
+                drafts[type].Result.Discard();
+        }
     }
 }

@@ -39,18 +39,28 @@ public sealed class SealModel : IDisposable
 
     public int NearTriangles => near.Triangles;
 
+    internal static SealModel FromDraft(SealRig rig, SealLod near, SealLod far, Image coat) =>
+        new(rig, near, far, MipmappedTexture.FromImage(coat, TextureWrap.Clamp));
+
     public int FarTriangles => far?.Triangles ?? near.Triangles;
 
     /// <summary>Builds and uploads seal type 0 to 5 (needs the window's GL context).</summary>
     public static SealModel Create(int type) => Create(SealLook.For(type));
 
     /// <summary>Builds and uploads a seal of any look (needs the window's GL context).</summary>
-    public static SealModel Create(SealLook look)
+    public static SealModel Create(SealLook look) => Draft(look).Upload();
+
+    /// <summary>
+    /// The part of building a seal that needs no GL: both levels of detail and the coat, on any thread. PERF: this is
+    /// most of a seal's cost, so the window can have its seals drafted on worker threads while it opens.
+    /// </summary>
+    public static SealDraft Draft(SealLook look)
     {
-        var builder = new MeshBuilder();
-        var nearLod = SealPartsBuilder.Build(builder, look, Near, bakeCoat: true, out var coatImage);
-        var farLod = SealPartsBuilder.Build(builder, look, Far, bakeCoat: false, out _);
-        return new SealModel(SealRig.For(look), nearLod, farLod, MipmappedTexture.FromImage(coatImage, TextureWrap.Clamp));
+        var nearShape = new MeshBuilder();
+        SealPartsBuilder.Shape(nearShape, look, Near, bakeCoat: true, out var coatImage);
+        var farShape = new MeshBuilder();
+        SealPartsBuilder.Shape(farShape, look, Far, bakeCoat: false, out _);
+        return new SealDraft(look, nearShape, farShape, coatImage);
     }
 
     /// <summary>Builds and uploads a finely cut seal of any look with no light model, to be seen up close.</summary>
@@ -86,6 +96,28 @@ public sealed class SealModel : IDisposable
         Raylib.UnloadTexture(coat);
         coat = default;
     }
+}
+
+/// <summary>A seal built on the CPU and not yet uploaded; <see cref="Upload"/> it once, on the window's thread.</summary>
+public sealed class SealDraft
+{
+    private readonly SealLook look;
+    private readonly MeshBuilder near;
+    private readonly MeshBuilder far;
+    private readonly Image coat;
+
+    internal SealDraft(SealLook look, MeshBuilder near, MeshBuilder far, Image coat)
+    {
+        this.look = look;
+        this.near = near;
+        this.far = far;
+        this.coat = coat;
+    }
+
+    public SealModel Upload() => SealModel.FromDraft(SealRig.For(look), SealPartsBuilder.Upload(near), SealPartsBuilder.Upload(far), coat);
+
+    /// <summary>Frees a draft that is never uploaded.</summary>
+    public void Discard() => Raylib.UnloadImage(coat);
 }
 
 /// <summary>How finely one level of detail is cut.</summary>

@@ -40,6 +40,18 @@ internal static class SealPartsBuilder
     /// <summary>Builds and uploads the mesh; with <paramref name="bakeCoat"/> also bakes the coat atlas both levels share.</summary>
     public static SealLod Build(MeshBuilder b, SealLook look, SealDetail detail, bool bakeCoat, out Image coat)
     {
+        Shape(b, look, detail, bakeCoat, out coat);
+        var lod = Upload(b);
+        b.Clear();
+        return lod;
+    }
+
+    /// <summary>Uploads what <see cref="Shape"/> built (on the window's thread).</summary>
+    public static SealLod Upload(MeshBuilder b) => new(b.Upload(), b.TriangleCount);
+
+    /// <summary>Builds the mesh into <paramref name="b"/> without uploading it, so it can run on any thread.</summary>
+    public static void Shape(MeshBuilder b, SealLook look, SealDetail detail, bool bakeCoat, out Image coat)
+    {
         b.Clear();
         b.Part = SealPart.Body;
         BuildBody(b, look, detail);
@@ -72,9 +84,6 @@ internal static class SealPartsBuilder
         b.MapUv(plain, WhiteTexel, Vector2.Zero);
 
         coat = bakeCoat ? b.BakeTexture(0, 256, 256, (p, n, _) => look.CoatAt(p, n)) : default;
-        var lod = new SealLod(b.Upload(), b.TriangleCount);
-        b.Clear();
-        return lod;
     }
 
     private static void BuildBody(MeshBuilder b, SealLook look, SealDetail detail)

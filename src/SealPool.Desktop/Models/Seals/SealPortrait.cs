@@ -14,12 +14,11 @@ public static class SealPortrait
     ];
 
     /// <summary>
-    /// Renders seal <paramref name="type"/> into a new upright texture of <paramref name="size"/> pixels (the caller unloads it).
+    /// Renders <paramref name="seal"/>, of type <paramref name="type"/>, into a new upright texture of <paramref name="size"/> pixels (the caller unloads it).
     /// Call outside BeginDrawing's 3D mode (see <see cref="PortraitStudio.Render"/>).
     /// </summary>
-    public static Texture2D RenderPortrait(int type, int size)
+    public static Texture2D RenderPortrait(SealModel seal, int type, int size)
     {
-        using var seal = SealModel.Create(type);
         var animator = new SealAnimator(type);
         animator.Update("isKiss", 0f, 0.05f);
         animator.Update(null, 0f, 0.6f);

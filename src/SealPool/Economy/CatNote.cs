@@ -33,7 +33,9 @@ public sealed class CatNote : Component, IUpdatable
     /// <summary>Parent of the note rows, one per keyring in keyring-number order, each with children "Hatena" and "new".</summary>
     public GameObject? content;
 
-    public GameManager? gameManager;
+    public GameObject? gameManager;
+
+    private GameManager? Game => gameManager?.GetComponent<GameManager>();
 
     /// <summary>The exclamation mark on the note-open button, shown when a new keyring arrived.</summary>
     public GameObject? imageBikkuri;
@@ -103,7 +105,7 @@ public sealed class CatNote : Component, IUpdatable
     public void ItemPref(bool[] ary)
     {
         if (collection.Load(ary))
-            gameManager?.SaveCat(collection.Flags);
+            Game?.SaveCat(collection.Flags);
         for (int i = 0; i < catTotal; i++)
         {
             if (collection.Owns(i))
@@ -129,7 +131,7 @@ public sealed class CatNote : Component, IUpdatable
     public void Receive(int gift)
     {
         collection.Receive(gift);
-        gameManager?.SaveCat(collection.Flags);
+        Game?.SaveCat(collection.Flags);
         var cover = RowPart(gift, CoverName);
         if (cover is not { ActiveSelf: true })
             return;
@@ -153,9 +155,9 @@ public sealed class CatNote : Component, IUpdatable
     /// <summary>Opens the note.</summary>
     public void OnClick()
     {
-        gameManager?.SoundPush();
+        Game?.SoundPush();
         canvasCat?.SetActive(true);
-        gameManager?.ButtonAct(false);
+        Game?.ButtonAct(false);
         Invoke(nameof(Delay), ScrollDelay);
     }
 
@@ -174,7 +176,7 @@ public sealed class CatNote : Component, IUpdatable
     /// <summary>Opens the detail panel for keyring <paramref name="index"/>: its model turns on the display stage.</summary>
     public void OnKeyringClick(int index)
     {
-        gameManager?.SoundPush();
+        Game?.SoundPush();
         keyringImage?.SetActive(true);
         if (keyringFolder == null || (uint)index >= (uint)keyringFolder.ChildCount)
         {
@@ -200,7 +202,7 @@ public sealed class CatNote : Component, IUpdatable
     /// <summary>Closes the detail panel; viewing a keyring clears its "new" badge.</summary>
     public void OnKeyringClose()
     {
-        gameManager?.SoundPush();
+        Game?.SoundPush();
         keyringImage?.SetActive(false);
         PutModelBack();
         selectObj?.Find(BadgeName)?.SetActive(false);

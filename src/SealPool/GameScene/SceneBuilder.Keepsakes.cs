@@ -55,7 +55,7 @@ internal static partial class SceneBuilder
         note.canvasCat = screen;
         note.content = content.GameObject;
         note.scrollbar = scrollbar;
-        note.gameManager = gm;
+        note.gameManager = gm.GameObject;
         note.localize = refs.Localize;
         note.button = noteButton.GetRequiredComponent<Button>();
         note.button.AddListener(note.OnClick);

@@ -138,7 +138,7 @@ internal static partial class SceneBuilder
 
         var list = refs.BtnList.GetComponent<AzarashiList>() ?? refs.BtnList.AddComponent<AzarashiList>();
         list.button = refs.BtnList.GetRequiredComponent<Button>();
-        list.gameManager = gm;
+        list.gameManager = gm.GameObject;
         list.button.AddListener(list.OnClick);
 
         var kanshou = refs.BtnKanshou.GetComponent<KanshouManager>() ?? refs.BtnKanshou.AddComponent<KanshouManager>();

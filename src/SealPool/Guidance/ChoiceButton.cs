@@ -6,10 +6,12 @@ namespace SealPool.Guidance;
 /// <summary>A button that shows one choice and moves on to the next with each press.</summary>
 public abstract class ChoiceButton : Component
 {
-    public GameManager? gameManager;
+    public GameObject? gameManager;
+
+    protected GameManager? Game => gameManager?.GetComponent<GameManager>();
 
     protected internal override void Start() =>
-        gameManager = Scene.Find("GameManager")?.GetComponent<GameManager>();
+        gameManager = Scene.Find("GameManager");
 
     public void OnClick()
     {

@@ -15,5 +15,5 @@ public sealed class HaikeiManager : ChoiceButton
         _ => shown,
     };
 
-    protected override void Apply(string choice) => gameManager?.Haikei(choice);
+    protected override void Apply(string choice) => Game?.Haikei(choice);
 }

@@ -16,5 +16,5 @@ public sealed class MusicManager : ChoiceButton
         _ => shown,
     };
 
-    protected override void Apply(string choice) => gameManager?.Music(choice);
+    protected override void Apply(string choice) => Game?.Music(choice);
 }

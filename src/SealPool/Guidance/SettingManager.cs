@@ -6,7 +6,9 @@ namespace SealPool.Guidance;
 /// <summary>The settings button and the music-and-background button next to it.</summary>
 public sealed class SettingManager : Component
 {
-    public GameManager? gameManager;
+    public GameObject? gameManager;
+
+    private GameManager? Game => gameManager?.GetComponent<GameManager>();
 
     /// <summary>The settings screen.</summary>
     public GameObject? canvasSetting;
@@ -24,13 +26,13 @@ public sealed class SettingManager : Component
     public string policyAddress = "https://sealpool.example/privacy";
 
     protected internal override void Start() =>
-        gameManager = Scene.Find("GameManager")?.GetComponent<GameManager>();
+        gameManager = Scene.Find("GameManager");
 
     public void OnClick() => Open(canvasSetting);
 
     public void OnSetMusicClick() => Open(canvasSetMusic);
 
-    public void SettingMusicClose() => gameManager?.SettingClose();
+    public void SettingMusicClose() => Game?.SettingClose();
 
     public void SettingAct(bool b)
     {
@@ -44,8 +46,8 @@ public sealed class SettingManager : Component
 
     private void Open(GameObject? screen)
     {
-        gameManager?.SoundPush();
+        Game?.SoundPush();
         screen?.SetActive(true);
-        gameManager?.ButtonAct(false);
+        Game?.ButtonAct(false);
     }
 }

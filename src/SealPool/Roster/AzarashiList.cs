@@ -26,7 +26,9 @@ public sealed class AzarashiList : Component
     private const string ThankGiftJa = "あざらしから【お礼】をもらいました！";
     private const string ThankGiftEn = "You received a thank-you gift from the seal!";
 
-    public GameManager? gameManager;
+    public GameObject? gameManager;
+
+    private GameManager? Game => gameManager?.GetComponent<GameManager>();
 
     /// <summary>The list screen.</summary>
     public GameObject? canvasAzarashiList;
@@ -85,13 +87,13 @@ public sealed class AzarashiList : Component
     /// <summary>Opens the seal list with its labels in the current language.</summary>
     public void OnClick()
     {
-        gameManager?.SoundPush();
-        ListTextAttention((gameManager?.TotalCount() ?? 0) == 0);
+        Game?.SoundPush();
+        ListTextAttention((Game?.TotalCount() ?? 0) == 0);
         if (listTextAttention?.GetComponent<Text>() is { } attention)
             attention.Value = localize?.GetTextAttention() ?? "";
         ShowRowLabels();
         canvasAzarashiList?.SetActive(true);
-        gameManager?.ButtonAct(false);
+        Game?.ButtonAct(false);
         Invoke(nameof(Delay), ScrollDelay);
     }
 
@@ -116,7 +118,7 @@ public sealed class AzarashiList : Component
         }
 
         GameLog.Debug($"海に返す {type}_{no}");
-        gameManager?.SoundGet();
+        Game?.SoundGet();
         int line = Random.Range(0, FarewellLines.Drawn);
         bool japanese = Japanese;
         SetTextBelow(canvaReturnAzarashi, "textReturn", japanese ? ReturnedJa : ReturnedEn);
@@ -126,14 +128,14 @@ public sealed class AzarashiList : Component
         canvaReturnAzarashi?.SetActive(true);
 
         current = PendingRelease.Begin(Store, type, no);
-        gameManager?.DeleteAzarashiPref(type, no);
+        Game?.DeleteAzarashiPref(type, no);
         Store.Save();
     }
 
     /// <summary>The farewell panel gives way to the gift panel: the keyring is drawn and recorded with the release.</summary>
     public void OnClose()
     {
-        gameManager?.SoundDodon();
+        Game?.SoundDodon();
         canvaReturnAzarashi?.SetActive(false);
         canvasGetGift?.SetActive(true);
         if (current is not { Keyring: PendingRelease.NoKeyring } release || catNote == null)
@@ -163,7 +165,7 @@ public sealed class AzarashiList : Component
             });
         }
 
-        if ((gameManager?.TotalCount() ?? 0) == 0)
+        if ((Game?.TotalCount() ?? 0) == 0)
             ListTextAttention(true);
     }
 
@@ -185,7 +187,7 @@ public sealed class AzarashiList : Component
             GameLog.Info($"An unfinished release pays out now: keyring {release.Keyring}, {release.HeartsOwed} hearts.");
             bool draw = release.Keyring == PendingRelease.NoKeyring && catNote != null;
             int gift = draw ? catNote!.DrawGift() : release.Keyring;
-            gameManager?.HeartNumPlus(release.HeartsOwed);
+            Game?.HeartNumPlus(release.HeartsOwed);
             release.Owe(0);
             if (draw)
                 catNote!.Receive(gift);

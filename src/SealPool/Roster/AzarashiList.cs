@@ -184,9 +184,9 @@ public sealed class AzarashiList : Component
                 continue;
             }
 
-            GameLog.Info($"An unfinished release pays out now: keyring {release.Keyring}, {release.HeartsOwed} hearts.");
             bool draw = release.Keyring == PendingRelease.NoKeyring && catNote != null;
             int gift = draw ? catNote!.DrawGift() : release.Keyring;
+            GameLog.Info($"An unfinished release pays out now: keyring {gift}{(draw ? " (drawn now)" : "")}, {release.HeartsOwed} hearts.");
             Game?.HeartNumPlus(release.HeartsOwed);
             release.Owe(0);
             if (draw)

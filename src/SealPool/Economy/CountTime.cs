@@ -44,8 +44,8 @@ public sealed class CountTime : Component, IUpdatable
     // PERF: every "mm:ss" a countdown can show, made once, so a running countdown allocates nothing.
     private string[]? displayTexts;
 
-    /// <summary>True from a claim until the button is back (counting down or finishing).</summary>
-    public bool IsRunning => modeName is Counting or Finishing;
+    /// <summary>True while the wait after a claim is not over (finishing comes after it).</summary>
+    public bool IsCounting => modeName == Counting;
 
     public void Update()
     {

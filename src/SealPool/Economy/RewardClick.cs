@@ -158,7 +158,7 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver
         if (game == null || countdown == null)
             return;
         // One payment per countdown, however often the advertisement reports the reward.
-        if (countdown.IsRunning)
+        if (countdown.IsCounting)
         {
             GameLog.Warning($"The heart reward of type {type} was already paid; its countdown still runs.");
             return;

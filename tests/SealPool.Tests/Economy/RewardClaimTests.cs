@@ -173,6 +173,22 @@ public class RewardClaimTests
     }
 
     [Fact]
+    public void A_claim_the_moment_the_player_comes_back_after_the_wait_pays()
+    {
+        var g = Started();
+        Claim(g, RewardSteps.Claim0);
+        g.Run(605);
+        Assert.True(Ready(g, RewardSteps.Claim0));
+
+        g.LeaveAndReturn(TimeSpan.FromSeconds(1));
+        Claim(g, RewardSteps.Claim0);
+        g.Run(4);
+
+        Assert.Equal(140, g.Game.NowHeart());
+        Assert.Equal("09:55", g.TextOf(RewardSteps.Countdown0));
+    }
+
+    [Fact]
     public void A_clock_put_right_again_counts_from_the_true_claim()
     {
         var g = Started();

@@ -59,7 +59,7 @@ public class GlyphCoverageTests
     [Fact]
     public void Every_cjk_and_latin_character_of_the_sources_is_in_the_bundled_fonts()
     {
-        string src = Path.Combine(RepositoryRoot(), "src");
+        string src = Path.Combine(Repository.Root(), "src");
         var characters = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
             .Where(path => !path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             .SelectMany(path => File.ReadAllText(path).EnumerateRunes())
@@ -152,17 +152,6 @@ public class GlyphCoverageTests
 
     private static void AssertNoneMissing(SortedSet<string> missing) =>
         Assert.True(missing.Count == 0, $"rerun tools/fonts/make-subsets.sh; missing: {string.Join(", ", missing.Take(20))}");
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "SealPool.slnx")))
-                return folder.FullName;
-        }
-
-        throw new DirectoryNotFoundException($"no SealPool.slnx above {AppContext.BaseDirectory}");
-    }
 
     /// <summary>
     /// Every text in a static table of the game library, in any language (the language sets, keyring names,

@@ -29,12 +29,16 @@ internal static class CommandLine
         {
             return result.Invoke(invocation);
         }
-        catch (Exception e) when (e is UsageException or PreferenceJsonException or PreferenceStoreLockedException or PreferenceStoreUnavailableException)
+        catch (Exception e) when (IsExplained(e))
         {
             error.WriteLine($"sealpool: {e.Message}");
             return e is UsageException ? UsageError : 1;
         }
     }
+
+    /// <summary>Errors whose message already says what is wrong and what to do.</summary>
+    private static bool IsExplained(Exception e) =>
+        e is UsageException or PreferenceJsonException or PreferenceStoreLockedException or PreferenceStoreUnavailableException;
 
     /// <summary>The parsed command line; a game run's settings are <c>GameOptions.Read(result)</c>.</summary>
     public static ParseResult Parse(string[] args) =>
@@ -77,6 +81,13 @@ internal static class CommandLine
             return options.Headless
                 ? RunHeadless(options, script, error)
                 : Window.WindowLoop.Run(options, script);
+        }
+        catch (Exception e) when (!IsExplained(e))
+        {
+            // A fault of the game itself: the details go to the log (and standard error with --verbose), the player gets one sentence.
+            GameLog.Error($"The game stopped on an unexpected error: {e}");
+            error.WriteLine($"sealpool: the game stopped on an unexpected error ({e.Message}); the details are in {log.FilePath}.");
+            return 1;
         }
         finally
         {

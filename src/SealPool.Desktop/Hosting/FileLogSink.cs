@@ -12,14 +12,13 @@ namespace SealPool.Desktop.Hosting;
 internal sealed class FileLogSink : ILogSink, IDisposable
 {
     private const long MaxBytes = 1024 * 1024;
-    private readonly string path;
     private readonly bool mirror;
     private StreamWriter? writer;
 
     public FileLogSink(string directory, bool mirrorToStandardError)
     {
         mirror = mirrorToStandardError;
-        path = Path.Combine(directory, "sealpool.log");
+        FilePath = Path.Combine(directory, "sealpool.log");
         try
         {
             PrivateFiles.CreateDirectory(directory);
@@ -30,6 +29,8 @@ internal sealed class FileLogSink : ILogSink, IDisposable
             Console.Error.WriteLine($"sealpool: cannot write the log in {directory}: {e.Message}");
         }
     }
+
+    public string FilePath { get; }
 
     public void Write(LogLevel level, string message)
     {
@@ -49,7 +50,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Close();
-            Console.Error.WriteLine($"sealpool: the log {path} cannot be written ({e.Message}); the game goes on without it.");
+            Console.Error.WriteLine($"sealpool: the log {FilePath} cannot be written ({e.Message}); the game goes on without it.");
         }
     }
 
@@ -57,14 +58,14 @@ internal sealed class FileLogSink : ILogSink, IDisposable
 
     private void Open()
     {
-        writer = new StreamWriter(PrivateFiles.Create(path, FileMode.Append, FileAccess.Write)) { AutoFlush = true };
+        writer = new StreamWriter(PrivateFiles.Create(FilePath, FileMode.Append, FileAccess.Write)) { AutoFlush = true };
     }
 
     private void Rotate()
     {
         writer?.Dispose();
         writer = null;
-        File.Move(path, path + ".1", overwrite: true);
+        File.Move(FilePath, FilePath + ".1", overwrite: true);
         Open();
     }
 

@@ -11,6 +11,12 @@ internal static class UnusableFolder
     {
         if (File.Exists(dataDirectory))
             throw new PreferenceStoreUnavailableException($"The data folder {dataDirectory} is a file; move the file away or choose another data folder.");
+        for (string? above = Path.GetDirectoryName(Path.GetFullPath(dataDirectory)); above != null && !Directory.Exists(above); above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above))
+                throw new PreferenceStoreUnavailableException($"The data folder {dataDirectory} cannot be made because {above} is a file; move the file away or choose another data folder.");
+        }
+
         foreach (var file in new[] { databasePath, Path.Combine(dataDirectory, DataFolderLock.FileName) })
         {
             if (Directory.Exists(file))

@@ -51,13 +51,14 @@ public sealed class UnusableStoreTests : IDisposable
 
     [Theory]
     [InlineData("data", "The data folder {data} is a file; move the file away or choose another data folder.")]
+    [InlineData("share", "The data folder {data} cannot be made because {share} is a file; move the file away or choose another data folder.")]
     [InlineData("data/prefs.db", "{data}/prefs.db is a folder where the game keeps a file; move that folder away and start again.")]
     [InlineData("data/prefs.lock", "{data}/prefs.lock is a folder where the game keeps a file; move that folder away and start again.")]
     public void A_file_or_folder_in_the_way_is_named_in_one_sentence_and_left_where_it_is(string inTheWay, string message)
     {
-        string data = folder.File("data");
+        string data = inTheWay == "share" ? folder.File("share/sealpool") : folder.File("data");
         string path = folder.File(inTheWay);
-        if (inTheWay == "data")
+        if (inTheWay is "data" or "share")
         {
             File.WriteAllText(path, "mine");
         }
@@ -68,8 +69,8 @@ public sealed class UnusableStoreTests : IDisposable
         }
 
         var e = Assert.Throws<PreferenceStoreUnavailableException>(() => SqlitePreferenceStore.Open(data));
-        Assert.Equal(message.Replace("{data}", data, StringComparison.Ordinal), e.Message);
-        Assert.Equal("mine", File.ReadAllText(inTheWay == "data" ? path : Path.Combine(path, "inside")));
+        Assert.Equal(message.Replace("{data}", data, StringComparison.Ordinal).Replace("{share}", path, StringComparison.Ordinal), e.Message);
+        Assert.Equal("mine", File.ReadAllText(inTheWay is "data" or "share" ? path : Path.Combine(path, "inside")));
     }
 
     private void Execute(string sql)

@@ -54,6 +54,9 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     public static int Run(Options options, IReadOnlyList<ScriptCommand>? script)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
+            throw new UsageException(noDisplay);
+
         // The seal models take longest to make; worker threads draft them while the window opens.
         var seals = new SealCrowd();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -53,6 +53,16 @@ public class LanguageTablesTests
     public void Sentences_keep_their_line_breaks_and_spaces(string code, int index, string sentence) =>
         Assert.Equal(sentence, LanguageTables.For(code)!.sentences[index]);
 
+    [Theory]
+    [MemberData(nameof(Codes))]
+    public void Reward_texts_name_the_hearts_a_reward_pays(string code)
+    {
+        var texts = LanguageTables.For(code)!;
+        string paid = SealPool.Economy.RewardClick.RewardHearts.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        Assert.All(new[] { texts.watchForHeart, texts.watchForPool_Item, texts.afterReward }, text => Assert.Contains(paid, text, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Codes_outside_the_six_have_no_set() => Assert.Null(LanguageTables.For("japanese"));
 }

@@ -107,23 +107,22 @@ internal static partial class SceneBuilder
             refs.Wallet.priceLists.Add(refs.ItemManager);
 
         var controls = refs.Controls.controls;
-        if (refs.SojiManager is { } soji)
-            controls.Add(soji.SojiAct);
-        if (refs.EsaManager is { } esa)
-            controls.Add(esa.EsaAct);
-        if (refs.ShopManager is { } shop)
-            controls.Add(shop.BtnAct);
-        if (refs.ItemManager is { } items)
-            controls.Add(items.BtnAct);
-        if (refs.SettingManager is { } settings)
-            controls.Add(settings.SettingAct);
-        if (refs.KanshouManager is { } kanshou)
-            controls.Add(kanshou.SnsAct);
-        if (refs.CatNote is { } note)
-            controls.Add(note.BtnAct);
-        if (refs.BtnList?.GetComponent<AzarashiList>() is { } list)
-            controls.Add(list.BtnAct);
-        if (refs.BtnCamera?.GetComponent<Button>() is { } camera)
-            controls.Add(b => camera.Interactable = b);
+        Lock(controls, refs.SojiManager, soji => soji.SojiAct);
+        Lock(controls, refs.EsaManager, esa => esa.EsaAct);
+        Lock(controls, refs.ShopManager, shop => shop.BtnAct);
+        Lock(controls, refs.ItemManager, items => items.BtnAct);
+        Lock(controls, refs.SettingManager, settings => settings.SettingAct);
+        Lock(controls, refs.KanshouManager, kanshou => kanshou.SnsAct);
+        Lock(controls, refs.CatNote, note => note.BtnAct);
+        Lock(controls, refs.BtnList?.GetComponent<AzarashiList>(), list => list.BtnAct);
+        Lock(controls, refs.BtnCamera?.GetComponent<Button>(), camera => b => camera.Interactable = b);
+    }
+
+    /// <summary>Adds a control's interactable setter to the main-control lock, when the control exists.</summary>
+    private static void Lock<T>(List<Action<bool>> controls, T? owner, Func<T, Action<bool>> setter)
+        where T : class
+    {
+        if (owner != null)
+            controls.Add(setter(owner));
     }
 }

@@ -31,6 +31,9 @@ public sealed class GameRoot
 
     public GameHost Host { get; }
 
+    /// <summary>Adds the promotional movie's shots to the scene, before the host starts it.</summary>
+    public Presentation.PromotionMovie AddPromotionMovie() => SceneBuilder.BuildPromotion(Scene);
+
     /// <summary>Builds the game scene on <paramref name="services"/>; the host has not started it yet.</summary>
     public static GameRoot Assemble(GameServices services) => new(services);
 }

@@ -35,12 +35,16 @@ public sealed class TestGame
             Pictures = Pictures,
             Ads = ads,
         });
+        Root = root;
         Services = root.Services;
         Scene = root.Scene;
         Game = root.Game;
         Roster = root.Roster;
         Host = root.Host;
     }
+
+    /// <summary>The assembled game, for additions before the start (the promotional movie).</summary>
+    public GameRoot Root { get; }
 
     public SimulatedClock Clock { get; }
 

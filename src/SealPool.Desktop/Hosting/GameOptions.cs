@@ -87,7 +87,7 @@ internal static class GameOptions
         return new GameOption<T>(option, apply);
     }
 
-    private static bool TryParseWindow(string text, out (int Width, int Height) size)
+    internal static bool TryParseWindow(string text, out (int Width, int Height) size)
     {
         size = default;
         var parts = text.Split('x', 'X');

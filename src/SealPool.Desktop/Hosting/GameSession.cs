@@ -4,17 +4,18 @@ using SealPool.GameScene;
 using SealPool.Platform;
 using SealPool.Platform.Ads;
 using SealPool.Platform.Preferences;
+using SealPool.Presentation;
 
 namespace SealPool.Desktop.Hosting;
 
 /// <summary>One run of the game: its services, its store, its scene and the host that steps it.</summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly SqlitePreferenceStore store;
+    private readonly IPreferenceStore store;
 
     private readonly string? chosenLanguage;
 
-    private GameSession(SqlitePreferenceStore store, GameServices services, DeviceState device, InputState input, string? chosenLanguage)
+    private GameSession(IPreferenceStore store, GameServices services, DeviceState device, InputState input, string? chosenLanguage, bool promotion = false)
     {
         this.store = store;
         this.chosenLanguage = chosenLanguage;
@@ -22,6 +23,7 @@ internal sealed class GameSession : IDisposable
         Device = device;
         Input = input;
         var root = GameRoot.Assemble(services);
+        Promotion = promotion ? root.AddPromotionMovie() : null;
         Scene = root.Scene;
         Game = root.Game;
         Host = root.Host;
@@ -40,6 +42,9 @@ internal sealed class GameSession : IDisposable
     public GameHost Host { get; }
 
     public IPreferenceStore Store => store;
+
+    /// <summary>The promotional movie of a promo run, or null for the game.</summary>
+    public PromotionMovie? Promotion { get; }
 
     /// <summary>The simulated clock of a headless run, or null for the real clock.</summary>
     public SimulatedClock? SimulatedClock => Services.Clock as SimulatedClock;
@@ -77,6 +82,29 @@ internal sealed class GameSession : IDisposable
         return session;
     }
 
+    /// <summary>
+    /// A run of the promotional movie on a showcase pool held in memory, so no save is read or written; a recording
+    /// passes a clock that steps a fixed frame time.
+    /// </summary>
+    public static GameSession CreatePromotion(int width, int height, IClock clock, IAudioOutput audio)
+    {
+        var device = new DeviceState { Language = SystemLanguage.Japanese, ScreenWidth = width, ScreenHeight = height };
+        var input = new InputState();
+        var store = PromotionStore.Create(clock.UtcNow);
+        var services = new GameServices
+        {
+            Clock = clock,
+            Random = new SeededRandom(0x5EA1UL),
+            Preferences = store,
+            Audio = audio,
+            Input = input,
+            Device = device,
+            Browser = new HeadlessBrowser(),
+            Pictures = new NoPictures(),
+        };
+        return new GameSession(store, services, device, input, chosenLanguage: null, promotion: true);
+    }
+
     /// <summary>Starts the game; a --lang code is then chosen as its language button would choose it, and stored.</summary>
     public void Start()
     {
@@ -85,7 +113,7 @@ internal sealed class GameSession : IDisposable
             Game.Parts.Language.ChangeLanguage(chosenLanguage);
     }
 
-    public void Dispose() => store.Dispose();
+    public void Dispose() => (store as IDisposable)?.Dispose();
 
     /// <summary>The --lang code, else the locale of the environment.</summary>
     private static SystemLanguage DeviceLanguage(string? code)

@@ -39,29 +39,11 @@ internal sealed class WindowPictureTaker(IClock clock) : IPictureTaker
         folder ??= PicturesFolder.Resolve();
         try
         {
-            return PictureOutcome.Saved(PictureFiles.Write(folder, clock.LocalNow, Encode(image)));
+            return PictureOutcome.Saved(PictureFiles.Write(folder, clock.LocalNow, PngEncoder.Encode(image)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             return PictureOutcome.Failed($"could not write a picture into {folder}: {e.Message}");
-        }
-    }
-
-    private static unsafe byte[] Encode(Image image)
-    {
-        int size = 0;
-        byte* data;
-        fixed (byte* type = ".png\0"u8)
-            data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        if (data == null || size <= 0)
-            throw new InvalidOperationException("the picture could not be encoded as PNG");
-        try
-        {
-            return new ReadOnlySpan<byte>(data, size).ToArray();
-        }
-        finally
-        {
-            Raylib.MemFree(data);
         }
     }
 }

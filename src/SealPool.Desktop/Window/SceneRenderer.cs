@@ -46,8 +46,12 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
     private Vector3 cameraPosition;
     private float time;
     private float deltaTime;
+    private bool underwaterShown;
 
     public Camera3D View => view;
+
+    /// <summary>The camera to draw the scene through instead of the main camera (a promotional shot), or null.</summary>
+    public Camera? ViewCamera { get; set; }
 
     /// <summary>The shown 3D texts (speech bubbles) met while drawing the last frame.</summary>
     public IReadOnlyList<TextMesh> Texts => texts;
@@ -57,10 +61,11 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
         deltaTime = scene.Services.Clock.DeltaTime;
         time += deltaTime;
         camera ??= scene.Find("Main Camera")?.GetComponent<Camera>();
-        if (camera == null)
+        var eye = ViewCamera ?? camera;
+        if (eye == null)
             return;
-        view = ToView(camera);
-        cameraPosition = camera.Transform.Position;
+        view = ToView(eye);
+        cameraPosition = eye.Transform.Position;
 
         var sky = Sky(scene.RenderSettings.Skybox?.Name);
         sky.Style.Apply();
@@ -68,6 +73,7 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
         ToonShader.SetCamera(view);
         sky.Draw(view, time);
         waterRenderer = null;
+        underwaterShown = false;
         texts.Clear();
         puffs.Clear();
         var roots = scene.Roots;
@@ -80,6 +86,8 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
         seals.Draw();
         foreach (var (at, seconds) in puffs)
             (smoke ??= new SmokePuff()).Draw(at, seconds);
+        if (underwaterShown)
+            UnderwaterView.Draw(time, cameraPosition);
 
         if (waterRenderer != null)
         {
@@ -88,6 +96,8 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
         }
 
         Raylib.EndMode3D();
+        if (underwaterShown)
+            UnderwaterView.DrawTint(cameraPosition);
         ForgetRemovedSeals();
         visitors.ForgetRemoved();
     }
@@ -181,6 +191,9 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
                 return;
             case "water":
                 waterRenderer = renderer;
+                return;
+            case "underwater":
+                underwaterShown = true;
                 return;
             case "gate":
                 gate ??= new GateModel();

@@ -6,6 +6,7 @@ using SealPool.Desktop.Hosting;
 using SealPool.Desktop.Models.Rendering;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Pictures;
+using SealPool.Desktop.Promotion;
 using SealPool.Platform;
 using SealPool.Presentation;
 
@@ -29,14 +30,19 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly Localization.Localize? localize;
     private readonly WindowPictureTaker pictures;
     private readonly WindowPlacement placement;
+    /// <summary>Frames a second of a recorded promotional movie.</summary>
+    public const int PromotionFramesPerSecond = 30;
+
     private readonly FrameLog? frameLog;
     private readonly SealCrowd seals;
+    private readonly FrameRecorder? recorder;
     private bool focused = true;
     private bool minimized;
 
-    private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures, FrameLog? frameLog, SealCrowd seals)
+    private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures, FrameLog? frameLog, SealCrowd seals, FrameRecorder? recorder = null)
     {
         this.seals = seals;
+        this.recorder = recorder;
         this.session = session;
         this.pictures = pictures;
         placement = new WindowPlacement(session.Store);
@@ -59,14 +65,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
         // The seal models take longest to make; worker threads draft them while the window opens.
         var seals = new SealCrowd();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Seal Pool");
-        if (!Raylib.IsWindowReady())
-            throw new UsageException("Could not open a window (is a display available? try --headless).");
-        Raylib.SetTargetFPS(60);
-        // Escape is the back button, not raylib's exit key.
-        Raylib.SetExitKey(KeyboardKey.Null);
+        OpenWindow(options.WindowWidth, options.WindowHeight, resizable: true);
         using var audio = new RaylibAudioOutput(new SoundBank());
         try
         {
@@ -78,6 +77,32 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             loop.placement.Restore(keepSize: options.WindowGiven);
             var runner = script == null ? null : new ScriptRunner(script, session, loop);
             return loop.Loop(runner);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>
+    /// Plays the promotional movie in the window. With a recorder every frame is written at a fixed frame time
+    /// and the run ends with the movie; without one the last shot stays until the window is closed.
+    /// </summary>
+    public static int RunPromotion(int width, int height, FrameRecorder? recorder)
+    {
+        var seals = new SealCrowd();
+        // A recording keeps its size, so every frame is the same.
+        OpenWindow(width, height, resizable: recorder == null);
+        using var audio = new RaylibAudioOutput(new SoundBank());
+        try
+        {
+            using var ownedSeals = seals;
+            var wallClock = new SystemClock();
+            IClock clock = recorder == null ? wallClock : new SimulatedClock(wallClock.UtcNow, 1f / PromotionFramesPerSecond, TimeZoneInfo.Local);
+            var pictures = new WindowPictureTaker(wallClock);
+            using var session = GameSession.CreatePromotion(width, height, clock, audio);
+            using var loop = new WindowLoop(session, audio, pictures, frameLog: null, seals, recorder);
+            return loop.Loop(null);
         }
         finally
         {
@@ -119,6 +144,18 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         sceneRenderer.Dispose();
     }
 
+    private static void OpenWindow(int width, int height, bool resizable)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Seal Pool");
+        if (!Raylib.IsWindowReady())
+            throw new UsageException("Could not open a window (is a display available? try --headless).");
+        Raylib.SetTargetFPS(60);
+        // Escape is the back button, not raylib's exit key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
     /// <summary>The window's icon is the white seal's portrait; it is set once the first frame is up.</summary>
     private void SetIcon()
     {
@@ -156,15 +193,20 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
                 SetIcon();
             sprites.MakeWanted();
             cameraViews.FilmWanted(sceneRenderer);
+            sceneRenderer.ViewCamera = session.Promotion?.CurrentCamera;
             Raylib.BeginDrawing();
             DrawFrame();
+            recorder?.Capture();
             Raylib.EndDrawing();
             frameLog?.End(FramePhase.Present);
             frameLog?.EndFrame(DrawCounter.DrawCalls, DrawCounter.Triangles);
             framesDrawn = Math.Min(framesDrawn + 1, 2);
+            if (recorder != null && session.Promotion is { Finished: true })
+                break;
         }
 
-        placement.Save();
+        if (session.Promotion == null)
+            placement.Save();
         host.Quit();
         return script?.ExitCode ?? 0;
     }

@@ -78,6 +78,22 @@ public sealed class WindowBehaviourTests : IDisposable
         Assert.Equal([1, 2, 3], File.ReadAllBytes(first));
     }
 
+    [Fact]
+    public void A_recording_into_a_folder_that_holds_one_is_refused_before_a_window_opens_and_replaces_nothing()
+    {
+        string frames = Path.Combine(folder, "movie");
+        Directory.CreateDirectory(frames);
+        string first = Path.Combine(frames, "frame00001.png");
+        File.WriteAllBytes(first, [9, 9]);
+        var error = new StringWriter();
+
+        int code = SealPool.Desktop.CommandLine.Run(["promo", "--record", frames], TextWriter.Null, error);
+
+        Assert.Equal(2, code);
+        Assert.Contains("already holds a recording", error.ToString(), StringComparison.Ordinal);
+        Assert.Equal([9, 9], File.ReadAllBytes(first));
+    }
+
     private int Run(string data, string[] options, string script)
     {
         string file = Path.Combine(folder, "script.txt");

@@ -261,7 +261,17 @@ public sealed partial class AzarashiController : Component, IUpdatable
 
     public bool GetSTATE_Riku() => currentState is Bool.Riku or Bool.Riku_Idle or Bool.Riku_Start;
 
-    public void SetCurrentState() => esaBeforeState = currentState;
+    /// <summary>
+    /// Remembers the state to return to after a meal: one the machine moves on from. While the actor already holds
+    /// the seal (a meal, kiss or toy under way) the state is only the actor's label, so the state remembered when the
+    /// actor took the seal is kept; returning to a label would leave the seal still for good.
+    /// </summary>
+    public void SetCurrentState()
+    {
+        if (currentState is Bool.Swim or Bool.Tateoyogi_1 or Bool.Tateoyogi_2 or Bool.Tateoyogi_Idle
+            or Bool.Riku or Bool.Riku_Idle or Bool.Riku_Start)
+            esaBeforeState = currentState;
+    }
 
     public void KissTateoyogi() => currentState = Bool.Tateoyogi_1;
 

@@ -30,7 +30,8 @@ public sealed class PlayDates(IPreferenceStore store, IClock clock)
             store.SetDate(GameManager.KEY_TIME_START, now);
         }
 
-        ReadOut.Set(textDate, ((now - firstPlayDateTime).Days + 1).ToString());
+        // A clock set back before the first day shows day 1; the stored first day is kept.
+        ReadOut.Set(textDate, Math.Max(1, (now - firstPlayDateTime).Days + 1).ToString());
     }
 
     /// <summary>Notes that the player leaves now (flushed by the next flushing write).</summary>

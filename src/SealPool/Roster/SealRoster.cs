@@ -181,7 +181,8 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         if (azarashi_List_Pref == null || Content_azarashiList == null)
             return;
         var row = Scene.Instantiate(azarashi_List_Pref, parent: Content_azarashiList, worldPositionStays: false);
-        int age = (Clock.LocalNow.Date - birthDateTime.Date).Days;
+        // A clock set back before the birth shows age 0; the stored birth time is kept.
+        int age = Math.Max(0, (Clock.LocalNow.Date - birthDateTime.Date).Days);
         ReadOut.Set(row.Find("layout/TextDay"), age.ToString(CultureInfo.InvariantCulture));
         ReadOut.Set(row.Find("layout/TextTime"), string.Format(CultureInfo.InvariantCulture, " ({0:yyyy/MM/dd}〜)", birthDateTime));
         if (azarashi_ListImages != null && type < azarashi_ListImages.Length && row.Find("Image")?.GetComponent<Image>() is { } picture)

@@ -36,12 +36,16 @@ public class StartAndRestoreTests
     [InlineData(24 * 3600 - 60, "1")]
     [InlineData(24 * 3600, "2")]
     [InlineData(10 * 24 * 3600 + 5, "11")]
+    // A clock set back before the first day (or a first day stored in the future) shows day 1 and keeps the date.
+    [InlineData(-60, "1")]
+    [InlineData(-5 * 24 * 3600, "1")]
     public void Day_counter_counts_whole_days_since_the_first_day(int secondsSinceFirstPlay, string shown)
     {
         var store = TestGame.StoreWith(s => s.SetSecondsAgo("TIME", secondsSinceFirstPlay));
         var g = TestGame.Create(store: store).Start();
 
         Assert.Equal(shown, g.TextOf("textDate"));
+        Assert.Equal(TestGame.DefaultStart.AddSeconds(-secondsSinceFirstPlay), g.Store.GetDate("TIME"));
     }
 
     [Fact]

@@ -137,6 +137,20 @@ public class RosterTests
         Assert.Equal(marked, ListMarked(g));
     }
 
+    [Theory]
+    [InlineData(-((12 * 60) + 1))]
+    [InlineData(-5 * 24 * 60)]
+    public void ASealBornAfterTheClockIsZeroDaysOldAndKeepsItsDate(int minutesBeforeBirth)
+    {
+        var birth = Local(2024, 1, 5, 12, 0);
+        var g = Launch(s => Born(s, 2, 0, birth), at: birth.AddMinutes(minutesBeforeBirth));
+
+        var row = Rows(g).Single();
+        Assert.Equal("0", row.Find("layout/TextDay")!.GetRequiredComponent<Text>().Value);
+        Assert.False(row.Find("ButtonReturn")!.GetRequiredComponent<Button>().Interactable);
+        Assert.Equal(birth, g.Store.GetDate("KEY_AZA_BirthDay_2_0"));
+    }
+
     [Fact]
     public void The_birth_date_is_shown_in_local_time()
     {

@@ -88,25 +88,30 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
 
     public void Prepare() => azarashiNum = new int[azarashi_Pref.Length];
 
-    /// <summary>Loads the birth counters and spawns every living seal.</summary>
+    /// <summary>
+    /// Loads the birth counters and spawns every living seal: each birth key in the store, whatever the counters say,
+    /// so a damaged counter neither hides a seal nor makes the start walk through serials that never lived.
+    /// </summary>
     public void AzarashiGetPref()
     {
         for (int type = 0; type < azarashiNum.Length; type++)
+        {
             azarashiNum[type] = Store.GetInt(CounterKey(type), 0);
-        for (int type = 0; type < azarashiNum.Length; type++)
-            InstantiateAzarashi(type, azarashiNum[type]);
+            Spawn(type, LivingSerials(type));
+        }
+
         Display_textAzaNum();
     }
 
     /// <summary>Spawns the living seals of one type among the serials below <paramref name="num"/>.</summary>
-    public void InstantiateAzarashi(int type, int num)
+    public void InstantiateAzarashi(int type, int num) => Spawn(type, LivingSerials(type).Where(serial => serial < num));
+
+    private void Spawn(int type, IEnumerable<int> serials)
     {
-        for (int serial = 0; serial < num; serial++)
+        foreach (int serial in serials)
         {
             string key = BirthKey(type, serial);
             var now = Clock.UtcNow;
-            if (!Store.HasKey(key))
-                continue;
             var seal = Scene.Instantiate(azarashi_Pref[type]);
             seal.Name = SealName(type, serial);
             seal.GetComponent<AzarashiController>()?.SetStartPos();
@@ -124,14 +129,50 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         }
     }
 
+    /// <summary>The serials of the living seals of one type, in order, read from their birth keys.</summary>
+    private List<int> LivingSerials(int type)
+    {
+        string prefix = GameManager.KEY_AZA_BirthDay_ + type.ToString(CultureInfo.InvariantCulture) + "_";
+        var serials = new List<int>();
+        foreach (var entry in Store.Entries())
+        {
+            if (entry.Key.StartsWith(prefix, StringComparison.Ordinal)
+                && int.TryParse(entry.Key.AsSpan(prefix.Length), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int serial)
+                && BirthKey(type, serial) == entry.Key)
+                serials.Add(serial);
+        }
+
+        serials.Sort();
+        return serials;
+    }
+
+    /// <summary>
+    /// The serial a newborn of this type gets: the counter, but never below 0 nor at or below a living seal's serial,
+    /// so a damaged counter cannot make a newborn overwrite a seal or be saved where the start does not look. Only
+    /// when the counter has reached the 32-bit limit does a newborn take the lowest serial that no seal and no
+    /// unfinished release holds.
+    /// </summary>
+    private int NextSerial(int type)
+    {
+        var living = LivingSerials(type);
+        long next = Math.Max(Math.Max(azarashiNum[type], 0), living.Count > 0 ? living[^1] + 1L : 0L);
+        if (next <= int.MaxValue && !Store.HasKey(PendingRelease.KeyPrefix + SerialName(type, (int)next)))
+            return (int)next;
+        GameLog.Warning($"The seal counter of type {type} has no new serial to give; the newborn takes the lowest free one.");
+        int free = 0;
+        while (Store.HasKey(BirthKey(type, free)) || Store.HasKey(PendingRelease.KeyPrefix + SerialName(type, free)))
+            free++;
+        return free;
+    }
+
     /// <summary>A seal of this type is born: paid, spawned at the gate, saved and listed.</summary>
     public void BirthAzarashi(int type)
     {
         sounds.Play(sounds.soundWalk);
         wallet.HeartNumMinus(_shopManager?.GetNeed(type) ?? 0);
 
-        azarashiNum[type]++;
-        int serial = azarashiNum[type] - 1;
+        int serial = NextSerial(type);
+        azarashiNum[type] = Math.Max(azarashiNum[type], (int)Math.Min(serial + 1L, int.MaxValue));
         var spawnAt = azaSpawnPosition?.Transform.Position ?? Vector3.Zero;
         var seal = Scene.Instantiate(azarashi_Pref[type], spawnAt, spawnRotation);
         seal.Name = SealName(type, serial);
@@ -283,9 +324,10 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
 
     private static string CounterKey(int type) => GameManager.KEY_AZARASHI_ + type.ToString(CultureInfo.InvariantCulture);
 
-    private static string BirthKey(int type, int serial) =>
-        GameManager.KEY_AZA_BirthDay_ + type.ToString(CultureInfo.InvariantCulture) + "_" + serial.ToString(CultureInfo.InvariantCulture);
+    private static string BirthKey(int type, int serial) => GameManager.KEY_AZA_BirthDay_ + SerialName(type, serial);
 
-    private static string SealName(int type, int serial) =>
-        "Azarashi_" + type.ToString(CultureInfo.InvariantCulture) + "_" + serial.ToString(CultureInfo.InvariantCulture);
+    private static string SealName(int type, int serial) => "Azarashi_" + SerialName(type, serial);
+
+    private static string SerialName(int type, int serial) =>
+        type.ToString(CultureInfo.InvariantCulture) + "_" + serial.ToString(CultureInfo.InvariantCulture);
 }

@@ -62,6 +62,38 @@ public class RosterTests
         Assert.Equal(5, g.Game.TotalAzarashi());
     }
 
+    public static TheoryData<int, int[], int> DamagedCounters => new()
+    {
+        // Stored counter, serials with a birth key, serial the next birth gets.
+        { -5, [], 0 },
+        { -1, [0, 3], 4 },
+        { 0, [2], 3 },
+        { int.MaxValue, [], int.MaxValue },
+        { int.MaxValue, [int.MaxValue - 1], int.MaxValue },
+        { int.MaxValue, [0, int.MaxValue], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedCounters))]
+    public void WhateverTheStoredCounterEverySealSpawnsAndABoughtSealSurvivesARestart(int counter, int[] living, int next)
+    {
+        var g = Launch(s =>
+        {
+            s.SetInt("KEY_AZARASHI_3", counter);
+            foreach (int serial in living)
+                s.SetDate($"KEY_AZA_BirthDay_3_{serial}", TestGame.DefaultStart.AddDays(-1));
+        });
+        Assert.Equal(living.Length, g.Roster.charaManagers.Count);
+
+        g.Game.BirthAzarashi(3);
+
+        Assert.NotNull(g.Scene.Find($"Azarashi_3_{next}"));
+        var restarted = TestGame.Create(store: g.StoreAfterKill(), startUtc: g.Clock.UtcNow).Start();
+        Assert.Equal(
+            [.. living.Append(next).Order().Select(serial => $"Azarashi_3_{serial}")],
+            restarted.Roster.charaManagers.Select(c => c.GameObject.Name));
+    }
+
     [Fact]
     public void An_empty_birth_time_counts_as_born_now()
     {

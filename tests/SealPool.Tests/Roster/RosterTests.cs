@@ -75,7 +75,7 @@ public class RosterTests
 
     [Theory]
     [MemberData(nameof(DamagedCounters))]
-    public void WhateverTheStoredCounterEverySealSpawnsAndABoughtSealSurvivesARestart(int counter, int[] living, int next)
+    public void Whatever_the_stored_counter_every_seal_spawns_and_a_bought_seal_survives_a_restart(int counter, int[] living, int next)
     {
         var g = Launch(s =>
         {
@@ -172,7 +172,7 @@ public class RosterTests
     [Theory]
     [InlineData(-((12 * 60) + 1))]
     [InlineData(-5 * 24 * 60)]
-    public void ASealBornAfterTheClockIsZeroDaysOldAndKeepsItsDate(int minutesBeforeBirth)
+    public void A_seal_born_after_the_clock_is_zero_days_old_and_keeps_its_date(int minutesBeforeBirth)
     {
         var birth = Local(2024, 1, 5, 12, 0);
         var g = Launch(s => Born(s, 2, 0, birth), at: birth.AddMinutes(minutesBeforeBirth));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SealPool.Core;
-using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Economy;
@@ -12,7 +11,7 @@ namespace SealPool.Economy;
 /// Lifecycle: Awake counts the rows, <see cref="ItemPref"/> loads the collection at game start, Update turns the model
 /// on display.
 /// </summary>
-public sealed class CatNote : Component, IUpdatable
+public sealed class CatNote : Component, IUpdatable, IKeyringGifts
 {
     /// <summary>Delay before the list is scrolled to its top after opening.</summary>
     public const float ScrollDelay = 0.05f;
@@ -41,7 +40,7 @@ public sealed class CatNote : Component, IUpdatable
     public GameObject? imageBikkuri;
 
     /// <summary>Its language code picks the Japanese or the English texts.</summary>
-    public Localize? localize;
+    public ILanguageTexts? localize;
 
     /// <summary>The number of note rows: the size of the collection.</summary>
     public int catTotal;
@@ -93,7 +92,7 @@ public sealed class CatNote : Component, IUpdatable
     /// <summary>The owned flags by keyring number: the saved collection.</summary>
     public bool[] boolArray => collection.Flags;
 
-    private bool Japanese => localize?.languageType == "Japanese";
+    private bool Japanese => localize?.GetLanguageType() == "Japanese";
 
     protected internal override void Awake()
     {

@@ -11,7 +11,7 @@ namespace SealPool.Economy;
 /// Lifecycle: the start-up restore hands over the saved claim times (before Start), Start opens the
 /// availability poll, and each frame polls until rewards are available.
 /// </summary>
-public sealed class RewardClick : Component, IUpdatable, IRewardReceiver
+public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewardPayout
 {
     /// <summary>Hearts a heart reward pays.</summary>
     public const int RewardHearts = 20;

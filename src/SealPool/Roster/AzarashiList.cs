@@ -1,7 +1,5 @@
 using System.Globalization;
 using SealPool.Core;
-using SealPool.Economy;
-using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Roster;
@@ -46,12 +44,12 @@ public sealed class AzarashiList : Component
     public GameObject? canvasAfterReward;
 
     /// <summary>The reward claims, whose payout shows that panel, counts the hearts in and sends the orbs.</summary>
-    public RewardClick? rewardClick;
+    public IRewardPayout? rewardClick;
 
     /// <summary>The list's notice while no seal lives.</summary>
     public GameObject? listTextAttention;
 
-    public Localize? localize;
+    public ILanguageTexts? localize;
 
     /// <summary>The gift's picture on the gift panel.</summary>
     public Image? imageGift;
@@ -62,7 +60,7 @@ public sealed class AzarashiList : Component
     /// <summary>The gift's name on the gift panel.</summary>
     public Text? textGift;
 
-    public CatNote? catNote;
+    public IKeyringGifts? catNote;
 
     public Scrollbar? scrollbar;
 
@@ -78,7 +76,7 @@ public sealed class AzarashiList : Component
     /// <summary>The release whose panels are open.</summary>
     private PendingRelease? current;
 
-    private bool Japanese => localize?.languageType == "Japanese";
+    private bool Japanese => localize?.GetLanguageType() == "Japanese";
 
     private IPreferenceStore Store => Services.Preferences;
 

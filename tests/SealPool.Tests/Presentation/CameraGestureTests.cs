@@ -224,4 +224,27 @@ public class CameraGestureTests
         v.Game.Wheel(1f);
         Assert.Equal(SceneFieldOfView - 2f, v.Camera.FieldOfView);
     }
+
+    [Fact]
+    public void After_a_birth_the_camera_jumps_to_the_gate_holds_a_second_and_glides_home_in_ten_whatever_a_drag_does()
+    {
+        var v = NewView();
+        float height = v.Position.Y;
+        double born = v.Game.Clock.Time;
+
+        v.Controller.ResetCameraAfterBirth();
+        Assert.Equal(new Vector3(-47f, height, -112f), v.Position);
+        v.Game.Drag(PoolMiddle, PoolMiddle + new Vector2(-300f, 200f), frames: 20);
+        v.Game.Run(born + 0.9 - v.Game.Clock.Time);
+        Assert.Equal(new Vector3(-47f, height, -112f), v.Position);
+
+        // Halfway through the glide the camera is halfway along, and a drag it meets leaves no trace.
+        v.Game.Run(born + 5.5 - v.Game.Clock.Time);
+        v.Game.Drag(PoolMiddle, PoolMiddle + new Vector2(300f, -200f), frames: 30);
+        Assert.Equal(-47f + ((-74f + 47f) * 0.5f), v.Position.X, 0.3f);
+        Assert.Equal(-112f + ((-133f + 112f) * 0.5f), v.Position.Z, 0.3f);
+
+        v.Game.Run(born + 11.2 - v.Game.Clock.Time);
+        Assert.Equal(new Vector3(-74f, height, -133f), v.Position);
+    }
 }

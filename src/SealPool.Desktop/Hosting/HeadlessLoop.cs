@@ -12,6 +12,8 @@ internal sealed class HeadlessLoop(GameSession session) : IGameDriver
 
     public void PressKey(string key) => throw new UsageException($"key {key} needs a window.");
 
+    public void Resize(int width, int height) => (session.Device.ScreenWidth, session.Device.ScreenHeight) = (width, height);
+
     public int Run(ScriptRunner? script)
     {
         using var signals = new QuitSignals();

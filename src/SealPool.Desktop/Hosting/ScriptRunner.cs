@@ -14,6 +14,9 @@ internal interface IGameDriver
 
     /// <summary>Presses a window key other than the back button ("f11", "f12").</summary>
     void PressKey(string key);
+
+    /// <summary>Gives the window (or the simulated screen) a new size in pixels.</summary>
+    void Resize(int width, int height);
 }
 
 /// <summary>
@@ -122,6 +125,9 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 if (!driver.IsWindowed)
                     throw new UsageException($"script line {c.Line}: screenshot needs a window (run without --headless).");
                 WriteOutput(c, path => driver.SaveScreenshot(path));
+                return false;
+            case ScriptVerb.Resize:
+                driver.Resize((int)c.Number(0), (int)c.Number(1));
                 return false;
             case ScriptVerb.DumpUi:
                 WriteOutput(c, path => PrivateFiles.WriteAllText(path, Dumps.Ui(session.Scene)));

@@ -136,6 +136,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             session.Scene.Find("btnKANSHOU")?.GetComponent<KanshouManager>()?.TakePicture();
     }
 
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
     public void Dispose()
     {
         sprites.Dispose();

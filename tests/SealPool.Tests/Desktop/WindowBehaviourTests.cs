@@ -1,4 +1,5 @@
 using System.Text.Json;
+using SealPool.Desktop.Hosting;
 using SealPool.Desktop.Pictures;
 using SealPool.Desktop.Window;
 
@@ -48,6 +49,16 @@ public sealed class WindowBehaviourTests : IDisposable
     public void Window_keys_in_a_script_need_a_window(string line)
     {
         Assert.Equal(2, Run(Path.Combine(folder, "data"), [], $"wait 1\n{line}\nquit\n"));
+    }
+
+    [Theory]
+    [InlineData("resize 1280", "resize wants 2 numbers")]
+    [InlineData("resize 100 720", "WIDTH as a whole number of at least 120")]
+    [InlineData("resize 1280 720.5", "HEIGHT as a whole number")]
+    public void Bad_resize_lines_are_refused(string line, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => Script.Parse(line));
+        Assert.Contains(message, e.Message, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,0 +1,81 @@
+#!/usr/bin/env bash
+# Kill trials: plays one session headless (payouts, bonus, reward claim, births, feeding, releases; see
+# kill-trials/play.txt) from the same seed store, kills the game with SIGKILL at a random moment, checks the store
+# as the kill left it, restarts the game on it and checks again: the file's integrity, the wallet against the
+# payouts and births the store shows, the seals, their counters and keyrings, and what the screen shows.
+#
+#   tools/kill-trials.sh [TRIALS] [PARALLEL] [SEED]     defaults: 300 trials, 6 at a time, seed 1
+#
+# Needs the desktop program built (dotnet build), python3 and sqlite3-capable Python. Prints one line per trial
+# and a summary; exits 1 if any trial failed. Work files stay in $KILL_TRIALS_DIR (default: a new temporary folder).
+set -euo pipefail
+root="$(cd "$(dirname "$0")/.." && pwd)"
+here="$root/tools/kill-trials"
+game="$root/src/SealPool.Desktop/bin/Debug/net10.0/sealpool.dll"
+start="2025-06-01T12:00:00Z"
+dt="0.001"
+
+if [ "${1:-}" = "--trial" ]; then
+  # One trial: $2 its number, $3 its kill delay in seconds, $4 the work folder.
+  n="$2" delay="$3" work="$4"
+  dir="$work/trial-$n"
+  mkdir -p "$dir/state"
+  cp "$work/seed/prefs.db" "$dir/"
+  export XDG_STATE_HOME="$dir/state"
+  dotnet "$game" --headless --data-dir "$dir" --dt "$dt" --start-time "$start" --script "$here/play.txt" >"$dir/play.log" 2>&1 &
+  pid=$!
+  sleep "$delay"
+  if kill -9 "$pid" 2>/dev/null; then outcome="killed"; else outcome="finished"; fi
+  wait "$pid" 2>/dev/null || true
+  # Checked on a copy, so that opening it cannot roll back a journal before the game's own restart does.
+  mkdir -p "$dir/copy"
+  cp "$dir"/prefs.db* "$dir/copy/"
+  after_kill="$(python3 "$here/check.py" killed "$dir")"
+  sed "s|{DIR}|$dir|g" "$here/verify.txt" >"$dir/verify.txt"
+  if dotnet "$game" --headless --data-dir "$dir" --dt "$dt" --script "$dir/verify.txt" >"$dir/restart.log" 2>&1; then
+    after_restart="$(python3 "$here/check.py" restarted "$dir")"
+  else
+    after_restart="FAIL the restart ended with code $?: $(tail -n 3 "$dir/restart.log" | tr '\n' ' ')"
+  fi
+  printf '%3d %-8s %5.2fs | kill: %s | restart: %s\n' "$n" "$outcome" "$delay" "$after_kill" "$after_restart"
+  exit 0
+fi
+
+trials="${1:-300}" parallel="${2:-6}" seed="${3:-1}"
+[ -f "$game" ] || { echo "Build the game first: dotnet build SealPool.slnx" >&2; exit 1; }
+work="${KILL_TRIALS_DIR:-$(mktemp -d /tmp/kill-trials.XXXXXX)}"
+mkdir -p "$work/seed/state"
+python3 "$here/check.py" seed "$work/seed.json"
+XDG_STATE_HOME="$work/seed/state" dotnet "$game" save import "$work/seed.json" --data-dir "$work/seed" >/dev/null
+
+# How long the start and a whole session take here, as many at a time as the trials run, so that the kills
+# spread over the play.
+timed() {
+  local copy="$work/timed-$2"
+  rm -rf "$copy" && cp -r "$work/seed" "$copy"
+  local begin; begin=$(date +%s%N)
+  XDG_STATE_HOME="$copy/state" dotnet "$game" --headless --data-dir "$copy" --dt "$dt" --start-time "$start" --script "$1" >/dev/null 2>&1
+  echo $(($(date +%s%N) - begin))
+}
+median() {
+  for i in $(seq 1 "$parallel"); do timed "$1" "$i" & done | sort -n | awk '{t[NR] = $1} END {printf "%.2f", t[int((NR + 1) / 2)] / 1e9}'
+}
+echo quit >"$work/quit.txt"
+startup=$(median "$work/quit.txt")
+whole=$(median "$here/play.txt")
+echo "The start takes ${startup}s and a whole session ${whole}s; $trials trials, $parallel at a time, in $work"
+
+# Kill delays drawn up front from the seed, from late in the start to just past a whole session.
+python3 -c "
+import random
+r = random.Random($seed)
+for n in range(1, $trials + 1):
+    print(n, round(r.uniform($startup * 0.7, $whole * 0.9), 3))
+" | xargs -P "$parallel" -L 1 bash -c '"$0" --trial "$1" "$2" "'"$work"'"' "$0" | sort -n | tee "$work/results.txt"
+
+failed=$(grep -c 'FAIL' "$work/results.txt" || true)
+echo "Trials: $trials; killed: $(grep -c ' killed ' "$work/results.txt" || true); finished before the kill: $(grep -c ' finished ' "$work/results.txt" || true); failed: $failed"
+echo "Kills during a release's count-up, paid by the restart: $(grep -c 'release owing' "$work/results.txt" || true)"
+echo "Last step the store showed after the restart (trials):"
+sed -n 's/.*restart: ok \(.*\)$/\1/p' "$work/results.txt" | awk -F, '{print $NF}' | sort | uniq -c | sort -rn
+[ "$failed" -eq 0 ]

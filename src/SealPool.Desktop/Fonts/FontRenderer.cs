@@ -77,6 +77,19 @@ public sealed class FontRenderer : IDisposable
         DrawArranged(text, new Vector2(box.X, top), box.Width, size, color, outline, hAlign, lang);
     }
 
+    /// <summary>
+    /// The size <see cref="DrawInBox"/> draws the text at (wrapping and shrinking as it does), and whether the
+    /// text then lies inside the box; a text that does not fit even at half size overflows it.
+    /// </summary>
+    /// <param name="extent">The laid-out lines' width and height in pixels at that size.</param>
+    public float FittedSize(string text, Rectangle box, float pixelSize, TextLanguage lang, out bool fits, out Vector2 extent)
+    {
+        float size = Fit(text, box, pixelSize, lang, wrap: true, shrinkToFit: true);
+        fits = TryFit(text, box, size, lang, wrap: true);
+        extent = new Vector2(layout.Width, layout.Height) * size;
+        return size;
+    }
+
     public void Dispose()
     {
         atlas.Dispose();

@@ -85,6 +85,9 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             Outline(box, radius, MathF.Max(1.5f, 5f * scale), ToRaylib(image.Outline, fade));
     }
 
+    /// <summary>The em height in pixels a text is asked to draw at: its size in canvas units, scaled as its box is.</summary>
+    internal static float PixelSize(Text text, float screenScale) => text.FontSize * screenScale * text.Transform.LossyScale.Y;
+
     private void DrawText(Text text, Rectangle box, float scale, float fade)
     {
         var (h, v) = text.Alignment switch
@@ -100,7 +103,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             _ => (TextAlign.Center, VerticalAlign.Middle),
         };
         Raylib_cs.Color? outline = text.Outline.A > 0f ? ToRaylib(text.Outline, fade) : null;
-        fonts.DrawInBox(text.Value, box, text.FontSize * scale, ToRaylib(text.Color, fade), h, v, language, outline: outline);
+        fonts.DrawInBox(text.Value, box, PixelSize(text, scale), ToRaylib(text.Color, fade), h, v, language, outline: outline);
     }
 
     private static void Fill(Rectangle box, float radius, Raylib_cs.Color color)

@@ -70,16 +70,18 @@ internal static partial class SceneBuilder
         refs.Payouts.imageHeart = heartIcon.GameObject;
         refs.Wallet.textHeart = UiFactory.Text(wallet.Transform, "textHeart", Right, new Vector2(270f, 100f), new Vector2(-28f, 0f), "0", 68f, Palette.Text, TextAlignment.Right).GameObject;
 
-        var bonus = PillButton(canvas, "buttonBonus", TopLeft, new Vector2(230f, 116f), new Vector2(446f, -40f), Palette.ButtonSun);
-        var plus = UiFactory.Image(bonus.Transform, "Icon", Left, new Vector2(64f, 64f), new Vector2(18f, 0f), Color.White, sprite: new Sprite("plus"));
+        // Wide enough that its one-word caption reads at 12 pixels in the default window.
+        var bonus = PillButton(canvas, "buttonBonus", TopLeft, new Vector2(262f, 116f), new Vector2(444f, -40f), Palette.ButtonSun);
+        var plus = UiFactory.Image(bonus.Transform, "Icon", Left, new Vector2(60f, 60f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("plus"));
         plus.RaycastTarget = false;
-        refs.LabelHeartBonus = UiFactory.Text(bonus.Transform, "HeartBonus", Right, new Vector2(140f, 100f), new Vector2(-14f, 0f), "", 34f);
+        refs.LabelHeartBonus = UiFactory.Text(bonus.Transform, "HeartBonus", Right, new Vector2(182f, 100f), new Vector2(-8f, 0f), "", 36f);
         bonus.AddListener(gm.GetBonus);
 
         var day = UiFactory.Image(canvas, "DatePanel", TopRight, new Vector2(330f, 116f), new Vector2(-28f, -40f), Palette.Badge, ImageShape.Pill);
         day.RaycastTarget = false;
-        refs.Dates.textDate = UiFactory.Text(day.Transform, "textDate", Left, new Vector2(150f, 100f), new Vector2(20f, 0f), "1", 68f, Palette.Text, TextAlignment.Right).GameObject;
-        refs.LabelDate = UiFactory.Text(day.Transform, "Date", Right, new Vector2(150f, 100f), new Vector2(-20f, 0f), "", 40f, Palette.Text, TextAlignment.Left);
+        // The day count and its unit keep a gap between them, so "1" and "days" never run together.
+        refs.Dates.textDate = UiFactory.Text(day.Transform, "textDate", Left, new Vector2(136f, 100f), new Vector2(20f, 0f), "1", 68f, Palette.Text, TextAlignment.Right).GameObject;
+        refs.LabelDate = UiFactory.Text(day.Transform, "Date", Right, new Vector2(142f, 100f), new Vector2(-18f, 0f), "", 40f, Palette.Text, TextAlignment.Left);
 
         var meters = new Vector2(28f, -176f);
         (refs.FullnessCaption, refs.Needs.textManzoku) = Meter(canvas, "ManzokuPanel", "Manzoku", "textManzoku", "fish", meters);
@@ -99,8 +101,8 @@ internal static partial class SceneBuilder
         panel.RaycastTarget = false;
         var picture = UiFactory.Image(panel.Transform, "Icon", Left, new Vector2(84f, 84f), new Vector2(16f, 0f), Color.White, sprite: new Sprite(icon));
         picture.RaycastTarget = false;
-        var label = UiFactory.Text(panel.Transform, labelName, TopRight, new Vector2(220f, 44f), new Vector2(-24f, -10f), "", 30f, Palette.Text, TextAlignment.Left);
-        var value = UiFactory.Text(panel.Transform, valueName, BottomRight, new Vector2(220f, 62f), new Vector2(-24f, 8f), "：0%", 48f, Palette.Text, TextAlignment.Left);
+        var label = UiFactory.Text(panel.Transform, labelName, TopRight, new Vector2(220f, 40f), new Vector2(-24f, -8f), "", 30f, Palette.Text, TextAlignment.Left);
+        var value = UiFactory.Text(panel.Transform, valueName, BottomRight, new Vector2(220f, 60f), new Vector2(-24f, 6f), "：0%", 48f, Palette.Text, TextAlignment.Left);
         return (label, value.GameObject);
     }
 

@@ -181,7 +181,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
             ?? throw new UsageException($"script line {c.Line}: no object named '{c.Text}'.");
         var button = obj.GetComponent<Button>()
             ?? throw new UsageException($"script line {c.Line}: '{c.Text}' is not a button.");
-        if (!button.Press())
+        // A locked button that says why (a purchase the wallet cannot cover) is a press like any other.
+        if (!button.Press() && !(button.ExplainsRefusal && obj.ActiveInHierarchy))
         {
             string why = !obj.ActiveInHierarchy ? "it is hidden" : "it is not interactable";
             throw new UsageException($"script line {c.Line}: cannot click '{c.Text}': {why}.");

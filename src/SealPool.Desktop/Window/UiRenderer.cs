@@ -16,6 +16,8 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     private const float PressedScale = 0.93f;
 
     private static readonly Raylib_cs.Color Shadow = new(60, 40, 70, 46);
+    private static readonly Raylib_cs.Color MutedPicture = new(150, 150, 150, 150);
+    private static readonly Raylib_cs.Color MutedText = new(112, 108, 110, 255);
     private TextLanguage language;
     private Button? held;
 
@@ -28,47 +30,47 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         // Canvases() lists the topmost first; draw from the bottom up.
         held = ui.HeldButton;
         for (int i = canvases.Count - 1; i >= 0; i--)
-            DrawNode(canvases[i].Transform, space, 1f, default);
+            DrawNode(canvases[i].Transform, space, muted: false, default);
     }
 
-    private void DrawNode(Transform node, ScreenSpace space, float fade, Squeeze squeeze)
+    private void DrawNode(Transform node, ScreenSpace space, bool muted, Squeeze squeeze)
     {
         var obj = node.GameObject;
         if (!obj.ActiveSelf || node is not RectTransform rect)
             return;
         var button = obj.GetComponent<Button>();
-        if (button is { Interactable: false })
-            fade *= 0.55f;
+        muted |= button is { Interactable: false };
         var box = squeeze.Apply(space.ToScreen(rect.WorldRect));
         if (button != null && button == held && button.Interactable)
             squeeze = new Squeeze(new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), PressedScale);
         var image = obj.GetComponent<Image>();
         if (image is { Enabled: true })
-            DrawImage(image, box, space.Scale, fade, button != null);
+            DrawImage(image, box, space.Scale, muted, button != null);
         var view = obj.GetComponent<CameraImage>();
         if (view is { Enabled: true })
-            cameraViews.Draw(view, box, ToRaylib(view.Color, fade));
+            cameraViews.Draw(view, box, ToRaylib(view.Color, muted));
         var text = obj.GetComponent<Text>();
         if (text is { Enabled: true } && text.Value.Length > 0)
-            DrawText(text, box, space.Scale, fade);
+            DrawText(text, box, space.Scale, muted);
         // A scrolling list shows its rows only inside its own rectangle.
         bool clip = obj.GetComponent<ScrollRect>() != null;
         if (clip)
             Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         for (int i = 0; i < node.ChildCount; i++)
-            DrawNode(node.GetChild(i), space, fade, squeeze);
+            DrawNode(node.GetChild(i), space, muted, squeeze);
         if (clip)
             Raylib.EndScissorMode();
     }
 
-    private void DrawImage(Image image, Rectangle box, float scale, float fade, bool isButton)
+    private void DrawImage(Image image, Rectangle box, float scale, bool muted, bool isButton)
     {
-        var color = ToRaylib(image.Color, fade);
         if (image.Sprite != null)
         {
-            sprites.Draw(image.Sprite.Name, box, color);
+            sprites.Draw(image.Sprite.Name, box, muted ? MutedPicture : ToRaylib(image.Color, muted: false));
             return;
         }
+
+        var color = ToRaylib(image.Color, muted);
 
         if (color.A == 0)
             return;
@@ -78,17 +80,18 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             ImageShape.Circle or ImageShape.Pill => MathF.Min(box.Width, box.Height) / 2f,
             _ => MathF.Min(image.CornerRadius * scale, MathF.Min(box.Width, box.Height) / 2f),
         };
-        if (isButton)
-            Fill(new Rectangle(box.X, box.Y + (6f * scale), box.Width, box.Height), radius, Fade(Shadow, fade));
+        // A locked button lies flat: no shadow under it.
+        if (isButton && !muted)
+            Fill(new Rectangle(box.X, box.Y + (6f * scale), box.Width, box.Height), radius, Shadow);
         Fill(box, radius, color);
         if (image.Outline.A > 0f)
-            Outline(box, radius, MathF.Max(1.5f, 5f * scale), ToRaylib(image.Outline, fade));
+            Outline(box, radius, MathF.Max(1.5f, 5f * scale), ToRaylib(image.Outline, muted));
     }
 
     /// <summary>The em height in pixels a text is asked to draw at: its size in canvas units, scaled as its box is.</summary>
     internal static float PixelSize(Text text, float screenScale) => text.FontSize * screenScale * text.Transform.LossyScale.Y;
 
-    private void DrawText(Text text, Rectangle box, float scale, float fade)
+    private void DrawText(Text text, Rectangle box, float scale, bool muted)
     {
         var (h, v) = text.Alignment switch
         {
@@ -102,8 +105,9 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             TextAlignment.BottomRight => (TextAlign.Right, VerticalAlign.Bottom),
             _ => (TextAlign.Center, VerticalAlign.Middle),
         };
-        Raylib_cs.Color? outline = text.Outline.A > 0f ? ToRaylib(text.Outline, fade) : null;
-        fonts.DrawInBox(text.Value, box, PixelSize(text, scale), ToRaylib(text.Color, fade), h, v, language, outline: outline);
+        Raylib_cs.Color? outline = text.Outline.A > 0f ? ToRaylib(text.Outline, muted) : null;
+        var color = muted ? MutedText : ToRaylib(text.Color, muted: false);
+        fonts.DrawInBox(text.Value, box, PixelSize(text, scale), color, h, v, language, outline: outline);
     }
 
     private static void Fill(Rectangle box, float radius, Raylib_cs.Color color)
@@ -126,11 +130,17 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     private static float Roundness(Rectangle box, float radius) =>
         MathF.Min(1f, 2f * radius / MathF.Max(1f, MathF.Min(box.Width, box.Height)));
 
-    private static Raylib_cs.Color Fade(Raylib_cs.Color c, float fade) => new(c.R, c.G, c.B, (byte)(c.A * fade));
-
-    /// <summary>A faded (locked) control keeps half its opacity and more, so it still reads.</summary>
-    private static Raylib_cs.Color ToRaylib(Color c, float fade) =>
-        RaylibColors.From(c, fade < 1f ? 0.5f + (fade * 0.5f) : 1f);
+    /// <summary>
+    /// A locked control is drawn in greys, whatever its colour, so it reads as locked at a glance and its caption
+    /// stays legible: light grey shapes, pictures toned down, captions in a mid grey.
+    /// </summary>
+    private static Raylib_cs.Color ToRaylib(Color c, bool muted)
+    {
+        if (!muted)
+            return RaylibColors.From(c, 1f);
+        float grey = 0.78f + (0.12f * ((0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B)));
+        return RaylibColors.From(new Color(grey, grey, grey, c.A), 1f);
+    }
 
     /// <summary>Scales boxes about a centre (1 when unset).</summary>
     private readonly record struct Squeeze(Vector2 Centre, float Scale)

@@ -15,6 +15,7 @@ internal static partial class SceneBuilder
 
     private const int PlusCanvasOrder = 10;
     private const int ShopCanvasOrder = 20;
+    private const int NoticeCanvasOrder = 40;
     private const int ToyColumns = 4;
 
     private static readonly Vector2 SealRowSize = new(920f, 212f);
@@ -25,9 +26,32 @@ internal static partial class SceneBuilder
     private static void BuildShops(SceneRefs refs)
     {
         BuildCareControls(refs);
+        BuildNotEnoughHearts(refs);
         BuildSealShop(refs);
         BuildItemShop(refs);
     }
+
+    /// <summary>The passing line over the shops that says why a buy button the wallet cannot cover did nothing.</summary>
+    private static void BuildNotEnoughHearts(SceneRefs refs)
+    {
+        var canvas = UiFactory.Canvas(refs.Scene, "canvasNotice", NoticeCanvasOrder);
+        var notice = canvas.AddComponent<PassingNotice>();
+        var panel = UiFactory.Image(canvas.Transform, "NotEnoughHearts", Top, new Vector2(900f, 96f), new Vector2(0f, -24f), Palette.Badge, ImageShape.Pill);
+        panel.RaycastTarget = false;
+        panel.Outline = Palette.Heart;
+        refs.Localize!.NotEnoughHearts = UiFactory.FillText(panel.Transform, "textNotEnoughHearts", "", 42f, Palette.Text).GameObject;
+        notice.line = panel.GameObject;
+        panel.GameObject.SetActive(false);
+        refs.NotEnoughHearts = notice;
+    }
+
+    /// <summary>A buy button pressed with too few hearts buys nothing and says so.</summary>
+    private static void ExplainPrice(Button button, PassingNotice notice, string what) =>
+        button.AddRefusedListener(() =>
+        {
+            GameLog.Info($"Not enough hearts for {what}; nothing bought.");
+            notice.Show();
+        });
 
     private static void BuildSealShop(SceneRefs refs)
     {
@@ -48,8 +72,9 @@ internal static partial class SceneBuilder
             names[type] = UiFactory.Text(row.Transform, "textName", Left, new Vector2(380f, 160f), new Vector2(214f, 0f), "", 42f,
                 alignment: TextAlignment.Left).GameObject;
             int sealType = type;
-            GetButton(row.Transform, Right, new Vector2(290f, 150f), new Vector2(-22f, 0f), 40f)
-                .AddListener(() => gm.BirthAzarashi(sealType));
+            var buy = GetButton(row.Transform, Right, new Vector2(290f, 150f), new Vector2(-22f, 0f), 40f);
+            buy.AddListener(() => gm.BirthAzarashi(sealType));
+            ExplainPrice(buy, refs.NotEnoughHearts!, $"seal {sealType}");
         }
 
         var shop = refs.BtnShop!.AddComponent<ShopManager>();
@@ -90,8 +115,9 @@ internal static partial class SceneBuilder
             tile.CornerRadius = 36f;
             Picture(tile.Transform, Top, new Vector2(140f, 140f), new Vector2(0f, -10f), "toy" + toy);
             int itemNo = toy;
-            GetButton(tile.Transform, Bottom, new Vector2(208f, 96f), new Vector2(0f, 10f), 28f)
-                .AddListener(() => items.OnItemGetClick(itemNo));
+            var buy = GetButton(tile.Transform, Bottom, new Vector2(208f, 96f), new Vector2(0f, 10f), 28f);
+            buy.AddListener(() => items.OnItemGetClick(itemNo));
+            ExplainPrice(buy, refs.NotEnoughHearts!, $"toy {itemNo}");
         }
 
         var overlay = BuildItemPlus(refs, items);

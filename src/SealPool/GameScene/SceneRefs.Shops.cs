@@ -12,4 +12,7 @@ public sealed partial class SceneRefs
 
     /// <summary>The item shop's rows "0".."23" (one per toy).</summary>
     public GameObject? ItemShopContent { get; set; }
+
+    /// <summary>The line that says a buy button needs more hearts.</summary>
+    public Presentation.PassingNotice? NotEnoughHearts { get; set; }
 }

@@ -33,6 +33,7 @@ public static class LanguageTables
         okaeri = "おかえりなさい",
         hello = "こんにちは",
         saveFailed = "進行状況を保存できません",
+        notEnoughHearts = "ハートが足りません",
         azarashi =
         [
             "アザラシ(黒)",
@@ -81,6 +82,7 @@ public static class LanguageTables
         okaeri = "Welcome back！",
         hello = "Hello",
         saveFailed = "Progress cannot be saved",
+        notEnoughHearts = "Not enough hearts",
         azarashi =
         [
             "Seal (Black)",
@@ -129,6 +131,7 @@ public static class LanguageTables
         okaeri = "Bienvenido de nuevo！ Crecí pequeño.",
         hello = "Hola",
         saveFailed = "No se puede guardar el progreso",
+        notEnoughHearts = "No tienes suficientes corazones",
         azarashi =
         [
             "Seal (Black)",
@@ -177,6 +180,7 @@ public static class LanguageTables
         okaeri = "欢迎回来！我长大了一点",
         hello = "你好",
         saveFailed = "无法保存进度",
+        notEnoughHearts = "爱心不足",
         azarashi =
         [
             "Seal (Black)",
@@ -225,6 +229,7 @@ public static class LanguageTables
         okaeri = "欢迎回来！我长大了一点",
         hello = "你好",
         saveFailed = "無法儲存進度",
+        notEnoughHearts = "愛心不足",
         azarashi =
         [
             "Seal (Black)",
@@ -274,6 +279,7 @@ public static class LanguageTables
         okaeri = "환영합니다! 나는 조금 자랐습니다",
         hello = "안녕하세요",
         saveFailed = "진행 상황을 저장할 수 없습니다",
+        notEnoughHearts = "하트가 부족합니다",
         azarashi =
         [
             "Seal (Black)",

@@ -31,6 +31,7 @@ public sealed record LanguageTexts
         okaeri = "",
         hello = "",
         saveFailed = "",
+        notEnoughHearts = "",
         azarashi = ["", "", "", "", "", ""],
         sentences = ["", "", "", "", "", ""],
     };
@@ -85,6 +86,9 @@ public sealed record LanguageTexts
 
     /// <summary>The line on the main screen while progress cannot be saved.</summary>
     public required string saveFailed { get; init; }
+
+    /// <summary>The passing line when a buy button is pressed with too few hearts.</summary>
+    public required string notEnoughHearts { get; init; }
 
     /// <summary>Display names of the six seal types, by type.</summary>
     public required IReadOnlyList<string> azarashi { get; init; }

@@ -61,6 +61,9 @@ public sealed class Localize : Component, ILanguageTexts
 
     /// <summary>The main screen's line shown while progress cannot be saved.</summary>
     public GameObject? SaveFailed;
+
+    /// <summary>The passing line that says a purchase needs more hearts.</summary>
+    public GameObject? NotEnoughHearts;
     public Text? textOfflineEarningTitle;
     public Text? textOfflineEarning;
     public Text? textOfflineEarningAD;
@@ -153,6 +156,7 @@ public sealed class Localize : Component, ILanguageTexts
         Show(CloseReturnAzarashi, texts.close);
         Show(HeartBonus, texts.heartBonus);
         Show(SaveFailed, texts.saveFailed);
+        Show(NotEnoughHearts, texts.notEnoughHearts);
         textOfflineEarningTitle?.Value = texts.offlineEarningTitle;
         textOfflineEarning?.Value = texts.get;
         textOfflineEarningAD?.Value = texts.get;

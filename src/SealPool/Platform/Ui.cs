@@ -92,10 +92,17 @@ public sealed class CameraImage : Graphic
 public sealed class Button : Component
 {
     private readonly List<Action> onClick = [];
+    private readonly List<Action> onRefused = [];
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>True when a press on this shown but locked button tells the player why it did nothing.</summary>
+    public bool ExplainsRefusal => onRefused.Count > 0;
+
     public void AddListener(Action handler) => onClick.Add(handler);
+
+    /// <summary>Runs when the button is pressed while shown but not interactable (to say why nothing happens).</summary>
+    public void AddRefusedListener(Action handler) => onRefused.Add(handler);
 
     public void RemoveAllListeners() => onClick.Clear();
 
@@ -106,7 +113,16 @@ public sealed class Button : Component
     public bool Press()
     {
         if (!CanPress)
+        {
+            if (Enabled && GameObject.ActiveInHierarchy)
+            {
+                for (int i = 0; i < onRefused.Count; i++)
+                    onRefused[i]();
+            }
+
             return false;
+        }
+
         // A handler may add listeners; run those present now.
         int count = onClick.Count;
         for (int i = 0; i < count; i++)

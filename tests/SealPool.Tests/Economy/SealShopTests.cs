@@ -49,6 +49,30 @@ public class SealShopTests
         Assert.False(g.Find("canvasAzarashiShop").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("btnSHOP", "canvasAzarashiShop/Panel/Scroll View/Content/3/button_ItemGet", "Japanese", "ハートが足りません")]
+    [InlineData("btnSHOP", "canvasAzarashiShop/Panel/Scroll View/Content/3/button_ItemGet", "English", "Not enough hearts")]
+    [InlineData("btnITEM buttonPlus0", "canvasItemShop/Panel/Scroll View/Content/4/button_ItemGet", "Korean", "하트가 부족합니다")]
+    public void A_buy_button_the_wallet_cannot_cover_buys_nothing_and_says_why_for_a_moment(string openShop, string buy, string language, string line)
+    {
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1, s => s.SetInt("HEART", 10))).Start();
+        g.Localize.ChangeLanguage(language);
+        g.Run(0.5);
+        foreach (string step in openShop.Split(' '))
+            g.Press(step);
+        var button = g.Get<Button>(buy);
+
+        Assert.False(button.Press());
+        Assert.False(button.Press());
+
+        Assert.Equal(10, g.Game.heart);
+        Assert.Single(g.Roster.charaManagers);
+        Assert.True(g.IsShown("NotEnoughHearts"));
+        Assert.Equal(line, g.TextOf("textNotEnoughHearts"));
+        g.Run(2.6);
+        Assert.False(g.IsShown("NotEnoughHearts"));
+    }
+
     [Fact]
     public void The_buttons_follow_the_wallet_while_the_shop_is_open()
     {

@@ -53,6 +53,7 @@ internal static class CommandLine
             root.Options.Add(option.Option);
         root.Subcommands.Add(SaveCommands.Build());
         root.Subcommands.Add(Promotion.PromoCommand.Build());
+        root.Subcommands.Add(DesktopInstall.Build());
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         root.SetAction(result => RunGame(GameOptions.Read(result), result.InvocationConfiguration.Error));
         return root;

@@ -8,11 +8,16 @@ internal static class DataPaths
 
     public static string StateDirectory() => XdgFolder("XDG_STATE_HOME", ".local/state");
 
-    private static string XdgFolder(string variable, string fallback)
+    /// <summary>The user's data root ($XDG_DATA_HOME, default ~/.local/share), where desktop menus look for entries and icons.</summary>
+    public static string DataHome() => XdgRoot("XDG_DATA_HOME", ".local/share");
+
+    private static string XdgFolder(string variable, string fallback) => Path.Combine(XdgRoot(variable, fallback), "sealpool");
+
+    private static string XdgRoot(string variable, string fallback)
     {
         string? root = Environment.GetEnvironmentVariable(variable);
-        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
-            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), fallback);
-        return Path.Combine(root, "sealpool");
+        return string.IsNullOrEmpty(root) || !Path.IsPathRooted(root)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), fallback)
+            : root;
     }
 }

@@ -30,17 +30,21 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         // Canvases() lists the topmost first; draw from the bottom up.
         held = ui.HeldButton;
         for (int i = canvases.Count - 1; i >= 0; i--)
-            DrawNode(canvases[i].Transform, space, muted: false, default);
+            DrawNode(canvases[i].Transform, space, muted: false, default, null);
     }
 
-    private void DrawNode(Transform node, ScreenSpace space, bool muted, Squeeze squeeze)
+    /// <param name="visible">Inside a scrolling list, its rectangle: a row wholly outside it is not drawn at all.</param>
+    private void DrawNode(Transform node, ScreenSpace space, bool muted, Squeeze squeeze, Rectangle? visible)
     {
         var obj = node.GameObject;
         if (!obj.ActiveSelf || node is not RectTransform rect)
             return;
+        var box = squeeze.Apply(space.ToScreen(rect.WorldRect));
+        // PERF: a long list costs only the rows in view.
+        if (visible is { } inView && !Raylib.CheckCollisionRecs(box, inView))
+            return;
         var button = obj.GetComponent<Button>();
         muted |= button is { Interactable: false };
-        var box = squeeze.Apply(space.ToScreen(rect.WorldRect));
         if (button != null && button == held && button.Interactable)
             squeeze = new Squeeze(new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), PressedScale);
         var image = obj.GetComponent<Image>();
@@ -55,9 +59,13 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         // A scrolling list shows its rows only inside its own rectangle.
         bool clip = obj.GetComponent<ScrollRect>() != null;
         if (clip)
+        {
             Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+            visible = box;
+        }
+
         for (int i = 0; i < node.ChildCount; i++)
-            DrawNode(node.GetChild(i), space, muted, squeeze);
+            DrawNode(node.GetChild(i), space, muted, squeeze, visible);
         if (clip)
             Raylib.EndScissorMode();
     }

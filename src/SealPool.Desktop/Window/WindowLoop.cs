@@ -34,14 +34,12 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     public const int PromotionFramesPerSecond = 30;
 
     private readonly FrameLog? frameLog;
-    private readonly SealCrowd seals;
     private readonly FrameRecorder? recorder;
     private bool focused = true;
     private bool minimized;
 
     private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures, FrameLog? frameLog, SealCrowd seals, FrameRecorder? recorder = null)
     {
-        this.seals = seals;
         this.recorder = recorder;
         this.session = session;
         this.pictures = pictures;
@@ -158,13 +156,10 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    /// <summary>The window's icon is the white seal's portrait; it is set once the first frame is up.</summary>
-    private void SetIcon()
+    /// <summary>The window's icon is the game's own, as on the desktop; it is set once the first frame is up.</summary>
+    private static void SetIcon()
     {
-        var portrait = SealPortrait.RenderPortrait(seals.Model(1), 1, 64);
-        var icon = Raylib.LoadImageFromTexture(portrait);
-        Raylib.UnloadTexture(portrait);
-        Raylib.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        var icon = IconPainter.AppIcon(64);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }

@@ -1,0 +1,137 @@
+using System.CommandLine;
+using System.Reflection;
+using System.Text;
+using Raylib_cs;
+using SealPool.Desktop.Window;
+
+namespace SealPool.Desktop.Hosting;
+
+/// <summary>
+/// "sealpool install --user": puts the menu entry, the app description and the icons (painted by the game in the
+/// usual sizes) under $XDG_DATA_HOME, where desktop menus and software centres find them. The entry starts this
+/// very program, wherever it lies.
+/// </summary>
+internal static class DesktopInstall
+{
+    public const string AppId = "org.sealpool.SealPool";
+
+    public static readonly int[] IconSizes = [16, 22, 24, 32, 48, 64, 128, 256, 512];
+
+    public static Command Build()
+    {
+        var user = new Option<bool>("--user") { Description = "Install for the current user (under $XDG_DATA_HOME).", Arity = ArgumentArity.Zero };
+        var install = new Command("install", "Add Seal Pool to the desktop's menus, with its icons.") { user };
+        install.SetAction(result => result.GetValue(user)
+            ? Install(DataPaths.DataHome(), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error)
+            : throw new UsageException("install installs for the current user only; run: sealpool install --user"));
+        return install;
+    }
+
+    /// <summary>The desktop entry with its Exec line starting <paramref name="command"/> (already quoted).</summary>
+    public static string DesktopEntry(string command)
+    {
+        var lines = Packaged(AppId + ".desktop").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].StartsWith("Exec=", StringComparison.Ordinal))
+                lines[i] = "Exec=" + command;
+        }
+
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>
+    /// One argument of an Exec line: quoted, with the characters the desktop entry format reserves inside quotes
+    /// escaped, and backslashes doubled once more for the key file itself.
+    /// </summary>
+    public static string ExecArgument(string text)
+    {
+        var quoted = new StringBuilder("\"");
+        foreach (char c in text)
+        {
+            if (c is '"' or '`' or '$' or '\\')
+                quoted.Append('\\');
+            quoted.Append(c);
+        }
+
+        return quoted.Append('"').ToString().Replace("\\", "\\\\", StringComparison.Ordinal).Replace("%", "%%", StringComparison.Ordinal);
+    }
+
+    private static int Install(string dataHome, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            var written = new List<string>
+            {
+                Write(Path.Combine(dataHome, "applications", AppId + ".desktop"), DesktopEntry(ThisProgram())),
+                Write(Path.Combine(dataHome, "metainfo", AppId + ".metainfo.xml"), Packaged(AppId + ".metainfo.xml")),
+            };
+            written.AddRange(WriteIcons(Path.Combine(dataHome, "icons", "hicolor")));
+            foreach (string path in written)
+                output.WriteLine(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"sealpool: could not install into {dataHome}: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>How to start this program: the executable itself, or "dotnet" and the assembly when run through dotnet.</summary>
+    private static string ThisProgram()
+    {
+        string process = Environment.ProcessPath ?? "sealpool";
+        string assembly = Path.Combine(AppContext.BaseDirectory, "sealpool.dll");
+        return Path.GetFileNameWithoutExtension(process) == "dotnet"
+            ? ExecArgument(process) + " " + ExecArgument(assembly)
+            : ExecArgument(process);
+    }
+
+    private static List<string> WriteIcons(string hicolor)
+    {
+        // The painter needs a GL context: a hidden window for a moment.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "Seal Pool");
+        if (!Raylib.IsWindowReady())
+            throw new UsageException("Painting the icons needs a display; run the install from your desktop session.");
+        try
+        {
+            var written = new List<string>();
+            foreach (int size in IconSizes)
+            {
+                string folder = Path.Combine(hicolor, $"{size}x{size}", "apps");
+                Directory.CreateDirectory(folder);
+                string path = Path.Combine(folder, AppId + ".png");
+                var icon = IconPainter.AppIcon(size);
+                bool saved = Raylib.ExportImage(icon, path);
+                Raylib.UnloadImage(icon);
+                if (!saved)
+                    throw new IOException($"the icon {path} could not be written");
+                written.Add(path);
+            }
+
+            return written;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static string Write(string path, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static string Packaged(string name)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"The program was built without {name}.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

@@ -32,7 +32,7 @@ internal static class CommandLine
         catch (Exception e) when (IsExplained(e))
         {
             error.WriteLine($"sealpool: {e.Message}");
-            return e is UsageException ? UsageError : 1;
+            return e is UsageException or PreferenceJsonException ? UsageError : 1;
         }
     }
 

@@ -229,7 +229,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("/dev/zero", 2, "The import file /dev/zero is larger than 16 MB; give a smaller file.")]
     [InlineData("{big}", 2, "is larger than 16 MB; give a smaller file.")]
     [InlineData("{latin1}", 2, "is not UTF-8 text; save it as UTF-8 and try again.")]
-    [InlineData("{surrogate}", 1, "Preference \"HEART\" holds a lone surrogate")]
+    [InlineData("{surrogate}", 2, "Preference \"HEART\" holds a lone surrogate")]
     [InlineData("{missing}", 2, "Cannot read the import file")]
     public void Save_import_refuses_files_it_cannot_take_whole_and_changes_nothing(string file, int exitCode, string message)
     {

@@ -16,10 +16,15 @@ start="2025-06-01T12:00:00Z"
 dt="0.001"
 
 if [ "${1:-}" = "--trial" ]; then
-  # One trial: $2 its number, $3 its kill delay in seconds, $4 the work folder.
-  n="$2" delay="$3" work="$4"
+  # One trial: $2 its number, $3 where in the session it kills (0 the launch, 1 the end), $4 the work folder.
+  # A whole session is timed first in the same slot, since the machine's load changes how long one takes.
+  n="$2" moment="$3" work="$4"
   dir="$work/trial-$n"
-  mkdir -p "$dir/state"
+  mkdir -p "$dir/whole/state" "$dir/state"
+  cp "$work/seed/prefs.db" "$dir/whole/"
+  begin=$(date +%s%N)
+  XDG_STATE_HOME="$dir/whole/state" dotnet "$game" --headless --data-dir "$dir/whole" --dt "$dt" --start-time "$start" --script "$here/play.txt" >/dev/null 2>&1
+  delay=$(awk -v t=$(($(date +%s%N) - begin)) -v m="$moment" 'BEGIN {printf "%.3f", t / 1e9 * m}')
   cp "$work/seed/prefs.db" "$dir/"
   export XDG_STATE_HOME="$dir/state"
   dotnet "$game" --headless --data-dir "$dir" --dt "$dt" --start-time "$start" --script "$here/play.txt" >"$dir/play.log" 2>&1 &
@@ -48,29 +53,14 @@ mkdir -p "$work/seed/state"
 python3 "$here/check.py" seed "$work/seed.json"
 XDG_STATE_HOME="$work/seed/state" dotnet "$game" save import "$work/seed.json" --data-dir "$work/seed" >/dev/null
 
-# How long the start and a whole session take here, as many at a time as the trials run, so that the kills
-# spread over the play.
-timed() {
-  local copy="$work/timed-$2"
-  rm -rf "$copy" && cp -r "$work/seed" "$copy"
-  local begin; begin=$(date +%s%N)
-  XDG_STATE_HOME="$copy/state" dotnet "$game" --headless --data-dir "$copy" --dt "$dt" --start-time "$start" --script "$1" >/dev/null 2>&1
-  echo $(($(date +%s%N) - begin))
-}
-median() {
-  for i in $(seq 1 "$parallel"); do timed "$1" "$i" & done | sort -n | awk '{t[NR] = $1} END {printf "%.2f", t[int((NR + 1) / 2)] / 1e9}'
-}
-echo quit >"$work/quit.txt"
-startup=$(median "$work/quit.txt")
-whole=$(median "$here/play.txt")
-echo "The start takes ${startup}s and a whole session ${whole}s; $trials trials, $parallel at a time, in $work"
-
-# Kill delays drawn up front from the seed, from late in the start to just past a whole session.
+echo "$trials trials, $parallel at a time, in $work"
+# Where in the session each trial kills, drawn up front from the seed: past the first part of the launch, up to
+# the end of the session.
 python3 -c "
 import random
 r = random.Random($seed)
 for n in range(1, $trials + 1):
-    print(n, round(r.uniform($startup * 0.7, $whole * 0.9), 3))
+    print(n, round(r.uniform(0.2, 0.95), 3))
 " | xargs -P "$parallel" -L 1 bash -c '"$0" --trial "$1" "$2" "'"$work"'"' "$0" | sort -n | tee "$work/results.txt"
 
 failed=$(grep -c 'FAIL' "$work/results.txt" || true)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using SealPool.Desktop.Hosting;
+using SealPool.Platform;
 
 namespace SealPool.Desktop.Window;
 
@@ -30,7 +31,7 @@ internal sealed class FrameLog : IDisposable
     {
         try
         {
-            return new FrameLog(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16));
+            return new FrameLog(PrivateFiles.Create(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -25,9 +25,9 @@ public static class PrivateFiles
     }
 
     /// <summary>Opens a file, creating it 0600 when missing; an existing file keeps its mode.</summary>
-    public static FileStream Create(string path, System.IO.FileMode mode, FileAccess access, FileShare share = FileShare.Read)
+    public static FileStream Create(string path, System.IO.FileMode mode, FileAccess access, FileShare share = FileShare.Read, int bufferSize = 4096)
     {
-        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share };
+        var options = new FileStreamOptions { Mode = mode, Access = access, Share = share, BufferSize = bufferSize };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = FileMode;
         return new FileStream(path, options);

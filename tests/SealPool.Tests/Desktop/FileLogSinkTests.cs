@@ -4,7 +4,7 @@ using SealPool.Platform;
 
 namespace SealPool.Tests.Desktop;
 
-/// <summary>The debug log file: private to its user, and never a reason for the game to stop.</summary>
+/// <summary>The log files: private to their user, and never a reason for the game to stop.</summary>
 [UnsupportedOSPlatform("windows")]
 public sealed class FileLogSinkTests : IDisposable
 {
@@ -33,5 +33,13 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(state, "sealpool.log")));
         foreach (var created in new[] { state, Path.GetDirectoryName(state)! })
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(created));
+    }
+
+    [Fact]
+    public void The_frame_log_is_created_for_its_user_alone()
+    {
+        string path = Path.Combine(folder, "frames.tsv");
+        SealPool.Desktop.Window.FrameLog.Open(path).Dispose();
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
 }

@@ -6,8 +6,9 @@
 #
 #   tools/kill-trials.sh [TRIALS] [PARALLEL] [SEED]     defaults: 300 trials, 6 at a time, seed 1
 #
-# Needs the desktop program built (dotnet build), python3 and sqlite3-capable Python. Prints one line per trial
-# and a summary; exits 1 if any trial failed. Work files stay in $KILL_TRIALS_DIR (default: a new temporary folder).
+# 300 trials 8 at a time take about four minutes. Needs the desktop program built (dotnet build) and python3 with
+# its sqlite3 module. Prints one line per trial and a summary; exits 1 if any trial failed. Work files stay in
+# $KILL_TRIALS_DIR (default: a new temporary folder).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"
 here="$root/tools/kill-trials"

@@ -187,8 +187,9 @@ public sealed class AzarashiList : Component
             GameLog.Info($"An unfinished release pays out now: keyring {gift}{(draw ? " (drawn now)" : "")}, {release.HeartsOwed} hearts.");
             Game?.HeartNumPlus(release.HeartsOwed);
             release.Owe(0);
-            if (draw)
-                catNote!.Receive(gift);
+            // A drawn keyring was saved with its record, so receiving it again changes nothing; a store whose
+            // collection lacks it still gets it.
+            catNote?.Receive(gift);
         }
 
         Store.Save();

@@ -322,6 +322,19 @@ public class ReleaseTests
     }
 
     [Fact]
+    public void A_recorded_keyring_that_the_collection_lacks_is_received_at_the_next_start()
+    {
+        // A store brought in from elsewhere: the release names its keyring, the collection never got it.
+        var g = Launch(Pool(0, more: s => s.SetString("RELEASE_GIFT_0_0", PreferenceCodecs.EncodeIntArray([6, 20]))));
+
+        Assert.True(g.Store.GetFlagArray("TIME_CAT")[6]);
+        Assert.True(Killed(g).GetFlagArray("TIME_CAT")[6]);
+        Assert.Equal(1, Owned(g.Store.GetFlagArray("TIME_CAT")));
+        Assert.Equal(120, g.Store.FlushedInt("HEART"));
+        Assert.False(Pending(Killed(g)));
+    }
+
+    [Fact]
     public void A_row_pressed_again_on_its_way_out_releases_nothing_more()
     {
         var g = Launch(Pool(1));

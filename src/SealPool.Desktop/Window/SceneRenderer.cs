@@ -29,6 +29,7 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
 
     private readonly ToyModel?[] toys = new ToyModel?[ToyModel.Count];
     private readonly KeyringModel?[] keyrings = new KeyringModel?[KeyringCatalog.Count];
+    private readonly KeyringDrafts keyringDrafts = new();
     private readonly VisitorRenderer visitors = new();
     private readonly SkyModel?[] skies = new SkyModel?[3];
     private readonly Dictionary<GameObject, SealAnimator> animators = [];
@@ -108,6 +109,7 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
             t?.Dispose();
         foreach (var k in keyrings)
             k?.Dispose();
+        keyringDrafts.Dispose();
         visitors.Dispose();
         foreach (var s in skies)
             s?.Dispose();
@@ -221,7 +223,8 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
         }
         else if (TryIndex(model, "keyring", keyrings.Length, out int keyring))
         {
-            (keyrings[keyring] ??= KeyringModel.Create(keyring)).Draw(obj.Transform.LocalToWorld);
+            // The model on the display stage shows once its draft is in, a few frames after it is first asked for.
+            (keyrings[keyring] ??= keyringDrafts.TryTake(keyring)?.Upload())?.Draw(obj.Transform.LocalToWorld);
         }
     }
 

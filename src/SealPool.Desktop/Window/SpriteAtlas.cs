@@ -12,7 +12,8 @@ namespace SealPool.Desktop.Window;
 /// resolution (drawn scaled down, so edges stay smooth), and seal, toy and keyring portraits rendered from their
 /// models at the size they are shown (made again, larger, if they are later shown larger). Pictures asked for while
 /// a frame is drawn are made before the next frame, outside any clipping or camera, a few milliseconds' worth a
-/// frame, so a shop full of new portraits fills in over a few frames instead of stalling one.
+/// frame, so a shop full of new portraits fills in over a few frames instead of stalling one. Keyrings, each far
+/// dearer to build than to draw, are drafted on worker threads first; each picture appears once its draft is in.
 /// </summary>
 internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
 {
@@ -26,6 +27,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> wanted = new(StringComparer.Ordinal);
     private readonly List<string> making = [];
+    private readonly KeyringDrafts keyringDrafts = new();
 
     /// <summary>Draws the named picture fitted into the box, keeping its aspect, tinted.</summary>
     public void Draw(string name, Rectangle box, Color tint)
@@ -44,6 +46,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
         foreach (var (texture, _) in textures.Values)
             Raylib.UnloadTexture(texture);
         textures.Clear();
+        keyringDrafts.Dispose();
     }
 
     /// <summary>Makes the pictures asked for during the last frame; call between frames.</summary>
@@ -58,8 +61,10 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
             if (Stopwatch.GetElapsedTime(start) > PictureTimePerFrame)
                 break;
             int side = wanted[name];
+            if (!TryMake(name, side, out var picture))
+                continue;
             wanted.Remove(name);
-            if (Make(name, side) is not { } made)
+            if (picture is not { } made)
             {
                 missing.Add(name);
                 SealPool.Platform.GameLog.Warning($"No picture named {name}.");
@@ -86,21 +91,39 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
         return found;
     }
 
-    private (Texture2D Texture, int Side)? Make(string name, int shownSide)
+    /// <summary>Makes the picture (null when there is none of that name); false while its model is still being drafted.</summary>
+    private bool TryMake(string name, int shownSide, out (Texture2D Texture, int Side)? made)
     {
         // Whole powers of two: a picture that grows on screen (a dialog opening) is made again once or twice, not each frame.
         int side = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(shownSide, 1)), SmallestPortrait, IconSize);
         Texture2D? picture = null;
+        made = null;
         if (name.StartsWith("seal", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int type) && type is >= 0 and < SealLook.TypeCount)
+        {
             picture = SealPortrait.RenderPortrait(seals.Model(type), type, side);
+        }
         else if (name == "keyringCover")
+        {
             picture = KeyringPicture.Cover(side);
+        }
         else if (name.StartsWith("keyring", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out int keyring) && keyring is >= 0 and < KeyringCatalog.Count)
-            picture = KeyringPicture.Render(keyring, side);
+        {
+            if (keyringDrafts.TryTake(keyring) is not { } draft)
+                return false;
+            using var model = draft.Upload();
+            picture = KeyringPicture.Render(model, keyring, side);
+        }
         else if (name.StartsWith("toy", StringComparison.Ordinal) && int.TryParse(name.AsSpan(3), out int toy) && toy is >= 0 and < ToyModel.Count)
+        {
             picture = ToyModel.RenderToyPortrait(toy, side);
+        }
         else
-            return IconPainter.Paint(name, IconSize) is { } icon ? (icon, int.MaxValue) : null;
-        return picture is { } made ? (made, side) : null;
+        {
+            made = IconPainter.Paint(name, IconSize) is { } icon ? (icon, int.MaxValue) : null;
+            return true;
+        }
+
+        made = picture is { } done ? (done, side) : null;
+        return true;
     }
 }

@@ -50,6 +50,15 @@ public class KeyringModelTests
         }
     }
 
+    [Fact]
+    public async Task Every_keyring_drafts_on_worker_threads_without_the_window()
+    {
+        var drafts = await Task.WhenAll(Enumerable.Range(0, KeyringCatalog.Count).Select(n => Task.Run(() => KeyringModel.Draft(n))));
+
+        foreach (var draft in drafts)
+            draft.Discard();
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(34)]

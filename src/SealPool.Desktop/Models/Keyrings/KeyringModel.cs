@@ -18,28 +18,34 @@ public sealed class KeyringModel : IDisposable
     private readonly Matrix4x4 placement;
     private readonly List<(Mesh Mesh, Texture2D Texture)> pieces = [];
 
-    private KeyringModel(KeyringParts parts, KeyringFrame frame)
+    private KeyringModel(KeyringDraft draft)
     {
-        placement = frame.Placement;
-        Size = frame.Size;
-        Middle = frame.Middle;
-        seal = SealModel.CreateClose(parts.Seal);
-        parts.DrawnParts(sealParts);
-        if (parts.Plain.VertexCount > 0)
-            pieces.Add((parts.Plain.Upload(), default));
-        if (parts.Patterned.VertexCount > 0)
-        {
-            var image = parts.Patterned.BakeTexture(0, 256, 256, parts.Pattern ?? ((_, _, c) => c));
-            pieces.Add((parts.Patterned.Upload(), MipmappedTexture.FromImage(image, TextureWrap.Clamp)));
-        }
+        placement = draft.Frame.Placement;
+        Size = draft.Frame.Size;
+        Middle = draft.Frame.Middle;
+        seal = draft.Seal.Upload();
+        draft.Parts.DrawnParts(sealParts);
+        if (draft.Parts.Plain.VertexCount > 0)
+            pieces.Add((draft.Parts.Plain.Upload(), default));
+        if (draft.Pattern is { } image)
+            pieces.Add((draft.Parts.Patterned.Upload(), MipmappedTexture.FromImage(image, TextureWrap.Clamp)));
     }
 
     /// <summary>Builds keyring <paramref name="number"/> (0..33) and uploads it; needs the window to be open.</summary>
-    public static KeyringModel Create(int number)
+    public static KeyringModel Create(int number) => Draft(number).Upload();
+
+    /// <summary>
+    /// The part of building keyring <paramref name="number"/> that needs no GL, on any thread. PERF: nearly all of a
+    /// keyring's cost (tens of milliseconds), so the window has keyrings drafted on worker threads.
+    /// </summary>
+    public static KeyringDraft Draft(int number)
     {
         var parts = new KeyringParts();
-        return new KeyringModel(parts, KeyringCatalog.Build(number, parts));
+        var frame = KeyringCatalog.Build(number, parts);
+        return new KeyringDraft(parts, frame);
     }
+
+    internal static KeyringModel FromDraft(KeyringDraft draft) => new(draft);
 
     /// <summary>The size of the box round the whole keyring, charm to ring, in its own space.</summary>
     public Vector3 Size { get; }
@@ -66,5 +72,39 @@ public sealed class KeyringModel : IDisposable
                 Raylib.UnloadTexture(texture);
         }
         pieces.Clear();
+    }
+}
+
+/// <summary>A keyring built on the CPU and not yet uploaded; <see cref="Upload"/> it once, on the window's thread.</summary>
+public sealed class KeyringDraft
+{
+    private const int PatternSize = 256;
+
+    internal KeyringDraft(KeyringParts parts, KeyringFrame frame)
+    {
+        Parts = parts;
+        Frame = frame;
+        Seal = SealModel.DraftClose(parts.Seal);
+        if (parts.Patterned.VertexCount > 0)
+            Pattern = parts.Patterned.BakeTexture(0, PatternSize, PatternSize, parts.Pattern ?? ((_, _, c) => c));
+    }
+
+    internal KeyringParts Parts { get; }
+
+    internal KeyringFrame Frame { get; }
+
+    internal SealDraft Seal { get; }
+
+    /// <summary>The patterned pieces' texture, or null when the keyring has none.</summary>
+    internal Image? Pattern { get; }
+
+    public KeyringModel Upload() => KeyringModel.FromDraft(this);
+
+    /// <summary>Frees a draft that is never uploaded.</summary>
+    public void Discard()
+    {
+        Seal.Discard();
+        if (Pattern is { } image)
+            Raylib.UnloadImage(image);
     }
 }

@@ -20,12 +20,12 @@ public static class KeyringPicture
     private const float Turn = -0.55f;
 
     /// <summary>
-    /// Renders keyring <paramref name="number"/> into a new upright texture of <paramref name="size"/> pixels (the caller
-    /// unloads it). Call outside BeginDrawing's 3D mode (see <see cref="PortraitStudio.Render"/>).
+    /// Renders <paramref name="keyring"/>, keyring number <paramref name="number"/>, into a new upright texture of
+    /// <paramref name="size"/> pixels (the caller unloads it). Call outside BeginDrawing's 3D mode (see
+    /// <see cref="PortraitStudio.Render"/>).
     /// </summary>
-    public static Texture2D Render(int number, int size)
+    public static Texture2D Render(KeyringModel keyring, int number, int size)
     {
-        using var keyring = KeyringModel.Create(number);
         var backdrop = Backdrops[number % Backdrops.Length];
         // Far enough back that the whole keyring fits, whatever its costume adds, aimed at its middle.
         var turn = Matrix4x4.CreateRotationY(Turn);

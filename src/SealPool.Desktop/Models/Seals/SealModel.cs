@@ -39,7 +39,7 @@ public sealed class SealModel : IDisposable
 
     public int NearTriangles => near.Triangles;
 
-    internal static SealModel FromDraft(SealRig rig, SealLod near, SealLod far, Image coat) =>
+    internal static SealModel FromDraft(SealRig rig, SealLod near, SealLod? far, Image coat) =>
         new(rig, near, far, MipmappedTexture.FromImage(coat, TextureWrap.Clamp));
 
     public int FarTriangles => far?.Triangles ?? near.Triangles;
@@ -64,10 +64,14 @@ public sealed class SealModel : IDisposable
     }
 
     /// <summary>Builds and uploads a finely cut seal of any look with no light model, to be seen up close.</summary>
-    public static SealModel CreateClose(SealLook look)
+    public static SealModel CreateClose(SealLook look) => DraftClose(look).Upload();
+
+    /// <summary>The part of <see cref="CreateClose"/> that needs no GL, on any thread.</summary>
+    public static SealDraft DraftClose(SealLook look)
     {
-        var nearLod = SealPartsBuilder.Build(new MeshBuilder(), look, Close, bakeCoat: true, out var coatImage);
-        return new SealModel(SealRig.For(look), nearLod, null, MipmappedTexture.FromImage(coatImage, TextureWrap.Clamp));
+        var shape = new MeshBuilder();
+        SealPartsBuilder.Shape(shape, look, Close, bakeCoat: true, out var coatImage);
+        return new SealDraft(look, shape, null, coatImage);
     }
 
     /// <summary>Draws the seal at its game-space world transform in the animator's current pose: one draw call.</summary>
@@ -103,10 +107,10 @@ public sealed class SealDraft
 {
     private readonly SealLook look;
     private readonly MeshBuilder near;
-    private readonly MeshBuilder far;
+    private readonly MeshBuilder? far;
     private readonly Image coat;
 
-    internal SealDraft(SealLook look, MeshBuilder near, MeshBuilder far, Image coat)
+    internal SealDraft(SealLook look, MeshBuilder near, MeshBuilder? far, Image coat)
     {
         this.look = look;
         this.near = near;
@@ -114,7 +118,8 @@ public sealed class SealDraft
         this.coat = coat;
     }
 
-    public SealModel Upload() => SealModel.FromDraft(SealRig.For(look), SealPartsBuilder.Upload(near), SealPartsBuilder.Upload(far), coat);
+    public SealModel Upload() =>
+        SealModel.FromDraft(SealRig.For(look), SealPartsBuilder.Upload(near), far == null ? null : SealPartsBuilder.Upload(far), coat);
 
     /// <summary>Frees a draft that is never uploaded.</summary>
     public void Discard() => Raylib.UnloadImage(coat);

@@ -80,7 +80,8 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
 
         var color = ToRaylib(image.Color, muted);
 
-        if (color.A == 0)
+        // A clear image may still draw its outline (a ring).
+        if (color.A == 0 && image.Outline.A <= 0f)
             return;
         float radius = image.Shape switch
         {
@@ -88,10 +89,14 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             ImageShape.Circle or ImageShape.Pill => MathF.Min(box.Width, box.Height) / 2f,
             _ => MathF.Min(image.CornerRadius * scale, MathF.Min(box.Width, box.Height) / 2f),
         };
-        // A locked button lies flat: no shadow under it.
-        if (isButton && !muted)
-            Fill(new Rectangle(box.X, box.Y + (6f * scale), box.Width, box.Height), radius, Shadow);
-        Fill(box, radius, color);
+        if (color.A > 0)
+        {
+            // A locked button lies flat: no shadow under it.
+            if (isButton && !muted)
+                Fill(new Rectangle(box.X, box.Y + (6f * scale), box.Width, box.Height), radius, Shadow);
+            Fill(box, radius, color);
+        }
+
         if (image.Outline.A > 0f)
             Outline(box, radius, MathF.Max(1.5f, 5f * scale), ToRaylib(image.Outline, muted));
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SealPool.Desktop.Fonts;
@@ -124,14 +125,27 @@ internal sealed class GlyphAtlas : IDisposable
         return (pages.Count - 1, left, top);
     }
 
-    private static Texture2D NewPage()
+    /// <summary>
+    /// A clear page, made straight in its own format: white with no alpha. PERF: making it in full colour first and
+    /// converting it cost three times its size at once, a peak of some 50 MB when the first frame opens two pages.
+    /// </summary>
+    private static unsafe Texture2D NewPage()
     {
-        Image image = Raylib.GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        Texture2D page = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
-        return page;
+        const int texels = PageSize * PageSize;
+        void* data = NativeMemory.Alloc(texels * sizeof(ushort));
+        try
+        {
+            // Each texel is a luminance byte (255) followed by an alpha byte (0).
+            new Span<ushort>(data, texels).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+            uint id = Rlgl.LoadTexture(data, PageSize, PageSize, PixelFormat.UncompressedGrayAlpha, 1);
+            var page = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+            return page;
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
     }
 
     /// <summary>A scratch span of at least <paramref name="length"/> bytes, grown only when a glyph is bigger than any before.</summary>

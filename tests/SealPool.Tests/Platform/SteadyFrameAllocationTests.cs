@@ -2,7 +2,18 @@ using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Platform;
 
+/// <summary>
+/// Measurements of what a frame allocates run alone: a collection that another test's thread starts can show up in
+/// this thread's count while the measured frames run.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationMeasurementCollection
+{
+    public const string Name = "Allocation measurements";
+}
+
 /// <summary>Frames of the real scene allocate nothing once the game has settled.</summary>
+[Collection(AllocationMeasurementCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     [Fact]

@@ -85,6 +85,9 @@ public sealed partial class GameManager
     // Heart payouts (Economy).
     public void CreateOrb() => Parts.Payouts.CreateOrb();
 
+    /// <summary>One heart orb of the tutorial's heart step, made as every other orb.</summary>
+    public void CreateOrbForTutorial() => Parts.Payouts.CreateOrb();
+
     public void CreateOfflineEarning() => Parts.Payouts.CreateOfflineEarning();
 
     public void GetOfflineEarning(bool AD) => Parts.Payouts.GetOfflineEarning(AD);
@@ -156,4 +159,6 @@ public sealed partial class GameManager
 
     // Visitors.
     public void GreetingSpeaking(string type, string animalName) => Parts.Visitors.GreetingSpeaking(type, animalName);
+
+    public void CatKiss() => Parts.Visitors.CatKiss();
 }

@@ -44,6 +44,9 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
     public Button? btn_AzarashiReward;
     public Button? btn_ItemReward;
 
+    /// <summary>The tutorial keeps the seal shop's claim locked until the first seal is born.</summary>
+    public bool azarashiRewardHeld;
+
     /// <summary>True while reward availability is still polled.</summary>
     public bool checkAdReady;
 
@@ -200,7 +203,7 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
     private void SetClaimButtons(bool interactable)
     {
         btn_OfflineReward?.Interactable = interactable;
-        btn_AzarashiReward?.Interactable = interactable;
+        btn_AzarashiReward?.Interactable = interactable && !azarashiRewardHeld;
         btn_ItemReward?.Interactable = interactable;
     }
 }

@@ -8,7 +8,7 @@ internal static partial class SceneBuilder
     /// <summary>Slots whose screens come later: kept in a hidden holder until those screens take them.</summary>
     private static readonly string[] PendingSlots =
     [
-        "Birth", "TutorialText",
+        "Birth",
     ];
 
     /// <summary>Points the language component at every text it fills.</summary>
@@ -52,7 +52,6 @@ internal static partial class SceneBuilder
 
         var pending = PendingHolder(refs.Scene);
         localize.Birth = pending["Birth"];
-        localize.TutorialText = pending["TutorialText"];
 
         refs.Localize = localize;
     }

@@ -33,10 +33,6 @@ internal static partial class SceneBuilder
             refs.Roster.mainCamera = camera.GameObject;
         }
 
-        var visitors = scene.CreateObject("AnimalKakuritu");
-        visitors.AddComponent<AnimalKakuritu>();
-        refs.Visitors.animalKakuritu = visitors;
-
         // The button-borne managers of the other parts, in case a part put one on its button without handing it over.
         refs.SojiManager ??= refs.BtnSoji?.GetComponent<SojiButtonManager>();
         refs.EsaManager ??= refs.BtnEsa?.GetComponent<EsaButtonManager>();
@@ -82,14 +78,14 @@ internal static partial class SceneBuilder
         refs.Needs = new Needs(services.Preferences, services.Clock);
         refs.Wallet = new Wallet(services.Preferences, refs.Sounds, gm);
         refs.Dates = new PlayDates(services.Preferences, services.Clock);
-        refs.Tutorial = new TutorialProgress(services.Preferences);
+        refs.Tutorial = new TutorialProgress(services.Preferences, refs.Controls);
         refs.Roster = new SealRoster(gm, refs.Wallet, refs.Sounds, refs.Controls, refs.Tutorial);
         refs.Feeding = new Feeding(refs.Scene, refs.Needs, refs.Sounds, refs.Roster.charaManagers);
         refs.Cleaning = new Cleaning(services.Clock, refs.Needs, refs.Sounds);
         refs.Choices = new SettingChoices(refs.Scene, refs.Sounds);
         refs.Payouts = new HeartPayouts(refs.Scene, refs.Wallet, refs.Sounds, refs.Dates, refs.Tutorial);
         refs.Note = new CollectionNoteFlags(services.Preferences);
-        refs.Visitors = new AnimalVisits();
+        refs.Visitors = new AnimalVisits(refs.Scene, refs.Roster.charaManagers);
     }
 
     /// <summary>Hands each subsystem class the components it talks to, and the main-control lock its buttons, in order.</summary>

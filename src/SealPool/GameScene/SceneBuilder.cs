@@ -23,9 +23,11 @@ internal static partial class SceneBuilder
         BuildRewards(refs);
         BuildSettings(refs);
         BuildKeepsakes(refs);
+        BuildVisitors(refs);
         BuildLocalization(refs);
         WireGameManager(refs);
         BuildPresentation(refs);
+        BuildTutorial(refs);
         return refs;
     }
 }

@@ -1,9 +1,285 @@
+using SealPool.Care;
+using SealPool.Core;
+using SealPool.Economy;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;
 
-/// <summary>The first-run tutorial overlay; the guided steps come later.</summary>
+/// <summary>
+/// The first-run tutorial on the tutorial canvas: seven sentences that take a new player through buying the first
+/// seal, feeding it, collecting hearts and the end of the guidance. The level is stored after every step, so a
+/// restart resumes there (the check in <see cref="TutorialProgress"/> calls the steps directly). Steps that come after
+/// a wait act only while the stored level is still theirs, so a wait outrun by a restore never shows an older step
+/// over a newer one.
+/// </summary>
 public sealed class Tutorial : Component
 {
-    public void Birth_First() => GameLog.Debug("最初のアザラシが生まれた");
+    /// <summary>Hearts the heart step gives.</summary>
+    public const int TutorialHearts = 20;
+
+    /// <summary>Orbs that fly to the wallet with them.</summary>
+    public const int TutorialOrbs = 10;
+
+    public GameObject? gameManager;
+
+    /// <summary>The seal shop's reward claim button: not pressable until the first seal is born.</summary>
+    public Button? shopRrewardBtn;
+
+    /// <summary>The reward claims, told to leave the seal shop's claim locked while the tutorial holds it.</summary>
+    public RewardClick? _reewardClick;
+
+    public GameObject? localize;
+
+    /// <summary>The object whose text shows the current sentence.</summary>
+    public GameObject? tutorialText;
+
+    /// <summary>The meters and counters along the top.</summary>
+    public GameObject? canvasTextUI;
+
+    /// <summary>The main buttons.</summary>
+    public GameObject? canvasUIBtn;
+
+    /// <summary>The intro panel with its OK button.</summary>
+    public GameObject? canvasNameT;
+
+    /// <summary>Overlay over the feed button.</summary>
+    public GameObject? btnTutoEsa;
+
+    /// <summary>Exclamation mark on the shop button.</summary>
+    public GameObject? bikkuriTutoShop;
+
+    /// <summary>A glow over the shop button while it is the one to press.</summary>
+    public GameObject? glowTutoShop;
+
+    public GameObject? btnTutoEsaAfter;
+    public GameObject? btnTutoHeart;
+    public GameObject? btnTutoCat;
+    public GameObject? btnTutoEnd;
+    public GameObject? btnTutoClose;
+
+    /// <summary>The panel behind the sentence.</summary>
+    public GameObject? textPanel;
+
+    /// <summary>The feed button, with its feed button component.</summary>
+    public GameObject? btnESA;
+
+    /// <summary>The seal shop button.</summary>
+    public GameObject? btnSHOP;
+
+    /// <summary>The first feed of the feeding step has scheduled the next step.</summary>
+    public bool onli1time;
+
+    /// <summary>Calls of <see cref="Tuto"/>: the intro opens once per run.</summary>
+    public int TutorialShokai;
+
+    private GameManager? Game => gameManager?.GetComponent<GameManager>();
+
+    private int StoredLevel => Services.Preferences.GetInt(GameManager.KEY_TUTORIAL, 0);
+
+    /// <summary>A clean screen, and the intro after 3 s.</summary>
+    public void TutoStart()
+    {
+        canvasUIBtn?.SetActive(false);
+        canvasTextUI?.SetActive(false);
+        Invoke(nameof(Tuto), 3f);
+    }
+
+    public void Tuto()
+    {
+        TutorialShokai++;
+        if (TutorialShokai > 1)
+            return;
+        canvasNameT?.SetActive(true);
+        Say(0);
+        Game?.TutorialDoneSave(0);
+    }
+
+    /// <summary>The intro's OK: the screen comes back with only the shop button usable.</summary>
+    public void ClickOK()
+    {
+        var game = Game;
+        game?.SoundPush();
+        canvasTextUI?.SetActive(true);
+        canvasNameT?.SetActive(false);
+        tutorialText?.SetActive(false);
+        canvasUIBtn?.SetActive(true);
+        bikkuriTutoShop?.SetActive(true);
+        glowTutoShop?.SetActive(true);
+        game?.TutorialDoneSave(-1);
+        game?.ButtonAct(false);
+        ShopActive();
+    }
+
+    public void ShopActive()
+    {
+        btnSHOP?.GetComponent<Button>()?.Interactable = true;
+        HoldShopReward(true);
+    }
+
+    /// <summary>The first seal of the pool is born: the feeding step follows 7 s later.</summary>
+    public void Birth_First()
+    {
+        var game = Game;
+        bikkuriTutoShop?.SetActive(false);
+        glowTutoShop?.SetActive(false);
+        game?.ButtonAct(false);
+        game?.TutorialDoneSave(1);
+        HoldShopReward(false);
+        Invoke(nameof(Tuto1), 7f);
+        Invoke(nameof(Delay), 0.1f);
+    }
+
+    /// <summary>Locks the main buttons again once the closing shop has unlocked them.</summary>
+    public void Delay() => Game?.ButtonAct(false);
+
+    public void Tuto1()
+    {
+        if (StoredLevel != 1)
+            return;
+        canvasUIBtn?.SetActive(true);
+        btnTutoEsa?.SetActive(true);
+        textPanel?.SetActive(true);
+        bikkuriTutoShop?.SetActive(false);
+        glowTutoShop?.SetActive(false);
+        Game?.ButtonAct(false);
+        FoodActive();
+        Say(1);
+    }
+
+    /// <summary>The feed button becomes pressable.</summary>
+    public void FoodActive() => btnESA?.GetComponent<EsaButtonManager>()?.EsaAct(true);
+
+    /// <summary>The feed overlay: feeds every time, moves on once.</summary>
+    public void ClickEsa()
+    {
+        btnESA?.GetComponent<EsaButtonManager>()?.OnClick();
+        if (!onli1time)
+        {
+            textPanel?.SetActive(false);
+            SetText("");
+            Invoke(nameof(Tuto2), 6f);
+            onli1time = true;
+        }
+
+        Game?.TutorialDoneSave(2);
+    }
+
+    public void Tuto2()
+    {
+        if (StoredLevel != 2)
+            return;
+        btnTutoEsaAfter?.SetActive(true);
+        btnTutoEsa?.SetActive(false);
+        textPanel?.SetActive(true);
+        Say(2);
+    }
+
+    public void ClickEsaAfter()
+    {
+        Tuto3();
+        Game?.TutorialDoneSave(3);
+    }
+
+    public void Tuto3()
+    {
+        Game?.SoundPush();
+        textPanel?.SetActive(true);
+        btnTutoEsaAfter?.SetActive(false);
+        Say(3);
+        btnTutoHeart?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Gives the tutorial's hearts with their orbs. The level that marks them given and the wallet that holds them
+    /// (the count-up writes its whole amount at its start) go to disk in one flush, so after a kill at any moment
+    /// either both are there or neither is: the hearts are paid exactly once.
+    /// </summary>
+    public void ClickHeart()
+    {
+        var game = Game;
+        if (game == null || StoredLevel != 3)
+            return;
+        btnTutoHeart?.SetActive(false);
+        textPanel?.SetActive(false);
+        SetText("");
+        for (int i = 0; i < TutorialOrbs; i++)
+            game.CreateOrbForTutorial();
+        Invoke(nameof(Tuto4), 4f);
+        game.TutorialDoneSave(4);
+        game.RewardGetOrb(TutorialHearts);
+        Services.Preferences.Save();
+    }
+
+    public void Tuto4()
+    {
+        if (StoredLevel != 4)
+            return;
+        btnTutoCat?.SetActive(true);
+        textPanel?.SetActive(true);
+        Say(4);
+    }
+
+    public void ClickCat()
+    {
+        Tuto5();
+        Game?.TutorialDoneSave(5);
+    }
+
+    public void Tuto5()
+    {
+        Game?.SoundPush();
+        textPanel?.SetActive(true);
+        btnTutoEnd?.SetActive(true);
+        btnTutoCat?.SetActive(false);
+        Say(5);
+    }
+
+    public void ClickEnd()
+    {
+        Game?.SoundPush();
+        Tuto6();
+        Game?.TutorialDoneSave(6);
+    }
+
+    public void Tuto6()
+    {
+        Game?.SoundPush();
+        textPanel?.SetActive(true);
+        btnTutoEnd?.SetActive(false);
+        btnTutoClose?.SetActive(true);
+        Say(6);
+    }
+
+    public void ClickClose()
+    {
+        Tuto7();
+        Game?.SoundPush();
+        Game?.TutorialDoneSave(TutorialProgress.TutorialFinished);
+    }
+
+    public void Tuto7()
+    {
+        btnTutoClose?.SetActive(false);
+        textPanel?.SetActive(false);
+        tutorialText?.SetActive(false);
+        Game?.ButtonAct(true);
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>The seal shop's claim button stays locked (true) or becomes pressable (false).</summary>
+    private void HoldShopReward(bool held)
+    {
+        _reewardClick?.azarashiRewardHeld = held;
+        shopRrewardBtn?.Interactable = !held;
+    }
+
+    /// <summary>Shows sentence <paramref name="num"/>, asked through the language so a switch re-localises it.</summary>
+    private void Say(int num)
+    {
+        SetText(localize?.GetComponent<Localize>()?.Sentences(num) ?? "");
+        tutorialText?.SetActive(true);
+    }
+
+    private void SetText(string value) => tutorialText?.GetComponentInChildren<Text>()?.Value = value;
 }

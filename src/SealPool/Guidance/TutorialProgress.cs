@@ -3,11 +3,17 @@ using SealPool.Platform;
 
 namespace SealPool.Guidance;
 
-/// <summary>The tutorial's progress: the stored level, read at start-up, at each restore and at the first birth.</summary>
-public sealed class TutorialProgress(IPreferenceStore store) : ITutorialProgress
+/// <summary>
+/// The tutorial's progress: the stored level, read at start-up, at each restore and at the first birth, and the
+/// check that shows the step of that level again.
+/// </summary>
+public sealed class TutorialProgress(IPreferenceStore store, MainControls controls) : ITutorialProgress
 {
     /// <summary>The tutorial's finished level.</summary>
-    private const int TutorialFinished = 100;
+    public const int TutorialFinished = 100;
+
+    /// <summary>The last level of the guided steps; every level above it counts as finished.</summary>
+    private const int LastStep = 6;
 
     /// <summary>Last read tutorial progress.</summary>
     public int tutorialLevel { get; private set; }
@@ -15,19 +21,54 @@ public sealed class TutorialProgress(IPreferenceStore store) : ITutorialProgress
     /// <summary>The tutorial overlay with the tutorial component.</summary>
     public GameObject? canvasTutorial;
 
+    private Tutorial? Steps => canvasTutorial?.GetComponent<Tutorial>();
+
     public void ReadLevel() => tutorialLevel = store.GetInt(GameManager.KEY_TUTORIAL, 0);
 
-    /// <summary>Reads the tutorial progress; the guided steps come with the tutorial overlay.</summary>
+    /// <summary>
+    /// Shows the step of the stored level again (at start-up and each return). A stored level outside the steps is
+    /// read as finished when it lies above them and as a new start when it lies below, so no value leaves the
+    /// player with locked buttons.
+    /// </summary>
     public void TutorialCheck()
     {
         ReadLevel();
         if (tutorialLevel == TutorialFinished)
             return;
+        if (tutorialLevel > LastStep)
+        {
+            GameLog.Warning($"The stored tutorial level {tutorialLevel} is past the last step; the tutorial counts as finished.");
+            return;
+        }
+
+        if (tutorialLevel < -1)
+        {
+            GameLog.Warning($"The stored tutorial level {tutorialLevel} is not a step; the tutorial starts from the beginning.");
+            tutorialLevel = 0;
+        }
+
         GameLog.Debug($"チュートリアル {tutorialLevel}");
+        var steps = Steps;
+        if (steps == null)
+            return;
+        canvasTutorial!.SetActive(true);
+        controls.ButtonAct(false);
+        steps.FoodActive();
+        switch (tutorialLevel)
+        {
+            case -1: steps.ClickOK(); break;
+            case 0: steps.TutoStart(); break;
+            case 1: steps.Tuto1(); break;
+            case 2: steps.Tuto2(); break;
+            case 3: steps.Tuto3(); break;
+            case 4: steps.Tuto4(); break;
+            case 5: steps.Tuto5(); break;
+            case 6: steps.Tuto6(); break;
+        }
     }
 
     /// <summary>Stores the tutorial progress (flushed by the next flushing write).</summary>
     public void TutorialDoneSave(int no) => store.SetInt(GameManager.KEY_TUTORIAL, no);
 
-    public void Birth_First() => canvasTutorial?.GetComponent<Tutorial>()?.Birth_First();
+    public void Birth_First() => Steps?.Birth_First();
 }

@@ -57,9 +57,14 @@ public sealed partial class AzarashiController : Component, IUpdatable
     /// <summary>Turn rate in radians per second.</summary>
     public float rotateSpeed;
 
+    /// <summary>Points of the longest route (a land route with its way back into the water), with room to spare.</summary>
+    private const int RouteCapacity = 8;
+
     public float currentSpeed;
     public int currentPathIndex;
-    public List<Vector3> moveToPath = [];
+
+    /// <summary>The route's points; room for the longest land route from the start, so no frame grows it.</summary>
+    public List<Vector3> moveToPath = new(RouteCapacity);
 
     /// <summary>For inspection only.</summary>
     public bool test;

@@ -12,7 +12,7 @@ public class FeedingTests
     [InlineData(5)]
     public void A_feeding_gives_every_seal_a_piece_raises_fullness_once_and_unlocks_after_the_last(int seals)
     {
-        var g = TestGame.Create(store: CareSteps.StoreWithSeals(seals, s => s.SetInt("MANPUKUDO", 40))).Start();
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(seals, s => s.SetInt("MANPUKUDO", 40))).WithoutVisitor().Start();
         g.Run(1.0);
         Assert.Equal(seals, g.Roster.charaManagers.Count);
 

@@ -166,7 +166,7 @@ public class StartAndRestoreTests
     [InlineData("btnLIST")]
     public void Screens_open_locking_the_controls_and_the_shared_close_gives_them_back(string opener)
     {
-        var g = TestGame.Create().Start();
+        var g = TestGame.Create(store: TestGame.StoreAfterTutorial()).Start();
         g.Run(0.5);
 
         g.Press(opener);

@@ -46,14 +46,16 @@ public sealed class HeadlessRunTests : IDisposable
     public void A_headless_run_opens_no_browser()
     {
         using var log = new SealPool.Tests.Platform.Preferences.LogCapture();
-        Run("wait 1\nclick btnSETTING\nwait 1\nclick canvasSetting/Panel/Policy\nwait 1\nquit");
+        Run("wait 1\nclick btnSETTING\nwait 1\nclick canvasSetting/Panel/Policy\nwait 1\nquit", tutorialFinished: true);
         Assert.Contains(log.Lines, line => line.Message.StartsWith("A headless run opens no browser; the page asked for was https://", StringComparison.Ordinal));
     }
 
-    private (GameSession Session, List<(TouchPhase Phase, Vector2 Position, bool Back)> Seen) Run(string script)
+    private (GameSession Session, List<(TouchPhase Phase, Vector2 Position, bool Back)> Seen) Run(string script, bool tutorialFinished = false)
     {
         var options = new Options { DataDir = folder, Headless = true, StartTime = new DateTime(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc) };
         var session = GameSession.Create(options, new SilentAudioOutput());
+        if (tutorialFinished)
+            session.Store.SetInt("TUTORIAL", 100);
         var probe = session.Scene.CreateObject("Probe").AddComponent<InputProbe>();
         var loop = new HeadlessLoop(session);
         loop.Run(new ScriptRunner(Script.Parse(script), session, loop));

@@ -13,7 +13,7 @@ public class LocalAdCardTests
     private static TestGame Started(SystemLanguage language = SystemLanguage.Japanese)
     {
         var network = new LocalAdNetwork();
-        var g = TestGame.Create(store: TestGame.StoreWith(s => s.SetString("LANGUAGE", "")), frameTime: Frame, language: language, ads: network);
+        var g = TestGame.Create(store: TestGame.StoreAfterTutorial(s => s.SetString("LANGUAGE", "")), frameTime: Frame, language: language, ads: network);
         network.Attach(g.Scene);
         g.Start();
         g.Run(2.5);

@@ -16,7 +16,7 @@ public class MusicAndSkyTests
     [InlineData("OFF", null)]
     public void The_stored_music_plays_at_launch_and_is_shown_on_its_button(string? stored, string? track)
     {
-        var store = TestGame.StoreWith(s =>
+        var store = TestGame.StoreAfterTutorial(s =>
         {
             if (stored != null)
                 s.SetString("MUSIC", stored);
@@ -31,7 +31,7 @@ public class MusicAndSkyTests
     [Fact]
     public void Pressing_the_music_button_cycles_through_the_tracks_and_silence()
     {
-        var g = TestGame.Create().Start();
+        var g = TestGame.Create(store: TestGame.StoreAfterTutorial()).Start();
         g.Press("btnSetMusic");
         var heard = new List<string?>();
 
@@ -49,7 +49,7 @@ public class MusicAndSkyTests
     [Fact]
     public void An_unknown_music_choice_keeps_the_track_and_the_button_text()
     {
-        var g = TestGame.Create(store: TestGame.StoreWith(s => s.SetString("MUSIC", "1"))).Start();
+        var g = TestGame.Create(store: TestGame.StoreAfterTutorial(s => s.SetString("MUSIC", "1"))).Start();
         g.Press("btnSetMusic");
         int starts = g.Audio.MusicStarts;
 
@@ -68,7 +68,7 @@ public class MusicAndSkyTests
     [InlineData("2", "sky1")]
     public void The_stored_sky_is_shown_and_written_back_unchanged(string? stored, string sky)
     {
-        var store = TestGame.StoreWith(s =>
+        var store = TestGame.StoreAfterTutorial(s =>
         {
             if (stored != null)
                 s.SetString("HAIKEINO", stored);
@@ -83,7 +83,7 @@ public class MusicAndSkyTests
     [Fact]
     public void Pressing_the_sky_button_cycles_through_the_three_skies()
     {
-        var g = TestGame.Create().Start();
+        var g = TestGame.Create(store: TestGame.StoreAfterTutorial()).Start();
         g.Press("btnSetMusic");
         var seen = new List<string>();
 
@@ -105,7 +105,7 @@ public class MusicAndSkyTests
     [InlineData("ChineseH", "音樂", "背景", "音樂 ＆ 背景")]
     public void The_panel_names_its_two_choices_in_the_chosen_language(string language, string music, string sky, string title)
     {
-        var g = TestGame.Create().Start();
+        var g = TestGame.Create(store: TestGame.StoreAfterTutorial()).Start();
 
         g.Localize.ChangeLanguage(language);
 
@@ -117,7 +117,7 @@ public class MusicAndSkyTests
     [Fact]
     public void Only_the_first_track_sets_the_listener_volume_so_silence_and_back_restores_it()
     {
-        var g = TestGame.Create().Start();
+        var g = TestGame.Create(store: TestGame.StoreAfterTutorial()).Start();
         g.Press("btnSetMusic");
         g.Audio.ListenerVolume = 0.25f;
 

@@ -6,7 +6,7 @@ public class BackKeyTests
 {
     private static TestGame NewGame()
     {
-        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).Start();
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).WithoutVisitor().Start();
         g.Run(0.5);
         return g;
     }
@@ -67,7 +67,7 @@ public class BackKeyTests
     public void Back_on_the_offline_earnings_receives_them_as_the_plain_receive_control_does()
     {
         var store = CareSteps.StoreWithSeals(1, s => s.SetSecondsAgo("TIME0", 7200));
-        var g = TestGame.Create(store: store).Start();
+        var g = TestGame.Create(store: store).WithoutVisitor().Start();
         g.Run(0.5);
         Assert.True(g.IsShown("canvasOfflineEarning"));
 
@@ -82,7 +82,9 @@ public class BackKeyTests
     public void Every_screen_the_game_opens_is_closed_by_back_without_leaving_the_game()
     {
         var probe = NewGame();
-        var screens = probe.Scene.Roots.Where(r => !r.ActiveSelf && r.GetComponent<SealPool.Platform.Canvas>() != null).Select(r => r.Name).ToList();
+        // The tutorial is no screen but guidance over the main screen: back treats it as the main screen.
+        var screens = probe.Scene.Roots.Where(r => !r.ActiveSelf && r.GetComponent<SealPool.Platform.Canvas>() != null && r.Name != "canvasTutorial")
+            .Select(r => r.Name).ToList();
         Assert.NotEmpty(screens);
 
         Assert.All(screens, name =>

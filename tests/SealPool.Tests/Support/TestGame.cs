@@ -99,6 +99,21 @@ public sealed class TestGame
         return store;
     }
 
+    /// <summary>A store from an earlier run that finished the tutorial, with what <paramref name="more"/> adds.</summary>
+    public static InMemoryPreferenceStore StoreAfterTutorial(Action<IPreferenceStore>? more = null) =>
+        StoreWith(s =>
+        {
+            s.SetInt("TUTORIAL", 100);
+            more?.Invoke(s);
+        });
+
+    /// <summary>No animal visits this run (call before <see cref="Start"/>), for tests of what else happens at start-up.</summary>
+    public TestGame WithoutVisitor()
+    {
+        ((SealPool.Visitors.AnimalVisits)Game.Parts.Visitors).animalKakuritu = null;
+        return this;
+    }
+
     /// <summary>Runs the start-up (awake and start of every component).</summary>
     public TestGame Start()
     {

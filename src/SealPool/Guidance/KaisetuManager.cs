@@ -1,0 +1,42 @@
+using SealPool.Localization;
+using SealPool.Platform;
+
+namespace SealPool.Guidance;
+
+/// <summary>The explanation panel: one line that says an animal has come to visit, or that the water is clean again.</summary>
+public sealed class KaisetuManager : Component
+{
+    public GameObject? gameManager;
+
+    public GameObject? localize;
+
+    /// <summary>The panel's text.</summary>
+    public Text? textKaisetu;
+
+    private Localize? Language => localize?.GetComponent<Localize>();
+
+    /// <summary>A visit, named in Japanese ("かもめ", "ねこ"): in Japanese as it stands, in every other language translated.</summary>
+    public void SetKaisetuAsobi(string animalName)
+    {
+        if (textKaisetu == null)
+            return;
+        if (Language?.languageType == "Japanese")
+        {
+            textKaisetu.Value = animalName + "が遊びに来ているみたいだよ。";
+            return;
+        }
+
+        string name = animalName switch
+        {
+            "かもめ" => "A seagull",
+            "ねこ" => "A cat",
+            _ => animalName,
+        };
+        textKaisetu.Value = name + " is here!";
+    }
+
+    /// <summary>The after-cleaning line of the current language.</summary>
+    public void SetKaisetuSoji() => textKaisetu?.Value = Language?.SpeakLocalize("afterSoji", "") ?? "";
+
+    public void Close() => GameObject.SetActive(false);
+}

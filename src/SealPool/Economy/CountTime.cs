@@ -84,6 +84,8 @@ public sealed class CountTime : Component, IUpdatable
         minute_keika = mm + 1;
         minute_nokori = kaihukuNeed - mm - 1;
         sec_nokori = SecondsPerMinute - Math.Min(ss, SecondsPerMinute - 1);
+        // The resumed time shows at the next frame, not the one shown when the player left.
+        cunt1sec = 1f;
         StartCounting();
     }
 

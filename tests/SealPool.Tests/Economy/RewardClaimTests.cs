@@ -158,7 +158,8 @@ public class RewardClaimTests
         g.Run(2.5);
 
         g.LeaveAndReturn(TimeSpan.FromSeconds(awaySeconds));
-        g.Run(1);
+        // The first frame back shows the time left, not the one shown when the player left.
+        g.Frames(1);
 
         Assert.False(Ready(g, RewardSteps.Claim0));
         Assert.Equal(shown, g.TextOf(RewardSteps.Countdown0));

@@ -16,6 +16,9 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
 {
     private const string ListMarkName = "ImageBikkuri";
     private const float UnlockAfterBirthSeconds = 10f;
+
+    /// <summary>The tutorial's last step; a level above it means the tutorial is finished.</summary>
+    private const int LastTutorialStep = 6;
     private const float RecheckAfterReleaseSeconds = 0.1f;
 
     /// <summary>Seals ever born, per seal type.</summary>
@@ -208,12 +211,17 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         doorFence?.GetComponent<Animator>()?.SetTrigger("doorOpen");
     }
 
-    /// <summary>Gives the main controls back once the newborn has walked in.</summary>
+    /// <summary>
+    /// Gives the main controls back once the newborn has walked in; while the tutorial runs they stay as its step
+    /// set them, with only the button that step is about usable.
+    /// </summary>
     public IEnumerator<Wait> Add_AzarashiList(CharaManager ch)
     {
         yield return Wait.ForSeconds(UnlockAfterBirthSeconds);
         GameLog.Debug($"{ch.GameObject.Name} はプールに着いた");
-        controls.ButtonAct(true);
+        tutorial.ReadLevel();
+        if (tutorial.tutorialLevel > LastTutorialStep)
+            controls.ButtonAct(true);
     }
 
     /// <summary>Makes one seal list row with the seal's age in calendar days and its birth date.</summary>

@@ -89,6 +89,8 @@ public class TutorialTests
         g.Run(6);
         Assert.Equal(["btnTutoEsaAfter"], ShownSteps(g));
         Assert.Equal(sentences[2], Said(g));
+        // The newborn has walked in: the controls stay locked but for feeding.
+        Assert.Equal(["btnESA"], Usable(g));
 
         int pushes = g.Audio.Count("push");
         g.Press("btnTutoEsaAfter");

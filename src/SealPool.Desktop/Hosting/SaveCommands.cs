@@ -23,8 +23,20 @@ internal static class SaveCommands
 
     private static int Export(string? dataDir, TextWriter output)
     {
-        using var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(dataDir));
-        output.Write(PreferenceJson.Export(store) + "\n");
+        string json;
+        using (var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(dataDir)))
+            json = PreferenceJson.Export(store);
+        try
+        {
+            output.Write(json + "\n");
+            output.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A closed pipe, a full disk or a closed standard output: the saves are untouched, only the copy failed.
+            throw new UsageException($"The export could not be written to standard output ({e.Message}); send it to a file or a program that reads it all, the saves are unchanged.");
+        }
+
         return 0;
     }
 

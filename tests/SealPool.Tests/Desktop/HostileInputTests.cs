@@ -1,0 +1,31 @@
+namespace SealPool.Tests.Desktop;
+
+/// <summary>Outputs and inputs that fail under the program: each ends in one sentence and an exit code, never a stack trace.</summary>
+[Collection(SealPool.Tests.Platform.Preferences.GameLogCaptureCollection.Name)]
+public sealed class HostileInputTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "sealpool-hostile-" + Guid.NewGuid().ToString("N"));
+
+    public HostileInputTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("No space left on device")]
+    [InlineData("Broken pipe")]
+    public void Save_export_to_an_output_that_fails_ends_in_a_sentence(string failure)
+    {
+        using var output = new FailingWriter(failure);
+        using var error = new StringWriter();
+        int code = SealPool.Desktop.CommandLine.Run(["save", "export", "--data-dir", folder], output, error);
+        Assert.Equal(2, code);
+        Assert.Equal($"sealpool: The export could not be written to standard output ({failure}); send it to a file or a program that reads it all, the saves are unchanged.\n",
+            error.ToString().ReplaceLineEndings("\n"));
+    }
+
+    /// <summary>Standard output on a full disk or a pipe whose reader has gone.</summary>
+    private sealed class FailingWriter(string failure) : StringWriter
+    {
+        public override void Write(string? value) => throw new IOException(failure);
+    }
+}

@@ -143,7 +143,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("/dev/zero", "The script /dev/zero is larger than 1 MB; give a smaller file.")]
     [InlineData("{bad-utf8}", "is not UTF-8 text; save it as UTF-8 and try again.")]
-    [InlineData("{folder}", "Cannot read the script {folder}")]
+    [InlineData("{folder}", "The script {folder} is a folder; name a file.")]
     public void A_script_file_that_is_too_large_or_not_text_is_refused_before_the_game_starts(string script, string message)
     {
         string badUtf8 = Path.Combine(folder, "bad.txt");

@@ -1,3 +1,5 @@
+using SealPool.Desktop.Hosting;
+
 namespace SealPool.Tests.Desktop;
 
 /// <summary>Outputs and inputs that fail under the program: each ends in one sentence and an exit code, never a stack trace.</summary>
@@ -21,6 +23,21 @@ public sealed class HostileInputTests : IDisposable
         Assert.Equal(2, code);
         Assert.Equal($"sealpool: The export could not be written to standard output ({failure}); send it to a file or a program that reads it all, the saves are unchanged.\n",
             error.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Theory]
+    [InlineData("the script")]
+    [InlineData("the import file")]
+    public void A_pipe_nobody_writes_to_is_given_up_with_a_sentence(string what)
+    {
+        string pipe = Path.Combine(folder, "pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+            mkfifo.WaitForExit();
+
+        var e = Assert.Throws<UsageException>(() => BoundedText.Read(pipe, 1024, what, TimeSpan.FromMilliseconds(200)));
+        Assert.EndsWith($"{pipe} was still being read after 0.2 seconds (a pipe nobody writes to?); give a regular file.", e.Message, StringComparison.Ordinal);
+        // Lets the abandoned reader finish.
+        File.WriteAllText(pipe, "");
     }
 
     /// <summary>Standard output on a full disk or a pipe whose reader has gone.</summary>

@@ -233,6 +233,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
     private static void WriteOutput(ScriptCommand c, Action<string> write)
     {
         string path = c.Text;
+        if (Directory.Exists(path))
+            throw new UsageException($"script line {c.Line}: {path} is a folder; give the path of a file to write.");
         try
         {
             string full = Path.GetFullPath(path);

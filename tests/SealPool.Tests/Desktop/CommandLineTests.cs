@@ -129,14 +129,17 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("export {file}/store.json", "script line 2: cannot write {file}/store.json (")]
     [InlineData("dump-ui {file}/ui.json", "script line 2: cannot write {file}/ui.json (")]
     [InlineData("dump-scene /proc/scene.json", "script line 2: cannot write /proc/scene.json (")]
+    [InlineData("export {folder}", "script line 2: {folder} is a folder; give the path of a file to write.")]
+    [InlineData("dump-ui {folder}", "script line 2: {folder} is a folder; give the path of a file to write.")]
     [InlineData("advance-clock 86400", "script line 2: advance-clock 86400 would move the clock past 2999-12-31")]
     public void A_command_that_cannot_be_carried_out_stops_the_script_with_exit_code_2_and_a_message(string command, string message)
     {
         string file = Path.Combine(folder, "a-file");
         File.WriteAllText(file, "");
-        var (code, error) = RunHeadlessCapturing($"wait 1\n{command.Replace("{file}", file, StringComparison.Ordinal)}\nquit\n", "2999-12-31T12:00:00Z");
+        string Fill(string text) => text.Replace("{file}", file, StringComparison.Ordinal).Replace("{folder}", folder, StringComparison.Ordinal);
+        var (code, error) = RunHeadlessCapturing($"wait 1\n{Fill(command)}\nquit\n", "2999-12-31T12:00:00Z");
         Assert.Equal(2, code);
-        Assert.Contains(message.Replace("{file}", file, StringComparison.Ordinal), error, StringComparison.Ordinal);
+        Assert.Contains(Fill(message), error, StringComparison.Ordinal);
         Assert.True(File.Exists(file));
     }
 

@@ -18,7 +18,10 @@ internal static class GameOptions
         {
             result =>
             {
-                if (result.GetValueOrDefault<string>() is { } dir && File.Exists(dir))
+                // An empty name (an unset shell variable) would silently fall back to the player's own saves.
+                if (result.GetValueOrDefault<string>() is "")
+                    result.AddError("--data-dir wants a folder, not an empty name; name a folder (it is created when missing).");
+                else if (result.GetValueOrDefault<string>() is { } dir && File.Exists(dir))
                     result.AddError($"--data-dir wants a folder, but {dir} is a file; name a folder (it is created when missing).");
             },
         },

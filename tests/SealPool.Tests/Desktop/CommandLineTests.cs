@@ -46,6 +46,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--start-time 9999-12-31T00:00:00Z", "--start-time wants an ISO 8601 time from 1970-01-01 to 2999-12-31")]
     [InlineData("save export --data-dir {file}", "--data-dir wants a folder, but {file} is a file; name a folder")]
     [InlineData("--headless --data-dir {file}", "--data-dir wants a folder, but {file} is a file; name a folder")]
+    [InlineData("save export --data-dir ", "--data-dir wants a folder, not an empty name; name a folder")]
+    [InlineData("--headless --data-dir ", "--data-dir wants a folder, not an empty name; name a folder")]
     [InlineData("--dt", "Required argument missing for option: '--dt'.")]
     [InlineData("--ads google", "--ads wants none or local, not 'google'.")]
     [InlineData("--headles", "Did you mean one of the following?\n--headless")]

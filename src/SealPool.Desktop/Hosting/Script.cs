@@ -35,6 +35,11 @@ public static class Script
     /// <summary>The largest script file read: far more lines than any test run needs.</summary>
     public const int MaxBytes = 1024 * 1024;
 
+    /// <summary>The longest line: far above any object path or number, short enough to quote in a message.</summary>
+    public const int MaxLineLength = 4096;
+
+    private static readonly char[] Blanks = [' ', '\t'];
+
     private const double Day = 24 * 60 * 60;
     private const double Year = 365.25 * Day;
 
@@ -47,6 +52,8 @@ public static class Script
             string line = lines[i].Trim();
             if (line.Length == 0 || line[0] == '#')
                 continue;
+            if (line.Length > MaxLineLength)
+                throw Error(i + 1, $"the line is {line.Length} characters long; a command takes at most {MaxLineLength}.");
             commands.Add(ParseLine(i + 1, line));
         }
 
@@ -55,7 +62,7 @@ public static class Script
 
     private static ScriptCommand ParseLine(int number, string line)
     {
-        int space = line.IndexOf(' ', StringComparison.Ordinal);
+        int space = line.IndexOfAny(Blanks);
         string verb = space < 0 ? line : line[..space];
         string rest = space < 0 ? "" : line[(space + 1)..].Trim();
         return verb switch
@@ -105,7 +112,7 @@ public static class Script
 
     private static double[] Numbers(int number, string verb, string rest, params Bound[] bounds)
     {
-        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var parts = rest.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != bounds.Length)
             throw Error(number, $"{verb} wants {bounds.Length} number{(bounds.Length == 1 ? "" : "s")}.");
         var values = new double[bounds.Length];

@@ -30,6 +30,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("drag 1e30 1 100 100 1", "drag wants X1 as a number of at least -100000 and at most 100000")]
     [InlineData("pinch -1e9", "pinch wants AMOUNT as a number of at least -10000 and at most 10000")]
     [InlineData("advance-clock 1e15", "advance-clock wants SECONDS as a number of at least 0 and at most 3155760000, not '1e15'.")]
+    [InlineData("drag\t1\t2\t3", "drag wants 5 numbers")]
+    [InlineData("wait\t-1", "wait wants SECONDS as a number of at least 0")]
     public void Bad_script_lines_are_refused_with_their_line_number(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => Script.Parse("# a comment\n\nwait 1\n" + line));

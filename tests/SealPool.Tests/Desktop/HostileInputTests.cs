@@ -40,6 +40,13 @@ public sealed class HostileInputTests : IDisposable
         File.WriteAllText(pipe, "");
     }
 
+    [Fact]
+    public void A_megabyte_script_line_is_refused_without_being_quoted()
+    {
+        var e = Assert.Throws<UsageException>(() => Script.Parse("wait " + new string('1', 1_000_000)));
+        Assert.Equal("script line 1: the line is 1000005 characters long; a command takes at most 4096.", e.Message);
+    }
+
     /// <summary>Standard output on a full disk or a pipe whose reader has gone.</summary>
     private sealed class FailingWriter(string failure) : StringWriter
     {

@@ -103,7 +103,8 @@ public static class Script
         "escape" or "back" => "escape",
         "f11" => "f11",
         "f12" => "f12",
-        _ => throw Error(number, $"unknown key '{rest}' (known: escape, back, f11, f12)."),
+        string key when ScriptKeys.Navigation(key) != null => key,
+        _ => throw Error(number, $"unknown key '{rest}' (known: escape, back, f11, f12, {ScriptKeys.Known})."),
     };
 
     private static Bound Seconds(double max, string hint = "") => new("SECONDS", 0, max, Hint: hint);

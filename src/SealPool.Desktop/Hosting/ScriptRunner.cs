@@ -101,6 +101,19 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
             case ScriptVerb.Key when c.Text == "escape":
                 Input.PressBack();
                 return false;
+            case ScriptVerb.Key when ScriptKeys.Navigation(c.Text) is { } key:
+                // Every key takes a frame of its own, so two presses in a row are two presses.
+                if (!ScriptKeys.IsHeld(key))
+                {
+                    Input.PressKey(key);
+                    gestureFrames = -1;
+                    gestureFrame = 0;
+                    return true;
+                }
+
+                gestureFrames = Math.Max(1, (int)Math.Ceiling((ScriptKeys.ArrowHoldSeconds / (session.SimulatedClock?.FrameTime ?? 1.0 / 60.0)) - 1e-6));
+                gestureFrame = 0;
+                return true;
             case ScriptVerb.Key:
                 if (!driver.IsWindowed)
                     throw new UsageException($"script line {c.Line}: key {c.Text} needs a window (run without --headless).");
@@ -161,6 +174,13 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 return DragStep(c);
             case ScriptVerb.Pinch:
                 return PinchStep(c);
+            case ScriptVerb.Key when ScriptKeys.Navigation(c.Text) is { } key:
+                // A press had its frame; an arrow is held for its frames, then let go in a frame of its own.
+                if (gestureFrames < 0)
+                    return gestureFrame++ == 0;
+                bool holding = gestureFrame++ < gestureFrames;
+                Input.HoldKey(key, holding);
+                return holding || gestureFrame == gestureFrames + 1;
             default:
                 return false;
         }

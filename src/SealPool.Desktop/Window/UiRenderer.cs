@@ -18,6 +18,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     private static readonly Raylib_cs.Color Shadow = new(60, 40, 70, 46);
     private static readonly Raylib_cs.Color MutedPicture = new(150, 150, 150, 150);
     private static readonly Raylib_cs.Color MutedText = new(112, 108, 110, 255);
+    private static readonly Raylib_cs.Color FocusBlue = new(24, 86, 214, 255);
     private TextLanguage language;
     private Button? held;
 
@@ -31,7 +32,29 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         held = ui.HeldButton;
         for (int i = canvases.Count - 1; i >= 0; i--)
             DrawNode(canvases[i].Transform, space, muted: false, default, null);
+        if (ui.Focused is { } focused)
+            DrawFocusRing(focused, space);
     }
+
+    /// <summary>The keyboard's focus: a white ring inside a deep blue one around the button, seen on any colour.</summary>
+    private static void DrawFocusRing(Button button, ScreenSpace space)
+    {
+        var box = space.ToScreen(button.GameObject.RectTransform.WorldRect);
+        float gap = MathF.Max(3f, 8f * space.Scale);
+        float thickness = MathF.Max(3f, 8f * space.Scale);
+        var image = button.GameObject.GetComponent<Image>();
+        float radius = image?.Shape switch
+        {
+            ImageShape.Rectangle => 0f,
+            ImageShape.Circle or ImageShape.Pill => MathF.Min(box.Width, box.Height) / 2f,
+            _ => MathF.Min((image?.CornerRadius ?? 24f) * space.Scale, MathF.Min(box.Width, box.Height) / 2f),
+        };
+        var inner = Grow(box, gap);
+        Outline(inner, radius + gap, thickness / 2f, Raylib_cs.Color.White);
+        Outline(Grow(inner, thickness / 2f), radius + gap + (thickness / 2f), thickness, FocusBlue);
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
     /// <param name="visible">Inside a scrolling list, its rectangle: a row wholly outside it is not drawn at all.</param>
     private void DrawNode(Transform node, ScreenSpace space, bool muted, Squeeze squeeze, Rectangle? visible)

@@ -272,6 +272,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         if (wheel != 0f)
             Pinch(input, pointer, wheel);
 
+        KeyboardKeys.Read(input);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
             input.PressBack();
         if (Raylib.IsKeyPressed(KeyboardKey.F11))

@@ -10,6 +10,25 @@ public enum TouchPhase
     Ended,
 }
 
+/// <summary>The keys that work the interface and the camera from the keyboard.</summary>
+public enum NavigationKey
+{
+    /// <summary>Moves the focus to the next usable button.</summary>
+    Next,
+
+    /// <summary>Moves the focus to the previous usable button (Shift+Tab).</summary>
+    Previous,
+
+    /// <summary>Presses the focused button (Enter or Space).</summary>
+    Press,
+    Left,
+    Right,
+    Up,
+    Down,
+    ZoomIn,
+    ZoomOut,
+}
+
 /// <summary>One finger on the screen; positions in screen pixels with the origin at the bottom left.</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
@@ -31,6 +50,12 @@ public interface IInput
 
     /// <summary>True in the frame the back button (Escape) was pressed.</summary>
     bool BackPressed { get; }
+
+    /// <summary>True in the frame the key went down (or repeated while held).</summary>
+    bool GetKeyDown(NavigationKey key);
+
+    /// <summary>True while the key is held.</summary>
+    bool GetKey(NavigationKey key);
 }
 
 /// <summary>
@@ -42,6 +67,8 @@ public sealed class InputState : IInput
     private readonly bool[] held = new bool[3];
     private readonly bool[] down = new bool[3];
     private readonly bool[] up = new bool[3];
+    private readonly bool[] keysDown = new bool[Enum.GetValues<NavigationKey>().Length];
+    private readonly bool[] keysHeld = new bool[Enum.GetValues<NavigationKey>().Length];
 
     public int TouchCount { get; private set; }
 
@@ -57,11 +84,22 @@ public sealed class InputState : IInput
 
     public bool GetPointerButtonUp(int button) => (uint)button < 3 && up[button];
 
+    public bool GetKeyDown(NavigationKey key) => keysDown[(int)key];
+
+    public bool GetKey(NavigationKey key) => keysHeld[(int)key];
+
+    /// <summary>A key goes down (or repeats) this frame.</summary>
+    public void PressKey(NavigationKey key) => keysDown[(int)key] = true;
+
+    /// <summary>Sets whether a key is held down, for keys that act while held (the arrows).</summary>
+    public void HoldKey(NavigationKey key, bool held) => keysHeld[(int)key] = held;
+
     /// <summary>Clears the one-frame events; called after each frame.</summary>
     public void EndFrame()
     {
         Array.Clear(down);
         Array.Clear(up);
+        Array.Clear(keysDown);
         BackPressed = false;
         int kept = 0;
         for (int i = 0; i < TouchCount; i++)

@@ -4,7 +4,7 @@ namespace SealPool.Platform;
 
 /// <summary>
 /// The UI's view of the screen: canvas size and scale (at least 1080 x 1920 units, growing on the longer side),
-/// hit testing of the pointer, and presses and drags of buttons and lists.
+/// hit testing of the pointer, presses and drags of buttons and lists, and the keyboard focus.
 /// </summary>
 public sealed class UiSystem
 {
@@ -14,13 +14,21 @@ public sealed class UiSystem
     private readonly Scene scene;
     private readonly List<GameObject> hits = [];
     private readonly List<Canvas> canvases = [];
+    private readonly KeyboardFocus focus;
     private Button? pressed;
     private ScrollRect? dragging;
     private Vector2 pressStart;
     private Vector2 lastPointer;
     private bool dragged;
 
-    internal UiSystem(Scene scene) => this.scene = scene;
+    internal UiSystem(Scene scene)
+    {
+        this.scene = scene;
+        focus = new KeyboardFocus(this);
+    }
+
+    /// <summary>The button the keyboard would press, while it can be pressed; null when the mouse was used last.</summary>
+    public Button? Focused => focus.Current;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -102,6 +110,9 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = scene.Services.Input;
+        focus.ProcessKeys(input);
+        if (input.GetPointerButtonDown(0))
+            focus.Clear();
         if (!input.GetPointerButtonDown(0) && !input.GetPointerButton(0) && !input.GetPointerButtonUp(0))
             return;
         var pointer = input.PointerPosition;
@@ -134,7 +145,7 @@ public sealed class UiSystem
         dragging = null;
     }
 
-    private static T? FindUp<T>(GameObject obj)
+    internal static T? FindUp<T>(GameObject obj)
         where T : Component
     {
         for (var t = obj.Transform; t != null; t = t.Parent)

@@ -7,6 +7,8 @@ namespace SealPool.Presentation;
 /// <summary>
 /// The main camera's controller: one finger drags it sideways inside a square around its start, two fingers pinch
 /// the zoom in 2-degree steps, and two scripted moves (a plain reset, and the glide that frames a newborn seal).
+/// From the keyboard the arrows pan inside the same square and + and − zoom by the same steps, while nothing
+/// of the interface covers the middle of the screen.
 /// </summary>
 public sealed class CameraController : Component, IUpdatable, ICameraReset
 {
@@ -17,6 +19,9 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
     private const float ZoomDelayAfterSwipe = 3f;
     private const float BirthHoldSeconds = 1f;
     private const float BirthGlideSeconds = 10f;
+
+    /// <summary>World units a second that a held arrow key pans.</summary>
+    private const float KeyPanSpeed = 30f;
     private const int NoFinger = int.MinValue;
     private static readonly Vector2 BirthViewXZ = new(-47f, -112f);
     private static readonly Vector2 StopViewXZ = new(-74f, -133f);
@@ -84,6 +89,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
     public void Update()
     {
         var input = Services.Input;
+        FollowKeys(input);
         if (input.TouchCount == 0)
             return;
 
@@ -153,6 +159,33 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
         Drag(pointer);
         if (okZoom && twoFingers)
             Pinch(first, input.GetTouch(1));
+    }
+
+    private void FollowKeys(IInput input)
+    {
+        float right = (input.GetKey(NavigationKey.Right) ? 1f : 0f) - (input.GetKey(NavigationKey.Left) ? 1f : 0f);
+        float up = (input.GetKey(NavigationKey.Up) ? 1f : 0f) - (input.GetKey(NavigationKey.Down) ? 1f : 0f);
+        int zoom = (input.GetKeyDown(NavigationKey.ZoomOut) ? 1 : 0) - (input.GetKeyDown(NavigationKey.ZoomIn) ? 1 : 0);
+        if ((right == 0f && up == 0f && zoom == 0) || !okSwipe || UnderInterface())
+            return;
+
+        // An arrow moves the view as a finger dragged the other way would.
+        var c = Transform.Position;
+        float step = KeyPanSpeed * Clock.DeltaTime;
+        Transform.Position = new Vector3(Math.Clamp(c.X + (right * step), minX, maxX), c.Y, Math.Clamp(c.Z + (up * step), minZ, maxZ));
+        if (!okZoom)
+            return;
+        if (zoom < 0 && camSize > zoomMin)
+            SetFieldOfView(camSize - ZoomStep);
+        else if (zoom > 0 && camSize < zoomMax)
+            SetFieldOfView(camSize + ZoomStep);
+    }
+
+    /// <summary>True while a screen or dimmer lies over the middle of the screen (the keys then belong to it).</summary>
+    private bool UnderInterface()
+    {
+        var d = Services.Device;
+        return IsPointerOverUIObject(new Vector2(d.ScreenWidth / 2f, d.ScreenHeight / 2f));
     }
 
     private void HoldOrigin(int fingerId, Vector2 pointer)

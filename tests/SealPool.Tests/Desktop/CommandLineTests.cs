@@ -20,7 +20,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("wait -1", "at least 0")]
     [InlineData("drag 1 2 3", "drag wants 5 numbers")]
     [InlineData("focus away", "focus wants 'lost' or 'gained'")]
-    [InlineData("key space", "unknown key 'space'")]
+    [InlineData("key home", "unknown key 'home'")]
     [InlineData("quit now", "quit takes no arguments")]
     [InlineData("click", "click needs an argument")]
     [InlineData("wait 1e300", "wait wants SECONDS as a number of at least 0 and at most 86400 (for longer time away use advance-clock), not '1e300'.")]

@@ -43,6 +43,20 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Script_keys_press_in_a_frame_each_and_an_arrow_is_held_for_half_a_second_then_let_go()
+    {
+        var (_, probe) = RunProbed("key tab\nkey shift+tab\nkey right\nkey plus\nquit");
+
+        string Frame(int i) => probe.Keys[i];
+        Assert.Equal("Next", Frame(0));
+        Assert.Equal("Previous", Frame(1));
+        Assert.All(Enumerable.Range(2, 30), i => Assert.Equal("Right held", Frame(i)));
+        Assert.Equal("", Frame(32));
+        Assert.Equal("ZoomIn", Frame(33));
+        Assert.Equal(34, probe.Keys.Count);
+    }
+
+    [Fact]
     public void A_headless_run_opens_no_browser()
     {
         using var log = new SealPool.Tests.Platform.Preferences.LogCapture();
@@ -52,6 +66,12 @@ public sealed class HeadlessRunTests : IDisposable
 
     private (GameSession Session, List<(TouchPhase Phase, Vector2 Position, bool Back)> Seen) Run(string script, bool tutorialFinished = false)
     {
+        var (session, probe) = RunProbed(script);
+        return (session, probe.Seen);
+    }
+
+    private (GameSession Session, InputProbe Probe) RunProbed(string script)
+    {
         var options = new Options { DataDir = folder, Headless = true, StartTime = new DateTime(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc) };
         var session = GameSession.Create(options, new SilentAudioOutput());
         if (tutorialFinished)
@@ -60,19 +80,24 @@ public sealed class HeadlessRunTests : IDisposable
         var loop = new HeadlessLoop(session);
         loop.Run(new ScriptRunner(Script.Parse(script), session, loop));
         session.Dispose();
-        return (session, probe.Seen);
+        return (session, probe);
     }
 
-    /// <summary>Notes the first finger and the back button as each frame sees them.</summary>
+    /// <summary>Notes the first finger, the back button and the keyboard keys as each frame sees them.</summary>
     private sealed class InputProbe : Component, IUpdatable
     {
         public List<(TouchPhase Phase, Vector2 Position, bool Back)> Seen { get; } = [];
+
+        /// <summary>Per frame: the keys that went down, and the arrows held ("Right held").</summary>
+        public List<string> Keys { get; } = [];
 
         public void Update()
         {
             var input = Services.Input;
             var touch = input.TouchCount > 0 ? input.GetTouch(0) : default;
             Seen.Add((input.TouchCount > 0 ? touch.Phase : TouchPhase.Stationary, touch.Position, input.BackPressed));
+            Keys.Add(string.Join(' ', Enum.GetValues<NavigationKey>().Where(input.GetKeyDown).Select(k => k.ToString())
+                .Concat(Enum.GetValues<NavigationKey>().Where(input.GetKey).Select(k => k + " held"))));
         }
     }
 }

@@ -1,0 +1,155 @@
+using SealPool.Platform;
+using SealPool.Presentation;
+using SealPool.Tests.Support;
+
+namespace SealPool.Tests.Platform;
+
+/// <summary>
+/// The keyboard: Tab and Shift+Tab walk the usable buttons of the panel on top in reading order, Enter presses the
+/// focused one, the arrows pan the camera inside its square and + and − zoom by its steps.
+/// </summary>
+public class KeyboardFocusTests
+{
+    private static TestGame NewGame(int hearts = 100)
+    {
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1, s => s.SetInt("HEART", hearts))).Start();
+        g.Run(1);
+        return g;
+    }
+
+    private static string? Key(TestGame g, NavigationKey key)
+    {
+        g.Input.PressKey(key);
+        g.Frames(1);
+        return g.Scene.Ui.Focused?.GameObject.Name;
+    }
+
+    private static List<string?> Walk(TestGame g, NavigationKey key, int steps) =>
+        [.. Enumerable.Range(0, steps).Select(_ => Key(g, key))];
+
+    private static void Hold(TestGame g, NavigationKey key, double seconds)
+    {
+        g.Input.HoldKey(key, true);
+        g.Run(seconds);
+        g.Input.HoldKey(key, false);
+        g.Frames(1);
+    }
+
+    [Fact]
+    public void Tab_walks_the_main_screen_in_reading_order_and_round_again_and_shift_tab_walks_back()
+    {
+        var g = NewGame();
+        string?[] order =
+        [
+            "buttonBonus", "btnSETTING", "btnCAMERA", "btnSetMusic", "btnKANSHOU", "btnCATNOTE",
+            "btnSHOP", "btnITEM", "btnESA", "btnSOJI", "btnLIST",
+        ];
+
+        var forward = Walk(g, NavigationKey.Next, order.Length + 1);
+        Assert.Equal([.. order, order[0]], forward);
+
+        var back = Walk(g, NavigationKey.Previous, 2);
+        Assert.Equal([order[^1], order[^2]], back);
+    }
+
+    [Fact]
+    public void Enter_presses_the_focused_button_and_the_focus_then_walks_the_panel_on_top()
+    {
+        var g = NewGame();
+        while (Key(g, NavigationKey.Next) != "btnSHOP")
+        {
+        }
+
+        Key(g, NavigationKey.Press);
+        Assert.True(g.IsShown("canvasAzarashiShop"));
+
+        var inShop = Walk(g, NavigationKey.Next, 2);
+        Assert.Equal(["buttonClose", "button_ItemGet"], inShop);
+        Assert.Same(g.Get<Button>("canvasAzarashiShop/Panel/Scroll View/Content/0/button_ItemGet"), g.Scene.Ui.Focused);
+
+        Key(g, NavigationKey.Press);
+        Assert.Equal(2, g.Roster.charaManagers.Count);
+        Assert.Equal(70, g.Game.heart);
+    }
+
+    [Fact]
+    public void A_buy_button_the_hearts_do_not_cover_can_be_focused_and_pressed_to_hear_why()
+    {
+        var g = NewGame(hearts: 10);
+        g.Press("btnSHOP");
+        g.Frames(1);
+
+        Walk(g, NavigationKey.Next, 2);
+        Key(g, NavigationKey.Press);
+
+        Assert.Equal(10, g.Game.heart);
+        Assert.Single(g.Roster.charaManagers);
+        Assert.True(g.IsShown("NotEnoughHearts"));
+    }
+
+    [Fact]
+    public void A_mouse_press_hides_the_focus_until_the_next_tab()
+    {
+        var g = NewGame();
+        Key(g, NavigationKey.Next);
+        g.Input.PressButton(0);
+        g.Frames(1);
+        g.Input.ReleaseButton(0);
+        g.Frames(1);
+
+        Assert.Null(g.Scene.Ui.Focused);
+        Assert.Equal("buttonBonus", Key(g, NavigationKey.Next));
+    }
+
+    [Theory]
+    // Key held, seconds, the camera's move from home (x, z); a long hold stops at the edge of the square.
+    [InlineData(NavigationKey.Right, 0.5, 15f, 0f)]
+    [InlineData(NavigationKey.Left, 0.5, -15f, 0f)]
+    [InlineData(NavigationKey.Up, 0.5, 0f, 15f)]
+    [InlineData(NavigationKey.Down, 10.0, 0f, -50f)]
+    public void Arrows_pan_the_camera_inside_its_square(NavigationKey key, double seconds, float x, float z)
+    {
+        var g = NewGame();
+        var camera = g.Get<CameraController>("Main Camera");
+        var home = camera.initialPosition;
+
+        Hold(g, key, seconds);
+
+        var moved = camera.Transform.Position - home;
+        Assert.Equal(x, moved.X, 0.6f);
+        Assert.Equal(z, moved.Z, 0.6f);
+        Assert.Equal(0f, moved.Y, 0.001f);
+    }
+
+    [Theory]
+    // Presses of + (negative) or − (positive), the field of view after them: 2-degree steps from 29, taken while
+    // strictly inside the limits of 8 and 60, as a pinch takes them.
+    [InlineData(-3, 23f)]
+    [InlineData(2, 33f)]
+    [InlineData(-20, 7f)]
+    [InlineData(30, 61f)]
+    public void Plus_and_minus_zoom_in_two_degree_steps_within_the_limits(int presses, float fieldOfView)
+    {
+        var g = NewGame();
+        var key = presses < 0 ? NavigationKey.ZoomIn : NavigationKey.ZoomOut;
+        for (int i = 0; i < Math.Abs(presses); i++)
+            Key(g, key);
+
+        Assert.Equal(fieldOfView, g.Get<Camera>("Main Camera").FieldOfView, 0.001f);
+    }
+
+    [Fact]
+    public void The_camera_keys_do_nothing_while_a_panel_covers_the_pool()
+    {
+        var g = NewGame();
+        var camera = g.Get<Camera>("Main Camera");
+        var before = camera.Transform.Position;
+        g.Press("btnSHOP");
+
+        Hold(g, NavigationKey.Right, 0.5);
+        Key(g, NavigationKey.ZoomIn);
+
+        Assert.Equal(before, camera.Transform.Position);
+        Assert.Equal(29f, camera.FieldOfView, 0.001f);
+    }
+}

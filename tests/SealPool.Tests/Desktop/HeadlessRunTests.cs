@@ -66,11 +66,11 @@ public sealed class HeadlessRunTests : IDisposable
 
     private (GameSession Session, List<(TouchPhase Phase, Vector2 Position, bool Back)> Seen) Run(string script, bool tutorialFinished = false)
     {
-        var (session, probe) = RunProbed(script);
+        var (session, probe) = RunProbed(script, tutorialFinished);
         return (session, probe.Seen);
     }
 
-    private (GameSession Session, InputProbe Probe) RunProbed(string script)
+    private (GameSession Session, InputProbe Probe) RunProbed(string script, bool tutorialFinished = false)
     {
         var options = new Options { DataDir = folder, Headless = true, StartTime = new DateTime(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc) };
         var session = GameSession.Create(options, new SilentAudioOutput());

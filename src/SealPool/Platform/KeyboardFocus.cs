@@ -1,8 +1,9 @@
 namespace SealPool.Platform;
 
 /// <summary>
-/// Tab and Shift+Tab move a focus over the usable buttons of the topmost canvas that has any (the panel on top,
-/// else the main screen), in reading order; Enter or Space presses the focused button. A button that is locked
+/// Tab and Shift+Tab move a focus over the usable buttons of the panel on top (a canvas whose dimmer covers what
+/// lies under it) and of any banners above it, or of the main screen and its banners when no panel is open, in
+/// reading order; Enter or Space presses the focused button. A button that is locked
 /// but says why it is (a purchase the hearts do not cover) can be focused and pressed too. The focus scrolls
 /// a list to show its button.
 /// </summary>
@@ -52,13 +53,18 @@ internal sealed class KeyboardFocus(UiSystem ui)
         ScrollIntoView(current);
     }
 
-    /// <summary>The usable buttons of the topmost canvas that has any, in reading order.</summary>
+    /// <summary>The usable buttons from the topmost canvas down to the first that covers the rest, in reading order.</summary>
     private void Collect()
     {
         usable.Clear();
         var shown = ui.Canvases();
-        for (int i = 0; i < shown.Count && usable.Count == 0; i++)
+        for (int i = 0; i < shown.Count; i++)
+        {
             Gather(shown[i].Transform);
+            if (CoversWhatIsUnder(shown[i]))
+                break;
+        }
+
         usable.Sort(static (a, b) =>
         {
             var ra = a.GameObject.RectTransform.WorldRect.Center;
@@ -66,6 +72,21 @@ internal sealed class KeyboardFocus(UiSystem ui)
             int line = MathF.Floor(-ra.Y / LineBand).CompareTo(MathF.Floor(-rb.Y / LineBand));
             return line != 0 ? line : ra.X.CompareTo(rb.X);
         });
+    }
+
+    /// <summary>True when a shown child catches every tap on the canvas (a dimmer behind a dialog).</summary>
+    private static bool CoversWhatIsUnder(Canvas canvas)
+    {
+        var whole = canvas.GameObject.RectTransform.WorldRect;
+        for (int i = 0; i < canvas.Transform.ChildCount; i++)
+        {
+            var child = canvas.Transform.GetChild(i);
+            if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<Graphic>() is { RaycastTarget: true, Enabled: true }
+                && child is RectTransform rect && rect.WorldRect.Size.X >= whole.Width - 1f && rect.WorldRect.Size.Y >= whole.Height - 1f)
+                return true;
+        }
+
+        return false;
     }
 
     private void Gather(Transform node)

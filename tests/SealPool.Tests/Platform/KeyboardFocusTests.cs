@@ -14,6 +14,10 @@ public class KeyboardFocusTests
     {
         var g = TestGame.Create(store: CareSteps.StoreWithSeals(1, s => s.SetInt("HEART", hearts))).Start();
         g.Run(1);
+        // The visitor's banner greets every start; the tests look at the main screen alone.
+        if (g.IsShown("canvaskaisetu"))
+            g.Press("canvaskaisetu/area/Panel/buttonClose");
+        g.Frames(1);
         return g;
     }
 
@@ -56,9 +60,7 @@ public class KeyboardFocusTests
     public void Enter_presses_the_focused_button_and_the_focus_then_walks_the_panel_on_top()
     {
         var g = NewGame();
-        while (Key(g, NavigationKey.Next) != "btnSHOP")
-        {
-        }
+        Assert.Contains("btnSHOP", Walk(g, NavigationKey.Next, 7));
 
         Key(g, NavigationKey.Press);
         Assert.True(g.IsShown("canvasAzarashiShop"));
@@ -85,6 +87,17 @@ public class KeyboardFocusTests
         Assert.Equal(10, g.Game.heart);
         Assert.Single(g.Roster.charaManagers);
         Assert.True(g.IsShown("NotEnoughHearts"));
+    }
+
+    [Fact]
+    public void A_banner_over_the_main_screen_joins_its_walk_instead_of_trapping_the_focus()
+    {
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).Start();
+        g.Run(1);
+        Assert.True(g.IsShown("canvaskaisetu"));
+
+        // The banner lies under the top bar and reads after it.
+        Assert.Equal(["buttonBonus", "buttonClose", "btnSETTING"], Walk(g, NavigationKey.Next, 3));
     }
 
     [Fact]

@@ -18,6 +18,7 @@ internal sealed class FrameLog : IDisposable
     private readonly byte[] line = new byte[160];
     private readonly long[] marks = new long[(int)FramePhase.Count + 1];
     private long lastFrameEnd;
+    private bool stopped;
 
     private FrameLog(FileStream file)
     {
@@ -64,11 +65,41 @@ internal sealed class FrameLog : IDisposable
         triangles.TryFormat(span[at..], out written, default, CultureInfo.InvariantCulture);
         at += written;
         span[at++] = (byte)'\n';
-        file.Write(span[..at]);
         lastFrameEnd = now;
+        if (stopped)
+            return;
+        try
+        {
+            file.Write(span[..at]);
+        }
+        catch (IOException e)
+        {
+            Stop(e);
+        }
     }
 
-    public void Dispose() => file.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            file.Dispose();
+        }
+        catch (IOException e) when (!stopped)
+        {
+            Stop(e);
+        }
+        catch (IOException)
+        {
+            // Already told: the last lines could not be written either.
+        }
+    }
+
+    /// <summary>A full disk or a failing file stops the log with one warning; the game goes on.</summary>
+    private void Stop(IOException e)
+    {
+        stopped = true;
+        GameLog.Warning($"The frame log {file.Name} stopped ({e.Message}); the game goes on without it.");
+    }
 
     private static int Milliseconds(long ticks, Span<byte> into)
     {

@@ -1,4 +1,5 @@
 using SealPool.Desktop.Hosting;
+using SealPool.Desktop.Window;
 
 namespace SealPool.Tests.Desktop;
 
@@ -45,6 +46,25 @@ public sealed class HostileInputTests : IDisposable
     {
         var e = Assert.Throws<UsageException>(() => Script.Parse("wait " + new string('1', 1_000_000)));
         Assert.Equal("script line 1: the line is 1000005 characters long; a command takes at most 4096.", e.Message);
+    }
+
+    [Fact]
+    public void A_frame_log_on_a_full_disk_stops_with_one_warning_and_the_game_goes_on()
+    {
+        using var log = new SealPool.Tests.Platform.Preferences.LogCapture();
+        using (var frames = FrameLog.Open("/dev/full"))
+        {
+            // Enough lines to fill the write buffer more than once.
+            for (int i = 0; i < 5000; i++)
+            {
+                frames.StartFrame();
+                frames.End(FramePhase.Present);
+                frames.EndFrame(1, 1);
+            }
+        }
+
+        var warning = Assert.Single(log.Lines, l => l.Level == SealPool.Platform.LogLevel.Warning);
+        Assert.StartsWith("The frame log /dev/full stopped (No space left on device", warning.Message, StringComparison.Ordinal);
     }
 
     /// <summary>Standard output on a full disk or a pipe whose reader has gone.</summary>

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace SealPool.Desktop.Hosting;
@@ -65,8 +66,19 @@ internal static class GameOptions
         return options;
     }
 
-    private static GameOption<string> Text(string name, string helpName, string description, Func<Options, string, Options> apply) =>
-        new(new Option<string>(name) { HelpName = helpName, Description = description }, apply);
+    private static GameOption<string> Text(string name, string helpName, string description, Func<Options, string, Options> apply)
+    {
+        var option = new Option<string>(name) { HelpName = helpName, Description = description };
+        option.Validators.Add(result => RefuseEmpty(result, name));
+        return new(option, apply);
+    }
+
+    /// <summary>Refuses an empty file name (an unset shell variable), which no file has.</summary>
+    public static void RefuseEmpty(SymbolResult result, string name)
+    {
+        if (result.Tokens.Count > 0 && result.Tokens[0].Value.Length == 0)
+            result.AddError($"{name} wants a file name, not an empty one.");
+    }
 
     private static GameOption<bool> Flag(string name, string description, Func<Options, Options> apply) =>
         new(new Option<bool>(name) { Description = description, Arity = ArgumentArity.Zero }, (o, _) => apply(o));

@@ -15,6 +15,7 @@ internal static class SaveCommands
         export.SetAction(result => Export(result.GetValue(GameOptions.DataDir), result.InvocationConfiguration.Output));
 
         var file = new Argument<string>("FILE") { Description = "A JSON file as written by 'save export'." };
+        file.Validators.Add(result => GameOptions.RefuseEmpty(result, "save import"));
         var import = new Command("import", "Replace the store with a JSON file; invalid input changes nothing.") { file, GameOptions.DataDir };
         import.SetAction(result => Import(result.GetValue(file)!, result.GetValue(GameOptions.DataDir), result.InvocationConfiguration.Error));
 

@@ -331,8 +331,33 @@ public sealed class MeshBuilder
         return MipmappedTexture.ToImage(texels, width, height);
     }
 
-    /// <summary>Copies the collected geometry to the GPU; the builder can be cleared and reused afterwards.</summary>
+    /// <summary>
+    /// Copies the collected geometry to the GPU and frees raylib's CPU copy of the vertices, which drawing never
+    /// reads; the builder can be cleared and reused afterwards. PERF: the software renderer keeps its own copy of
+    /// every buffer, so a kept CPU copy holds the same geometry twice.
+    /// </summary>
     public Mesh Upload()
+    {
+        var mesh = UploadKeepingVertices();
+        unsafe
+        {
+            // The indices stay: raylib draws a mesh without them as a plain triangle list.
+            Raylib.MemFree(mesh.Vertices);
+            Raylib.MemFree(mesh.Normals);
+            Raylib.MemFree(mesh.Colors);
+            Raylib.MemFree(mesh.TexCoords);
+            Raylib.MemFree(mesh.TexCoords2);
+            mesh.Vertices = null;
+            mesh.Normals = null;
+            mesh.Colors = null;
+            mesh.TexCoords = null;
+            mesh.TexCoords2 = null;
+        }
+        return mesh;
+    }
+
+    /// <summary>As <see cref="Upload"/>, keeping the CPU copy for meshes whose vertices are read back.</summary>
+    public Mesh UploadKeepingVertices()
     {
         if (VertexCount > MaxVertices)
             throw new InvalidOperationException($"A mesh holds at most {MaxVertices} vertices, this one has {VertexCount}.");

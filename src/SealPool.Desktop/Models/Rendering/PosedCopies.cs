@@ -134,6 +134,14 @@ public sealed class PosedCopies : IDisposable
                     indexData[firstIndex + i] = (ushort)(of.indices[i] + (copy * vertices));
             }
             Raylib.UploadMesh(ref mesh, true);
+            unsafe
+            {
+                // Only positions and normals are rewritten; the rest lives on in the uploaded buffers.
+                Raylib.MemFree(mesh.Colors);
+                Raylib.MemFree(mesh.TexCoords);
+                mesh.Colors = null;
+                mesh.TexCoords = null;
+            }
         }
 
         public int Capacity { get; }

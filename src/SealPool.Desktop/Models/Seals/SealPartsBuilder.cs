@@ -46,8 +46,8 @@ internal static class SealPartsBuilder
         return lod;
     }
 
-    /// <summary>Uploads what <see cref="Shape"/> built (on the window's thread).</summary>
-    public static SealLod Upload(MeshBuilder b) => new(b.Upload(), b.TriangleCount);
+    /// <summary>Uploads what <see cref="Shape"/> built (on the window's thread), keeping the vertices the crowd poses copies of.</summary>
+    public static SealLod Upload(MeshBuilder b) => new(b.UploadKeepingVertices(), b.TriangleCount);
 
     /// <summary>Builds the mesh into <paramref name="b"/> without uploading it, so it can run on any thread.</summary>
     public static void Shape(MeshBuilder b, SealLook look, SealDetail detail, bool bakeCoat, out Image coat)

@@ -63,7 +63,7 @@ public sealed class WaterModel : IDisposable
             for (int k = 0; k < tips.Length; k++)
                 builder.AddTriangle(middle, tips[k], tips[(k + 1) % tips.Length], Vector3.UnitY);
         }
-        mesh = builder.Upload();
+        mesh = builder.UploadKeepingVertices();
         unsafe
         {
             rest = new Span<Vector3>(mesh.Vertices, mesh.VertexCount).ToArray();

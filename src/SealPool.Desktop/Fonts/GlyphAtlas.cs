@@ -20,7 +20,8 @@ internal readonly record struct AtlasGlyph(int Page, Rectangle Source, Vector2 O
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
-    private const int PageSize = 2048;
+    // PERF: a page is held whole from its first glyph on, so smaller pages leave less of the last one empty.
+    private const int PageSize = 1024;
 
     // Transparent texels around each bitmap keep bilinear filtering from picking up the neighbour.
     private const int Padding = 1;
@@ -127,7 +128,7 @@ internal sealed class GlyphAtlas : IDisposable
 
     /// <summary>
     /// A clear page, made straight in its own format: white with no alpha. PERF: making it in full colour first and
-    /// converting it cost three times its size at once, a peak of some 50 MB when the first frame opens two pages.
+    /// converting it cost three times its size at once, a peak of three pages' worth each time one opens.
     /// </summary>
     private static unsafe Texture2D NewPage()
     {

@@ -67,6 +67,16 @@ public sealed class HostileInputTests : IDisposable
         Assert.StartsWith("The frame log /dev/full stopped (No space left on device", warning.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_system_folder_as_data_folder_is_not_called_a_full_disk()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        int code = SealPool.Desktop.CommandLine.Run(["save", "export", "--data-dir", "/proc"], output, error);
+        Assert.Equal(1, code);
+        Assert.StartsWith("sealpool: The data folder /proc cannot be used (", error.ToString(), StringComparison.Ordinal);
+    }
+
     /// <summary>Standard output on a full disk or a pipe whose reader has gone.</summary>
     private sealed class FailingWriter(string failure) : StringWriter
     {

@@ -23,7 +23,9 @@ public static class StorageErrors
     {
         try
         {
-            return new DriveInfo(folder).AvailableFreeSpace == 0;
+            // A system folder such as /proc has neither size nor free space, and is not full.
+            var drive = new DriveInfo(folder);
+            return drive.TotalSize > 0 && drive.AvailableFreeSpace == 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -125,7 +125,8 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     }
 
     /// <summary>The em height in pixels a text is asked to draw at: its size in canvas units, scaled as its box is.</summary>
-    internal static float PixelSize(Text text, float screenScale) => text.FontSize * screenScale * text.Transform.LossyScale.Y;
+    internal static float PixelSize(Text text, float screenScale) =>
+        text.FontSize * screenScale * text.Transform.LossyScale.Y * text.GameObject.Scene.Ui.TextScale;
 
     private void DrawText(Text text, Rectangle box, float scale, bool muted)
     {

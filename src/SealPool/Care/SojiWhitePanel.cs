@@ -17,6 +17,7 @@ public sealed class SojiWhitePanel : Component, IUpdatable
     // The flash reaches full white quickly and then fades slowly.
     private const float RiseShare = 0.2f;
     private const float PeakAlpha = 0.9f;
+    private const float SoftPeakAlpha = 0.3f;
 
     private Animator? animator;
     private Image? image;
@@ -44,9 +45,13 @@ public sealed class SojiWhitePanel : Component, IUpdatable
     {
         if (animator == null || image == null)
             return;
-        float alpha = animator.IsInState(TapState) ? Flash(animator.StateTime / Seconds) : 0f;
+        float t = animator.StateTime / Seconds;
+        float alpha = !animator.IsInState(TapState) ? 0f : Scene.Ui.ReducedMotion ? SoftFade(t) : Flash(t);
         image.Color = new Color(1f, 1f, 1f, alpha);
     }
+
+    /// <summary>With reduced motion: a gentle veil that rises and falls evenly, never near full white.</summary>
+    public static float SoftFade(float t) => SoftPeakAlpha * MathF.Sin(MathF.PI * Math.Clamp(t, 0f, 1f));
 
     private static float Flash(float t) =>
         t < RiseShare ? PeakAlpha * t / RiseShare : PeakAlpha * Math.Clamp(1f - ((t - RiseShare) / (1f - RiseShare)), 0f, 1f);

@@ -15,4 +15,7 @@ public interface ILanguageTexts
 
     /// <summary>The no-seal notice in the current language.</summary>
     string GetTextAttention();
+
+    /// <summary>"On" or "Off" in the current language, for a switch on the settings screen.</summary>
+    string OnOff(bool on);
 }

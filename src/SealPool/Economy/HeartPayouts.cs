@@ -44,6 +44,10 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
     /// <summary>The reward claims.</summary>
     public RewardClick? _reewardClick;
 
+    private const int ReducedMotionOrbShare = 3;
+
+    private int orbsAsked;
+
     private IPreferenceStore Store => scene.Services.Preferences;
 
     private IClock Clock => scene.Services.Clock;
@@ -52,6 +56,9 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
     public void CreateOrb()
     {
         if (orbPref == null || canvasOrb == null)
+            return;
+        // With reduced motion only every third orb flies; the wallet counts the same either way.
+        if (scene.Ui.ReducedMotion && orbsAsked++ % ReducedMotionOrbShare != 0)
             return;
         var orb = scene.Instantiate(orbPref);
         if (orb.GetComponent<CoinTween>() is { } tween)

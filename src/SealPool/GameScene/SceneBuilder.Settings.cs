@@ -1,4 +1,5 @@
 using System.Numerics;
+using SealPool.Guidance;
 using SealPool.Platform;
 
 namespace SealPool.GameScene;
@@ -23,7 +24,7 @@ internal static partial class SceneBuilder
     {
         var gm = refs.GameManager!;
         var localize = refs.Localize!;
-        var (screen, panel) = Dialog(refs.Scene, "canvasSetting", SettingCanvasOrder, new Vector2(900f, 1120f));
+        var (screen, panel) = Dialog(refs.Scene, "canvasSetting", SettingCanvasOrder, new Vector2(900f, 1320f));
 
         var badge = UiFactory.Image(panel, "Badge", Top, new Vector2(140f, 140f), new Vector2(0f, -30f), Palette.ButtonLilac, ImageShape.Circle);
         badge.RaycastTarget = false;
@@ -42,6 +43,8 @@ internal static partial class SceneBuilder
             button.AddListener(() => localize.ChangeLanguage(code));
         }
 
+        BuildComfort(refs, panel);
+
         var policy = PillButton(panel, "Policy", Bottom, new Vector2(660f, 120f), new Vector2(0f, 70f), Palette.ButtonSky);
         UiFactory.FillText(policy.Transform, "Text", "", 38f, Palette.TextLight);
         var settings = refs.SettingManager;
@@ -58,5 +61,23 @@ internal static partial class SceneBuilder
         refs.LabelSetting = title.GameObject;
         refs.LabelLanguage = heading.GameObject;
         refs.ButtonPolicy = policy.GameObject;
+    }
+
+    /// <summary>The text-size and reduced-motion controls, each a caption over its value.</summary>
+    private static void BuildComfort(SceneRefs refs, Transform panel)
+    {
+        var comfort = panel.GameObject.AddComponent<ComfortSettings>();
+        comfort.localize = refs.Localize!.GameObject;
+        var size = new Vector2(370f, 150f);
+        var textSize = UiFactory.Button(panel, "buttonTextSize", Top, size, new Vector2(-(size.X / 2f) - 10f, -900f), Color.White, shape: ImageShape.Pill);
+        refs.Localize.TextSize = UiFactory.Text(textSize.Transform, "Text", Top, new Vector2(330f, 70f), new Vector2(0f, -8f), "", 36f, Palette.Text).GameObject;
+        comfort.textSizeValue = UiFactory.Text(textSize.Transform, "Value", Bottom, new Vector2(330f, 70f), new Vector2(0f, 8f), "100%", 40f, Palette.Text);
+        textSize.AddListener(comfort.OnTextSizeClick);
+
+        var motion = UiFactory.Button(panel, "buttonReducedMotion", Top, size, new Vector2((size.X / 2f) + 10f, -900f), Color.White, shape: ImageShape.Pill);
+        refs.Localize.ReducedMotion = UiFactory.Text(motion.Transform, "Text", Top, new Vector2(330f, 70f), new Vector2(0f, -8f), "", 36f, Palette.Text).GameObject;
+        comfort.reducedMotionValue = UiFactory.Text(motion.Transform, "Value", Bottom, new Vector2(330f, 70f), new Vector2(0f, 8f), "", 40f, Palette.Text);
+        comfort.reducedMotionImage = motion.GameObject.GetRequiredComponent<Image>();
+        motion.AddListener(comfort.OnReducedMotionClick);
     }
 }

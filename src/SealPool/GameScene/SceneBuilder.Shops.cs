@@ -227,12 +227,13 @@ internal static partial class SceneBuilder
         var button = PillButton(row, ShopRows.GetButton, anchor, size, offset, Palette.ButtonMint);
         float half = size.Y / 2f;
         float iconSide = half - 8f;
-        UiFactory.Text(button.Transform, "textGet", Top, new Vector2(size.X - 20f, half), new Vector2(0f, -6f), "", fontSize, Palette.TextLight);
+        // The caption and the price each keep to their own half, a little apart, at every text size.
+        UiFactory.Text(button.Transform, "textGet", Top, new Vector2(size.X - 20f, half - 6f), new Vector2(0f, -4f), "", fontSize, Palette.TextLight);
         // The heart ends just left of the middle and the price starts there.
         var heart = UiFactory.Image(button.Transform, "Heart", Bottom, new Vector2(iconSide, iconSide), new Vector2(-(iconSide / 2f) - 6f, 8f),
             Color.White, sprite: new Sprite("heart"));
         heart.RaycastTarget = false;
-        UiFactory.Text(button.Transform, "textNeedHeart", Bottom, new Vector2(size.X / 2f, half), new Vector2(size.X / 4f, 4f), "",
+        UiFactory.Text(button.Transform, "textNeedHeart", Bottom, new Vector2(size.X / 2f, half - 6f), new Vector2(size.X / 4f, 4f), "",
             fontSize * 1.1f, Palette.TextLight, TextAlignment.Left);
         return button;
     }

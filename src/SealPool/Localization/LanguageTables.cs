@@ -34,6 +34,10 @@ public static class LanguageTables
         hello = "こんにちは",
         saveFailed = "進行状況を保存できません",
         notEnoughHearts = "ハートが足りません",
+        textSize = "文字の大きさ",
+        reducedMotion = "動きをひかえめに",
+        on = "オン",
+        off = "オフ",
         azarashi =
         [
             "アザラシ(黒)",
@@ -83,6 +87,10 @@ public static class LanguageTables
         hello = "Hello",
         saveFailed = "Progress cannot be saved",
         notEnoughHearts = "Not enough hearts",
+        textSize = "Text size",
+        reducedMotion = "Reduce motion",
+        on = "On",
+        off = "Off",
         azarashi =
         [
             "Seal (Black)",
@@ -132,6 +140,10 @@ public static class LanguageTables
         hello = "Hola",
         saveFailed = "No se puede guardar el progreso",
         notEnoughHearts = "No tienes suficientes corazones",
+        textSize = "Tamaño del texto",
+        reducedMotion = "Reducir movimiento",
+        on = "Sí",
+        off = "No",
         azarashi =
         [
             "Seal (Black)",
@@ -181,6 +193,10 @@ public static class LanguageTables
         hello = "你好",
         saveFailed = "无法保存进度",
         notEnoughHearts = "爱心不足",
+        textSize = "文字大小",
+        reducedMotion = "减少动态效果",
+        on = "开",
+        off = "关",
         azarashi =
         [
             "Seal (Black)",
@@ -230,6 +246,10 @@ public static class LanguageTables
         hello = "你好",
         saveFailed = "無法儲存進度",
         notEnoughHearts = "愛心不足",
+        textSize = "文字大小",
+        reducedMotion = "減少動態效果",
+        on = "開",
+        off = "關",
         azarashi =
         [
             "Seal (Black)",
@@ -280,6 +300,10 @@ public static class LanguageTables
         hello = "안녕하세요",
         saveFailed = "진행 상황을 저장할 수 없습니다",
         notEnoughHearts = "하트가 부족합니다",
+        textSize = "글자 크기",
+        reducedMotion = "움직임 줄이기",
+        on = "켬",
+        off = "끔",
         azarashi =
         [
             "Seal (Black)",

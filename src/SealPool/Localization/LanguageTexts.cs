@@ -32,6 +32,10 @@ public sealed record LanguageTexts
         hello = "",
         saveFailed = "",
         notEnoughHearts = "",
+        textSize = "",
+        reducedMotion = "",
+        on = "",
+        off = "",
         azarashi = ["", "", "", "", "", ""],
         sentences = ["", "", "", "", "", ""],
     };
@@ -89,6 +93,17 @@ public sealed record LanguageTexts
 
     /// <summary>The passing line when a buy button is pressed with too few hearts.</summary>
     public required string notEnoughHearts { get; init; }
+
+    /// <summary>The settings screen's text-size control.</summary>
+    public required string textSize { get; init; }
+
+    /// <summary>The settings screen's reduced-motion control.</summary>
+    public required string reducedMotion { get; init; }
+
+    /// <summary>A switch that is on, and one that is off.</summary>
+    public required string on { get; init; }
+
+    public required string off { get; init; }
 
     /// <summary>Display names of the six seal types, by type.</summary>
     public required IReadOnlyList<string> azarashi { get; init; }

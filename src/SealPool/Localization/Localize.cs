@@ -64,6 +64,10 @@ public sealed class Localize : Component, ILanguageTexts
 
     /// <summary>The passing line that says a purchase needs more hearts.</summary>
     public GameObject? NotEnoughHearts;
+
+    /// <summary>The captions of the settings screen's text-size and reduced-motion controls.</summary>
+    public GameObject? TextSize;
+    public GameObject? ReducedMotion;
     public Text? textOfflineEarningTitle;
     public Text? textOfflineEarning;
     public Text? textOfflineEarningAD;
@@ -109,6 +113,8 @@ public sealed class Localize : Component, ILanguageTexts
     }
 
     /// <summary>The hint shown while no seal lives in the pool.</summary>
+    public string OnOff(bool on) => on ? texts.on : texts.off;
+
     public string GetTextAttention() => Sentence(0);
 
     /// <summary>A seal's line for an event; "" for an event without one.</summary>
@@ -157,6 +163,8 @@ public sealed class Localize : Component, ILanguageTexts
         Show(HeartBonus, texts.heartBonus);
         Show(SaveFailed, texts.saveFailed);
         Show(NotEnoughHearts, texts.notEnoughHearts);
+        Show(TextSize, texts.textSize);
+        Show(ReducedMotion, texts.reducedMotion);
         textOfflineEarningTitle?.Value = texts.offlineEarningTitle;
         textOfflineEarning?.Value = texts.get;
         textOfflineEarningAD?.Value = texts.get;

@@ -27,6 +27,12 @@ public sealed class UiSystem
         focus = new KeyboardFocus(this);
     }
 
+    /// <summary>The player's text size: every text is drawn this much larger (or smaller), as far as its box allows.</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The player asked for less motion: camera moves jump, flashes fade softly, fewer decorations fly.</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>The button the keyboard would press, while it can be pressed; null when the mouse was used last.</summary>
     public Button? Focused => focus.Current;
 

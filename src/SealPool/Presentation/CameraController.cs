@@ -108,10 +108,17 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
         SetFieldOfView(ResetFieldOfView);
     }
 
-    /// <summary>Jumps to the gate, holds there for a second, then glides back over the pool.</summary>
+    /// <summary>Jumps to the gate, holds there for a second, then glides back over the pool (with reduced motion: jumps to the end).</summary>
     public void ResetCameraAfterBirth()
     {
         var p = Transform.Position;
+        // With reduced motion the camera goes straight to where the glide would end.
+        if (Scene.Ui.ReducedMotion)
+        {
+            Transform.Position = new Vector3(StopViewXZ.X, p.Y, StopViewXZ.Y);
+            return;
+        }
+
         Transform.Position = new Vector3(BirthViewXZ.X, p.Y, BirthViewXZ.Y);
         StartCoroutine(WaitAndResetCamera());
     }

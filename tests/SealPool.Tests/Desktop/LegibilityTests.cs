@@ -27,16 +27,18 @@ public class LegibilityTests
         ["textOfflineHeartNum"] = "99999",
     };
 
-    public static TheoryData<string, int, int, float> Windows()
+    public static TheoryData<string, int, int, float, float> Windows()
     {
-        var data = new TheoryData<string, int, int, float>();
+        var data = new TheoryData<string, int, int, float, float>();
         foreach (string code in new[] { "Japanese", "English", "Spanish", "Korean", "ChineseK", "ChineseH" })
         {
             // The default portrait window, a small phone-sized one and a landscape one: at least 28 canvas units,
             // 14 pixels to the em in the default window (ideographs about 12 pixels tall, capitals about 10).
-            data.Add(code, 540, 960, 14f);
-            data.Add(code, 360, 640, 9.3f);
-            data.Add(code, 1280, 720, 10.5f);
+            data.Add(code, 540, 960, 14f, 1f);
+            data.Add(code, 360, 640, 9.3f, 1f);
+            data.Add(code, 1280, 720, 10.5f, 1f);
+            // The largest text size still keeps every text inside its box.
+            data.Add(code, 540, 960, 14f, 1.5f);
         }
 
         return data;
@@ -44,13 +46,14 @@ public class LegibilityTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_text_is_readable_and_inside_its_box(string code, int width, int height, float smallestPixels)
+    public void Every_text_is_readable_and_inside_its_box(string code, int width, int height, float smallestPixels, float textScale)
     {
         var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).Start();
         g.Localize.ChangeLanguage(code);
         g.Frames(2);
         g.Device.ScreenWidth = width;
         g.Device.ScreenHeight = height;
+        g.Scene.Ui.TextScale = textScale;
         using var fonts = new FontRenderer(Bundled, fallback: null);
         var language = TextLanguage.FromCode(code);
         float scale = g.Scene.Ui.ScaleFactor;
@@ -66,7 +69,7 @@ public class LegibilityTests
                 continue;
             var box = space.ToScreen(obj.RectTransform.WorldRect);
             float size = fonts.FittedSize(value, box, UiRenderer.PixelSize(text, scale), language, out bool fits, out var extent);
-            drawn.Add((obj, value, Ink(text.Alignment, box, extent), size));
+            drawn.Add((obj, value, Ink(text.Alignment, box, extent, size), size));
             if (size < smallestPixels - 0.01f)
                 problems.AppendLine($"{Path(obj)} \"{value}\" is {size:0.0} px tall");
             if (!fits)
@@ -89,8 +92,11 @@ public class LegibilityTests
         Assert.True(problems.Length == 0, problems.ToString());
     }
 
-    /// <summary>Where the laid-out lines lie in the box, as the renderer aligns them.</summary>
-    private static Rectangle Ink(TextAlignment alignment, Rectangle box, Vector2 extent)
+    /// <summary>
+    /// Where the laid-out lines lie in the box, as the renderer aligns them, without the leading above and below
+    /// (a line is 1.25 ems; the letters keep inside its middle em).
+    /// </summary>
+    private static Rectangle Ink(TextAlignment alignment, Rectangle box, Vector2 extent, float size)
     {
         float x = alignment switch
         {
@@ -104,7 +110,8 @@ public class LegibilityTests
             TextAlignment.BottomLeft or TextAlignment.Bottom or TextAlignment.BottomRight => box.Y + box.Height - extent.Y,
             _ => box.Y + ((box.Height - extent.Y) / 2f),
         };
-        return new Rectangle(x, y, extent.X, extent.Y);
+        float leading = (TextLayout.LineHeight - 1f) * size;
+        return new Rectangle(x, y + (leading / 2f), extent.X, extent.Y - leading);
     }
 
     private static bool Near(Rectangle a, Rectangle b, float gap) =>

@@ -22,8 +22,10 @@ internal static class GameOptions
                 // An empty name (an unset shell variable) would silently fall back to the player's own saves.
                 if (result.GetValueOrDefault<string>() is "")
                     result.AddError("--data-dir wants a folder, not an empty name; name a folder (it is created when missing).");
-                else if (result.GetValueOrDefault<string>() is { } dir && File.Exists(dir))
-                    result.AddError($"--data-dir wants a folder, but {dir} is a file; name a folder (it is created when missing).");
+                else if (result.GetValueOrDefault<string>() is { } dir && IsBrokenLink(dir))
+                    result.AddError($"--data-dir wants a folder, but {dir} is a symbolic link that leads to nothing (a loop or a missing target); mend the link or name a folder.");
+                else if (result.GetValueOrDefault<string>() is { } file && File.Exists(file))
+                    result.AddError($"--data-dir wants a folder, but {file} is a file; name a folder (it is created when missing).");
             },
         },
     };
@@ -71,6 +73,18 @@ internal static class GameOptions
         var option = new Option<string>(name) { HelpName = helpName, Description = description };
         option.Validators.Add(result => RefuseEmpty(result, name));
         return new(option, apply);
+    }
+
+    private static bool IsBrokenLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null && File.ResolveLinkTarget(path, returnFinalTarget: true) is not { Exists: true };
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     /// <summary>Refuses an empty file name (an unset shell variable), which no file has.</summary>

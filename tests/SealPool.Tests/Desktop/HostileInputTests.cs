@@ -77,6 +77,21 @@ public sealed class HostileInputTests : IDisposable
         Assert.StartsWith("sealpool: The data folder /proc cannot be used (", error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("loop")]
+    [InlineData("missing")]
+    public void A_data_folder_that_is_a_broken_link_is_named_as_one(string target)
+    {
+        string link = Path.Combine(folder, "loop");
+        File.CreateSymbolicLink(link, Path.Combine(folder, target));
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        int code = SealPool.Desktop.CommandLine.Run(["save", "export", "--data-dir", link], output, error);
+        Assert.Equal(2, code);
+        Assert.Contains($"--data-dir wants a folder, but {link} is a symbolic link that leads to nothing (a loop or a missing target); mend the link or name a folder.",
+            error.ToString(), StringComparison.Ordinal);
+    }
+
     /// <summary>Standard output on a full disk or a pipe whose reader has gone.</summary>
     private sealed class FailingWriter(string failure) : StringWriter
     {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using SealPool.Platform;
 using SealPool.Platform.Preferences;
 
 namespace SealPool.Desktop.Hosting;
@@ -44,7 +45,17 @@ internal static class SaveCommands
     private static int Import(string file, string? dataDir, TextWriter error)
     {
         // Parse first: invalid input changes nothing.
-        var entries = PreferenceJson.Parse(BoundedText.Read(file, MaxImportBytes, "the import file"));
+        string text = BoundedText.Read(file, MaxImportBytes, "the import file");
+        IReadOnlyList<PreferenceEntry> entries;
+        try
+        {
+            entries = PreferenceJson.Parse(text);
+        }
+        catch (PreferenceJsonException e)
+        {
+            throw new UsageException($"The import file {file} was refused and nothing was changed. {e.Message} Mend the file, or write a new one with 'sealpool save export'.");
+        }
+
         string folder = DataPaths.DataDirectory(dataDir);
         using (var store = SqlitePreferenceStore.Open(folder))
         {

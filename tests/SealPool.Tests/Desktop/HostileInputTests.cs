@@ -92,6 +92,24 @@ public sealed class HostileInputTests : IDisposable
             error.ToString(), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("{\"A\": {\"kind\": \"int\", \"value\": 1},}", "The preferences text is not valid JSON at line 1, byte 35: The JSON object contains a trailing comma at the end which is not supported in this mode. Mend")]
+    [InlineData("{\n\"A\": 01}", "The preferences text is not valid JSON at line 2, byte 7: Invalid leading zero before '1'.")]
+    [InlineData("[1]", "The preferences text must be one JSON object keyed by preference key.")]
+    public void A_refused_import_names_its_file_and_what_to_do(string json, string problem)
+    {
+        string file = Path.Combine(folder, "store.json");
+        File.WriteAllText(file, json);
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        int code = SealPool.Desktop.CommandLine.Run(["save", "import", file, "--data-dir", Path.Combine(folder, "data")], output, error);
+        Assert.Equal(2, code);
+        string message = error.ToString();
+        Assert.StartsWith($"sealpool: The import file {file} was refused and nothing was changed. {problem}", message, StringComparison.Ordinal);
+        Assert.EndsWith(" Mend the file, or write a new one with 'sealpool save export'.\n", message.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.DoesNotContain("LineNumber", message, StringComparison.Ordinal);
+    }
+
     /// <summary>Standard output on a full disk or a pipe whose reader has gone.</summary>
     private sealed class FailingWriter(string failure) : StringWriter
     {

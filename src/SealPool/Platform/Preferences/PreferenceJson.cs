@@ -77,7 +77,10 @@ public static class PreferenceJson
         }
         catch (JsonException e)
         {
-            throw new PreferenceJsonException($"The preferences text is not valid JSON: {e.Message}", e);
+            // The reader's own message ends in its position counted from zero (said here as a person counts) and
+            // may advise changing its options, which the player cannot.
+            string reason = e.Message.Split(" LineNumber:")[0].Replace(" Change the reader options.", "", StringComparison.Ordinal);
+            throw new PreferenceJsonException($"The preferences text is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {reason}", e);
         }
 
         using (document)

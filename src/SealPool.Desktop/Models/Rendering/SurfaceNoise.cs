@@ -47,7 +47,8 @@ public static class SurfaceNoise
         return t * t * (3f - (2f * t));
     }
 
-    private static float Hash(Vector3 cell, int channel)
+    /// <summary>A repeatable value in [0, 1) for a whole-numbered cell and a channel.</summary>
+    public static float Hash(Vector3 cell, int channel)
     {
         unchecked
         {

@@ -40,13 +40,13 @@ public sealed record SealLook(
     public Color CoatAt(Vector3 position, Vector3 normal)
     {
         // Pale underside fading in below the flanks.
-        float belly = SmoothStep(-0.05f, -0.6f, normal.Y);
+        float belly = SurfaceNoise.SmoothStep(-0.05f, -0.6f, normal.Y);
         var coat = MeshBuilder.Mix(Coat, Belly, belly);
         float markingAmount = Pattern switch
         {
             SealMarking.Spots => (1f - (belly * 0.6f)) * Spot(position, 3.4f, 0.095f, 0.035f),
             SealMarking.Rings => (1f - (belly * 0.7f)) * Ring(position, 1.7f, 0.19f, 0.06f),
-            SealMarking.Fluff => 0.55f * SmoothStep(0.45f, 0.9f, Fbm(position * 7f)),
+            SealMarking.Fluff => 0.55f * SurfaceNoise.SmoothStep(0.45f, 0.9f, Fbm(position * 7f)),
             SealMarking.Ribbon => Ribbon(position),
             _ => 0f,
         };
@@ -59,24 +59,24 @@ public sealed record SealLook(
     /// </summary>
     private static float Ribbon(Vector3 p)
     {
-        float hips = 1f - SmoothStep(0.1f, 0.16f, MathF.Abs(p.Z + 1.25f));
-        float side = SmoothStep(0.55f, 0.75f, MathF.Abs(p.X));
+        float hips = 1f - SurfaceNoise.SmoothStep(0.1f, 0.16f, MathF.Abs(p.Z + 1.25f));
+        float side = SurfaceNoise.SmoothStep(0.55f, 0.75f, MathF.Abs(p.X));
         float fromFlipper = Vector2.Distance(new Vector2(p.Y, p.Z), new Vector2(-0.05f, 0.1f));
-        float flank = side * (1f - SmoothStep(0.06f, 0.11f, MathF.Abs(fromFlipper - 0.5f)));
+        float flank = side * (1f - SurfaceNoise.SmoothStep(0.06f, 0.11f, MathF.Abs(fromFlipper - 0.5f)));
         return MathF.Max(hips, flank);
     }
 
     private static float Spot(Vector3 p, float density, float radius, float softness)
     {
         float d = NearestFeature(p * density, out _) / density;
-        return 1f - SmoothStep(radius - softness, radius, d);
+        return 1f - SurfaceNoise.SmoothStep(radius - softness, radius, d);
     }
 
     private static float Ring(Vector3 p, float density, float radius, float width)
     {
         float d = NearestFeature(p * density, out float size) / density;
         float r = radius * (0.7f + (0.6f * size));
-        return 1f - SmoothStep(width * 0.5f, width, MathF.Abs(d - r));
+        return 1f - SurfaceNoise.SmoothStep(width * 0.5f, width, MathF.Abs(d - r));
     }
 
     /// <summary>Distance to the nearest jittered point of a unit cell grid (cellular noise), with that point's own size.</summary>
@@ -92,12 +92,12 @@ public sealed record SealLook(
                 for (int x = -1; x <= 1; x++)
                 {
                     var c = cell + new Vector3(x, y, z);
-                    var feature = c + new Vector3(Hash(c, 1), Hash(c, 2), Hash(c, 3));
+                    var feature = c + new Vector3(SurfaceNoise.Hash(c, 1), SurfaceNoise.Hash(c, 2), SurfaceNoise.Hash(c, 3));
                     float d = Vector3.Distance(p, feature);
                     if (d < best)
                     {
                         best = d;
-                        size = Hash(c, 4);
+                        size = SurfaceNoise.Hash(c, 4);
                     }
                 }
             }
@@ -105,38 +105,7 @@ public sealed record SealLook(
         return best;
     }
 
-    private static float Fbm(Vector3 p) => (0.6f * ValueNoise(p)) + (0.4f * ValueNoise(p * 2.3f));
-
-    private static float ValueNoise(Vector3 p)
-    {
-        var c = new Vector3(MathF.Floor(p.X), MathF.Floor(p.Y), MathF.Floor(p.Z));
-        var f = p - c;
-        f *= f * (new Vector3(3f) - (2f * f));
-        float Corner(int x, int y, int z) => Hash(c + new Vector3(x, y, z), 5);
-        float x00 = float.Lerp(Corner(0, 0, 0), Corner(1, 0, 0), f.X);
-        float x10 = float.Lerp(Corner(0, 1, 0), Corner(1, 1, 0), f.X);
-        float x01 = float.Lerp(Corner(0, 0, 1), Corner(1, 0, 1), f.X);
-        float x11 = float.Lerp(Corner(0, 1, 1), Corner(1, 1, 1), f.X);
-        return float.Lerp(float.Lerp(x00, x10, f.Y), float.Lerp(x01, x11, f.Y), f.Z);
-    }
-
-    private static float Hash(Vector3 cell, int channel)
-    {
-        unchecked
-        {
-            uint h = ((uint)(int)cell.X * 73856093u) ^ ((uint)(int)cell.Y * 19349663u) ^ ((uint)(int)cell.Z * 83492791u) ^ ((uint)channel * 2654435761u);
-            h ^= h >> 15;
-            h *= 2246822519u;
-            h ^= h >> 13;
-            return (h & 0xFFFFFF) / (float)0x1000000;
-        }
-    }
-
-    private static float SmoothStep(float edge0, float edge1, float x)
-    {
-        float t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
-        return t * t * (3f - (2f * t));
-    }
+    private static float Fbm(Vector3 p) => (0.6f * SurfaceNoise.Value(p, 5)) + (0.4f * SurfaceNoise.Value(p * 2.3f, 5));
 }
 
 public enum SealMarking

@@ -18,16 +18,7 @@ public sealed class ToyParts
     public SurfaceShade? Pattern { get; set; }
 
     /// <summary>Round black eyes with a white glint, looking along <paramref name="forward"/> from the two points.</summary>
-    public void Eyes(Vector3 left, Vector3 right, Vector3 forward, float size)
-    {
-        var black = new Color(48, 40, 52, 255);
-        foreach (var eye in (ReadOnlySpan<Vector3>)[left, right])
-        {
-            Plain.Ellipsoid(new Vector3(size), 6, 3, Matrix4x4.CreateTranslation(eye), black);
-            var glint = eye + (Vector3.Normalize(forward) * size * 0.75f) + new Vector3(0f, size * 0.45f, 0f);
-            Plain.Ellipsoid(new Vector3(size * 0.32f), 4, 2, Matrix4x4.CreateTranslation(glint), Color.White);
-        }
-    }
+    public void Eyes(Vector3 left, Vector3 right, Vector3 forward, float size) => Plain.Eyes(left, right, forward, size);
 
     /// <summary>Pink blush discs under the eyes.</summary>
     public void Blush(Vector3 left, Vector3 right, float size)

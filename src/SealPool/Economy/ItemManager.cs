@@ -150,7 +150,10 @@ public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNo
         canvasItemPlus?.SetActive(false);
     }
 
-    /// <summary>Buys toy <paramref name="itemNo"/> and places it at the chosen spot with a puff of smoke.</summary>
+    /// <summary>
+    /// Buys toy <paramref name="itemNo"/> and places it at the chosen spot with a puff of smoke. The hearts it costs
+    /// are flushed at once, so a kill cannot give them back; the toy itself lasts only for this run.
+    /// </summary>
     public void OnItemGetClick(int itemNo)
     {
         if ((uint)itemNo >= (uint)poolItemPref.Length || (uint)selectNO >= (uint)item3DObject.Length)
@@ -159,9 +162,23 @@ public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNo
             return;
         }
 
+        if (selectNO < plusButtton.Length && !plusButtton[selectNO].ActiveSelf)
+        {
+            GameLog.Warning($"Spot {selectNO} already has a toy; toy {itemNo} is not bought.");
+            return;
+        }
+
         var game = Game;
+        int price = GetNeed(itemNo);
+        if (game != null && game.NowHeart() < price)
+        {
+            GameLog.Warning($"Toy {itemNo} costs {price} hearts and the wallet holds {game.NowHeart()}; nothing bought.");
+            return;
+        }
+
         game?.SoundWater();
-        game?.HeartNumMinus(GetNeed(itemNo));
+        game?.HeartNumMinus(price);
+        Services.Preferences.Save();
         itemBtnOn = false;
         var spot = item3DObject[selectNO].Transform.Position;
         var item = Scene.Instantiate(poolItemPref[itemNo], spot, MathUtil.FromEuler(0f, -90f, 0f));

@@ -168,11 +168,27 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         return free;
     }
 
-    /// <summary>A seal of this type is born: paid, spawned at the gate, saved and listed.</summary>
+    /// <summary>
+    /// A seal of this type is born: paid, spawned at the gate, saved and listed. The hearts paid and the new seal's
+    /// counter and birth time go to disk in one flush. A price the wallet does not cover buys nothing.
+    /// </summary>
     public void BirthAzarashi(int type)
     {
+        if ((uint)type >= (uint)azarashi_Pref.Length)
+        {
+            GameLog.Warning($"There is no seal type {type}; nothing bought.");
+            return;
+        }
+
+        int price = _shopManager?.GetNeed(type) ?? 0;
+        if (wallet.NowHeart() < price)
+        {
+            GameLog.Warning($"A seal costs {price} hearts and the wallet holds {wallet.NowHeart()}; nothing bought.");
+            return;
+        }
+
         sounds.Play(sounds.soundWalk);
-        wallet.HeartNumMinus(_shopManager?.GetNeed(type) ?? 0);
+        wallet.HeartNumMinus(price);
 
         int serial = NextSerial(type);
         azarashiNum[type] = Math.Max(azarashiNum[type], (int)Math.Min(serial + 1L, int.MaxValue));

@@ -91,11 +91,8 @@ internal static class DesktopInstall
     private static List<string> WriteIcons(string hicolor)
     {
         // The painter needs a GL context: a hidden window for a moment.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(64, 64, "Seal Pool");
-        if (!Raylib.IsWindowReady())
-            throw new UsageException("Painting the icons needs a display; run the install from your desktop session.");
+        WindowOpener.Open(64, 64, ConfigFlags.HiddenWindow, "run the install from your desktop session (the icons are painted with the game's renderer).",
+            "Painting the icons needs a display with OpenGL 3.3; run the install from your desktop session.");
         try
         {
             var written = new List<string>();

@@ -3,36 +3,55 @@ using System.Runtime.InteropServices;
 namespace SealPool.Desktop.Window;
 
 /// <summary>
-/// Asks whether a desktop display can be reached before the window opens: raylib carries on into OpenGL when its
-/// window system fails to start, and that ends the process with a segmentation fault instead of a message.
+/// Reaches the desktop display before the window opens, and holds the connection until the window is up: raylib
+/// carries on into OpenGL when its window system fails to start, which ends the process with a segmentation fault
+/// instead of a message, and an X server whose last client leaves resets itself, refusing the window's own
+/// connection for a moment (often under load).
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
+    private IntPtr display;
+
+    private DisplayProbe(IntPtr display, string? whyNoDisplay)
+    {
+        this.display = display;
+        WhyNoDisplay = whyNoDisplay;
+    }
+
     /// <summary>Null when a window can be tried, else the sentence that says why not.</summary>
-    public static string? WhyNoDisplay()
+    public string? WhyNoDisplay { get; }
+
+    /// <param name="advice">What to do without a display, ending the sentence.</param>
+    public static DisplayProbe Reach(string advice)
     {
         string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
         string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x11))
         {
-            return string.IsNullOrEmpty(wayland)
-                ? "No desktop display is set (DISPLAY and WAYLAND_DISPLAY are empty); start the game from a desktop session, or try --headless."
-                : null;
+            return new DisplayProbe(IntPtr.Zero, string.IsNullOrEmpty(wayland)
+                ? $"No desktop display is set (DISPLAY and WAYLAND_DISPLAY are empty); {advice}"
+                : null);
         }
 
         try
         {
             var display = OpenDisplay(null);
-            if (display == IntPtr.Zero)
-                return $"Could not reach the display \"{x11}\" (DISPLAY); check that the desktop session is running, or try --headless.";
-            _ = CloseDisplay(display);
-            return null;
+            return display == IntPtr.Zero
+                ? new DisplayProbe(display, $"Could not reach the display \"{x11}\" (DISPLAY); check that the desktop session is running, and {advice}")
+                : new DisplayProbe(display, null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without the X11 client library there is nothing to ask; the window system gets its own try.
-            return null;
+            return new DisplayProbe(IntPtr.Zero, null);
         }
+    }
+
+    public void Dispose()
+    {
+        if (display != IntPtr.Zero)
+            _ = CloseDisplay(display);
+        display = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]

@@ -58,9 +58,6 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     public static int Run(Options options, IReadOnlyList<ScriptCommand>? script)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } noDisplay)
-            throw new UsageException(noDisplay);
-
         // The seal models take longest to make; worker threads draft them while the window opens.
         var seals = new SealCrowd();
         OpenWindow(options.WindowWidth, options.WindowHeight, resizable: true);
@@ -146,11 +143,9 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     private static void OpenWindow(int width, int height, bool resizable)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, "Seal Pool");
-        if (!Raylib.IsWindowReady())
-            throw new UsageException("Could not open a window (is a display available? try --headless).");
+        WindowOpener.Open(width, height, resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint,
+            "start the game from a desktop session, or try --headless.",
+            "Could not open a window with OpenGL 3.3 on this display; check the graphics driver, or try --headless.");
         Raylib.SetTargetFPS(60);
         // Escape is the back button, not raylib's exit key.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -28,7 +28,8 @@ public sealed class DisplayProbeTests
         {
             Environment.SetEnvironmentVariable("DISPLAY", x11);
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
-            Assert.StartsWith(expected, DisplayProbe.WhyNoDisplay(), StringComparison.Ordinal);
+            using var probe = DisplayProbe.Reach("try --headless.");
+            Assert.StartsWith(expected, probe.WhyNoDisplay, StringComparison.Ordinal);
         }
         finally
         {
@@ -36,4 +37,20 @@ public sealed class DisplayProbeTests
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", savedWayland);
         }
     }
+}
+
+/// <summary>A window system that fails while the window opens ends the run with a sentence before raylib crashes on it.</summary>
+public sealed class WindowOpenerTests
+{
+    [Theory]
+    [InlineData("GLFW: Failed to initialize GLFW", true)]
+    [InlineData("GLFW: Failed to initialize Window", true)]
+    [InlineData("GLFW: Error: 65550 Description: X11: Failed to open display :117", true)]
+    [InlineData("GLFW: Error: 65542 Description: GLX: GLX extension not found", true)]
+    [InlineData("GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", true)]
+    [InlineData("GLFW: Error: 65544 Description: X11: Failed to get a property", false)]
+    [InlineData("GLFW: Error: 65548 Description: Wayland: The platform does not provide the window position", false)]
+    [InlineData("GLFW: Failed to determine Monitor to center Window", false)]
+    public void Only_a_failure_that_leaves_no_window_ends_the_run(string line, bool failure) =>
+        Assert.Equal(failure, WindowOpener.IsFailure(line));
 }

@@ -1,0 +1,96 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using SealPool.Desktop.Hosting;
+using SealPool.Platform;
+
+namespace SealPool.Desktop.Window;
+
+/// <summary>
+/// Opens raylib's window, or says in one sentence why it cannot. raylib goes on into OpenGL after its window
+/// system has failed, which would end the process with a segmentation fault; the failure it reports on the way
+/// ends the program with the sentence instead, before that point.
+/// </summary>
+internal static unsafe partial class WindowOpener
+{
+    /// <summary>What raylib reports when its window system or its window could not be started.</summary>
+    private static readonly string[] Failures = ["GLFW: Failed to initialize GLFW", "GLFW: Failed to initialize Window"];
+
+    /// <summary>
+    /// The window system's errors that leave no window: no OpenGL (or GLX), no OpenGL 3.3, no usable pixel
+    /// format, no display. raylib goes on after them and crashes before it reports its own failure.
+    /// </summary>
+    private static readonly string[] FatalErrors = ["GLFW: Error: 65542 ", "GLFW: Error: 65543 ", "GLFW: Error: 65545 ", "GLFW: Error: 65550 "];
+
+    private static string whyNotOpened = "";
+
+    /// <param name="advice">What to do without a display, ending that sentence.</param>
+    /// <param name="whyNotOpened">The sentence for a window that cannot be opened on a display that was reached.</param>
+    public static void Open(int width, int height, ConfigFlags flags, string advice, string whyNotOpened)
+    {
+        using var probe = DisplayProbe.Reach(advice);
+        if (probe.WhyNoDisplay is { } noDisplay)
+            throw new UsageException(noDisplay);
+
+        WindowOpener.whyNotOpened = whyNotOpened;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogCallback(&Watch);
+        try
+        {
+            Raylib.InitWindow(width, height, "Seal Pool");
+        }
+        finally
+        {
+            Raylib.SetTraceLogCallback(null);
+        }
+
+        if (!Raylib.IsWindowReady())
+            throw new UsageException(whyNotOpened);
+    }
+
+    /// <summary>raylib's lines while the window opens go to the log; a failure to start ends the program with its sentence.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Watch(int level, sbyte* format, sbyte* arguments)
+    {
+        string line = Format(format, arguments);
+        GameLog.Warning($"raylib ({(TraceLogLevel)level}): {line}");
+        if (!IsFailure(line))
+            return;
+        // Nothing has been opened or written yet: no save, no store lock, only the window system's own failure.
+        Console.Error.WriteLine($"sealpool: {whyNotOpened}");
+        Environment.Exit(CommandLine.UsageError);
+    }
+
+    /// <summary>Whether a line raylib reports while the window opens means there will be no window.</summary>
+    internal static bool IsFailure(string line)
+    {
+        if (Array.IndexOf(Failures, line) >= 0)
+            return true;
+        foreach (string error in FatalErrors)
+        {
+            if (line.StartsWith(error, StringComparison.Ordinal))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static string Format(sbyte* format, sbyte* arguments)
+    {
+        const int Size = 1024;
+        byte* text = stackalloc byte[Size];
+        try
+        {
+            return FormatList(text, Size, format, arguments) >= 0 ? Marshal.PtrToStringUTF8((IntPtr)text) ?? "" : "";
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without the C library's formatter the line keeps its placeholders.
+            return Marshal.PtrToStringUTF8((IntPtr)format) ?? "";
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "vsnprintf")]
+    private static partial int FormatList(byte* text, nuint size, sbyte* format, sbyte* arguments);
+}

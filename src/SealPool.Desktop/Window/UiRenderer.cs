@@ -42,7 +42,8 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         var box = space.ToScreen(button.GameObject.RectTransform.WorldRect);
         float gap = MathF.Max(3f, 8f * space.Scale);
         float thickness = MathF.Max(3f, 8f * space.Scale);
-        var image = button.GameObject.GetComponent<Image>();
+        // A button drawn by its child (a plus sign over a toy spot) takes that child's shape.
+        var image = button.GameObject.GetComponent<Image>() ?? FirstChildImage(button.Transform);
         float radius = image?.Shape switch
         {
             ImageShape.Rectangle => 0f,
@@ -53,6 +54,9 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         Outline(inner, radius + gap, thickness / 2f, Raylib_cs.Color.White);
         Outline(Grow(inner, thickness / 2f), radius + gap + (thickness / 2f), thickness, FocusBlue);
     }
+
+    private static Image? FirstChildImage(Transform node) =>
+        node.ChildCount > 0 ? node.GetChild(0).GameObject.GetComponent<Image>() : null;
 
     private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 

@@ -175,6 +175,13 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
     /// <summary>Opens the detail panel for keyring <paramref name="index"/>: its model turns on the display stage.</summary>
     public void OnKeyringClick(int index)
     {
+        // Its "?" card takes a tap on the picture; a tap beside it or the keyboard must not give the surprise away.
+        if ((uint)index < (uint)catTotal && !collection.Owns(index))
+        {
+            GameLog.Debug($"Keyring {index} is not owned yet; its detail stays hidden.");
+            return;
+        }
+
         Game?.SoundPush();
         keyringImage?.SetActive(true);
         if (keyringFolder == null || (uint)index >= (uint)keyringFolder.ChildCount)

@@ -152,6 +152,8 @@ internal static partial class SceneBuilder
         var canvas = overlay.GetRequiredComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = refs.MainCamera;
+        // The main controls are locked under it, so the keyboard walks its spots and its close control alone.
+        canvas.Modal = true;
 
         Action[] clicks = [items.PlusButtton_0_Click, items.PlusButtton_1_Click, items.PlusButtton_2_Click];
         var plusButtons = new GameObject[refs.ItemSpots.Length];

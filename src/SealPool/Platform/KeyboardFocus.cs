@@ -2,10 +2,13 @@ namespace SealPool.Platform;
 
 /// <summary>
 /// Tab and Shift+Tab move a focus over the usable buttons of the panel on top (a canvas whose dimmer covers what
-/// lies under it) and of any banners above it, or of the main screen and its banners when no panel is open, in
-/// reading order; Enter or Space presses the focused button. A button that is locked
-/// but says why it is (a purchase the hearts do not cover) can be focused and pressed too. The focus scrolls
-/// a list to show its button.
+/// lies under it, or one that holds the focus as a dialog would) and of any banners above it, or of the main screen
+/// and its banners when no panel is open, in reading order; Enter or Space presses the focused button. A button that
+/// is locked but says why it is (a purchase the hearts do not cover) can be focused and pressed too. The focus
+/// scrolls a list to show its button.
+/// While the keyboard is in use, a panel that opens over the focus waits for the first Tab, and when it closes the
+/// focus goes back to the button it was on there (the one that opened it); a focused button that goes away hands the
+/// focus to the next one in reading order.
 /// </summary>
 internal sealed class KeyboardFocus(UiSystem ui)
 {
@@ -13,28 +16,155 @@ internal sealed class KeyboardFocus(UiSystem ui)
     private const float LineBand = 60f;
     private const float ScrollMargin = 24f;
 
+    // Panels open one over another are remembered this deep; a deeper one forgets the oldest.
+    private const int RememberedPanels = 8;
+    private const int RememberedPresses = 4;
+
+    private static readonly Comparison<Button> ReadingOrder = static (a, b) =>
+    {
+        var ra = a.GameObject.RectTransform.WorldRect.Center;
+        var rb = b.GameObject.RectTransform.WorldRect.Center;
+        int line = MathF.Floor(-ra.Y / LineBand).CompareTo(MathF.Floor(-rb.Y / LineBand));
+        return line != 0 ? line : ra.X.CompareTo(rb.X);
+    };
+
     private readonly List<Button> usable = [];
+
+    // The panels under the one on top (null: the main screen), each with the button the focus was on there.
+    private readonly List<(Canvas? Panel, Button? Focus)> under = new(RememberedPanels);
 
     private Button? current;
 
+    // The buttons the keyboard pressed last on this panel, the latest last.
+    private readonly List<Button> pressed = new(RememberedPresses);
+    private Canvas? panel;
+    private bool inUse;
+
     public Button? Current => current != null && IsUsable(current) ? current : null;
 
-    public void Clear() => current = null;
+    /// <summary>The mouse was used: the focus is hidden and forgets the panels it came through.</summary>
+    public void Clear()
+    {
+        current = null;
+        pressed.Clear();
+        under.Clear();
+        inUse = false;
+    }
 
     public void ProcessKeys(IInput input)
     {
-        if (input.GetKeyDown(NavigationKey.Next))
+        bool next = input.GetKeyDown(NavigationKey.Next);
+        bool previous = input.GetKeyDown(NavigationKey.Previous);
+        bool press = input.GetKeyDown(NavigationKey.Press);
+        if (!inUse && (next || previous || press))
+        {
+            inUse = true;
+            panel = TopPanel();
+            pressed.Clear();
+        }
+
+        if (next)
             Move(backwards: false);
-        else if (input.GetKeyDown(NavigationKey.Previous))
+        else if (previous)
             Move(backwards: true);
-        if (input.GetKeyDown(NavigationKey.Press) && Current is { } button && !button.Press())
-            GameLog.Debug($"Keyboard: {button.GameObject.Name} is locked.");
+        if (press && Current is { } button)
+        {
+            pressed.Remove(button);
+            if (pressed.Count == RememberedPresses)
+                pressed.RemoveAt(0);
+            pressed.Add(button);
+            if (!button.Press())
+                GameLog.Debug($"Keyboard: {button.GameObject.Name} is locked.");
+        }
     }
 
-    /// <summary>Pressable (or saying why not) and drawn: a button whose picture is switched off is not offered.</summary>
+    /// <summary>
+    /// After the frame's steps: a panel opened over the focus, so the focus is remembered and waits for a Tab there;
+    /// or the panel closed, so the focus returns to where it was under it; or the focused button went away, so the
+    /// button last pressed that is still there (a mode's toggle) or else the next one takes the focus.
+    /// </summary>
+    public void FollowPanels()
+    {
+        if (!inUse)
+            return;
+        var top = TopPanel();
+        if (top != panel)
+        {
+            int back = under.Count - 1;
+            while (back >= 0 && under[back].Panel != top)
+                back--;
+            if (back >= 0)
+            {
+                current = under[back].Focus;
+                under.RemoveRange(back, under.Count - back);
+            }
+            else
+            {
+                if (under.Count == RememberedPanels)
+                    under.RemoveAt(0);
+                under.Add((panel, current));
+                current = null;
+            }
+
+            panel = top;
+            pressed.Clear();
+        }
+
+        if (current is { } gone && !gone.GameObject.ActiveInHierarchy)
+        {
+            Collect();
+            current = LastPressedInWalk() ?? (usable.Count == 0 ? null : usable[Following(gone, backwards: false)]);
+            usable.Clear();
+        }
+    }
+
+    private Button? LastPressedInWalk()
+    {
+        for (int i = pressed.Count - 1; i >= 0; i--)
+        {
+            if (usable.Contains(pressed[i]))
+                return pressed[i];
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Pressable (or saying why not) and drawn: a button whose picture is switched off is not offered, nor one that
+    /// runs nothing (a cover that only takes the tap) or lies under such a cover.
+    /// </summary>
     private static bool IsUsable(Button b) =>
         (b.CanPress || (b.ExplainsRefusal && b.Enabled && b.GameObject.ActiveInHierarchy))
-        && b.GameObject.GetComponent<Graphic>() is { Enabled: true };
+        && b.HasListeners && IsDrawn(b) && !IsCovered(b);
+
+    /// <summary>Its own picture is on; a button without one is drawn by its children (a plus sign over a spot).</summary>
+    private static bool IsDrawn(Button b)
+    {
+        if (b.GameObject.GetComponent<Graphic>() is { } own)
+            return own.Enabled;
+        var node = b.Transform;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<Graphic>() is { Enabled: true })
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsCovered(Button b)
+    {
+        var node = b.Transform;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.GetComponent<Button>() is { HasListeners: false } && child.GetComponent<Graphic>() is { Enabled: true, RaycastTarget: true })
+                return true;
+        }
+
+        return false;
+    }
 
     private void Move(bool backwards)
     {
@@ -45,15 +175,59 @@ internal sealed class KeyboardFocus(UiSystem ui)
             return;
         }
 
-        int at = current == null ? -1 : usable.IndexOf(current);
         int count = usable.Count;
-        at = at < 0 ? (backwards ? count - 1 : 0) : (at + (backwards ? count - 1 : 1)) % count;
+        int at = current == null ? -1 : usable.IndexOf(current);
+        if (at >= 0)
+            at = (at + (backwards ? count - 1 : 1)) % count;
+        else if (current == null)
+            at = backwards ? count - 1 : 0;
+        else
+            at = Following(current, backwards);
         current = usable[at];
         usable.Clear();
         ScrollIntoView(current);
     }
 
-    /// <summary>The usable buttons from the topmost canvas down to the first that covers the rest, in reading order.</summary>
+    /// <summary>
+    /// From a button that is not in the walk (locked or gone): the first one at its place or after it, or the last one
+    /// at its place or before it (a tutorial step that takes the place of the one pressed).
+    /// </summary>
+    private int Following(Button from, bool backwards)
+    {
+        if (backwards)
+        {
+            for (int i = usable.Count - 1; i >= 0; i--)
+            {
+                if (ReadingOrder(usable[i], from) <= 0)
+                    return i;
+            }
+
+            return usable.Count - 1;
+        }
+
+        for (int i = 0; i < usable.Count; i++)
+        {
+            if (ReadingOrder(usable[i], from) >= 0)
+                return i;
+        }
+
+        return 0;
+    }
+
+    /// <summary>The first shown canvas, from the top down, that keeps the focus to itself; null when none does.</summary>
+    private Canvas? TopPanel()
+    {
+        var shown = ui.Canvases();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (HoldsFocus(shown[i]))
+                return shown[i];
+        }
+
+        return null;
+    }
+
+    /// <summary>The usable buttons from the topmost canvas down to the first that holds the focus, in reading order.</summary>
     private void Collect()
     {
         usable.Clear();
@@ -61,22 +235,18 @@ internal sealed class KeyboardFocus(UiSystem ui)
         for (int i = 0; i < shown.Count; i++)
         {
             Gather(shown[i].Transform);
-            if (CoversWhatIsUnder(shown[i]))
+            if (HoldsFocus(shown[i]))
                 break;
         }
 
-        usable.Sort(static (a, b) =>
-        {
-            var ra = a.GameObject.RectTransform.WorldRect.Center;
-            var rb = b.GameObject.RectTransform.WorldRect.Center;
-            int line = MathF.Floor(-ra.Y / LineBand).CompareTo(MathF.Floor(-rb.Y / LineBand));
-            return line != 0 ? line : ra.X.CompareTo(rb.X);
-        });
+        usable.Sort(ReadingOrder);
     }
 
-    /// <summary>True when a shown child catches every tap on the canvas (a dimmer behind a dialog).</summary>
-    private static bool CoversWhatIsUnder(Canvas canvas)
+    /// <summary>True for a dialog canvas, or one whose shown child catches every tap on it (a dimmer behind a dialog).</summary>
+    private static bool HoldsFocus(Canvas canvas)
     {
+        if (canvas.Modal)
+            return true;
         var whole = canvas.GameObject.RectTransform.WorldRect;
         for (int i = 0; i < canvas.Transform.ChildCount; i++)
         {
@@ -93,10 +263,12 @@ internal sealed class KeyboardFocus(UiSystem ui)
     {
         if (!node.GameObject.ActiveSelf)
             return;
-        // A button inside a usable one is a part of it (a ring around a control), not a stop of its own.
-        if (node.GameObject.GetComponent<Button>() is { } button && IsUsable(button) && node is RectTransform)
+        // A button inside another is a part of it (a ring around a control), not a stop of its own, even while
+        // the outer one is locked.
+        if (node.GameObject.GetComponent<Button>() is { } button && node is RectTransform)
         {
-            usable.Add(button);
+            if (IsUsable(button))
+                usable.Add(button);
             return;
         }
 

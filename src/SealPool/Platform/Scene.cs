@@ -125,7 +125,7 @@ public sealed class Scene
         StartPending();
     }
 
-    /// <summary>Runs one frame: start new components, UI input, per-frame steps, delayed calls, routines, tweens, destroys.</summary>
+    /// <summary>Runs one frame: start new components, UI input, per-frame steps, delayed calls, routines, tweens, destroys, the keyboard's focus.</summary>
     public void Step()
     {
         StartPending();
@@ -135,6 +135,7 @@ public sealed class Scene
         Routines.ResumeDue();
         Tweens.Advance();
         DestroyPending();
+        Ui.EndFrame();
     }
 
     public void BroadcastPause(bool paused) => Broadcast(static (c, v) => c.OnApplicationPause(v), paused);

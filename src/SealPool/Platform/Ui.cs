@@ -18,6 +18,9 @@ public sealed class Canvas : Component
 
     /// <summary>Camera of a screen-space camera canvas.</summary>
     public Camera? WorldCamera { get; set; }
+
+    /// <summary>A dialog without a dimmer: while it shows, the keyboard walks only it and what lies above it.</summary>
+    public bool Modal { get; set; }
 }
 
 /// <summary>Something drawn in a UI rectangle that can catch the pointer.</summary>
@@ -98,6 +101,9 @@ public sealed class Button : Component
 
     /// <summary>True when a press on this shown but locked button tells the player why it did nothing.</summary>
     public bool ExplainsRefusal => onRefused.Count > 0;
+
+    /// <summary>False for a button that runs nothing when pressed (a cover that only takes the tap).</summary>
+    public bool HasListeners => onClick.Count > 0;
 
     public void AddListener(Action handler) => onClick.Add(handler);
 

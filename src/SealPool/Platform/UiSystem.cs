@@ -151,6 +151,9 @@ public sealed class UiSystem
         dragging = null;
     }
 
+    /// <summary>After the frame's steps: the keyboard's focus follows the panels that opened or closed.</summary>
+    internal void EndFrame() => focus.FollowPanels();
+
     internal static T? FindUp<T>(GameObject obj)
         where T : Component
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using SealPool.Economy;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
+using SealPool.Tests.Presentation;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Economy;
@@ -218,6 +219,31 @@ public class CollectionNoteTests
         g.Run(1.0);
         Assert.Equal(45f, model.LocalEulerAngles.Y, 0.5f);
         Assert.Equal(3, g.Audio.Count("push"));
+    }
+
+    [Theory]
+    // Where on the row of keyring 2 a finger lands (from its bottom left corner, in canvas units) and whether the
+    // detail opens: owned, anywhere on its row; not yet owned, neither on its "?" card nor beside it.
+    [InlineData(true, 140f, 200f, true)]
+    [InlineData(true, 20f, 20f, true)]
+    [InlineData(false, 140f, 200f, false)]
+    [InlineData(false, 20f, 20f, false)]
+    public void Only_an_owned_keyring_opens_its_detail_wherever_its_row_is_tapped(bool owned, float x, float y, bool opens)
+    {
+        var g = Launch(owned ? Owning(2) : Owning(5));
+        g.Run(1);
+        // The visitor's banner and the no-seal notice would take the tap.
+        g.Press("canvaskaisetu/area/Panel/buttonClose");
+        g.Roster.CloseCanvasAttention();
+        g.Press("btnCATNOTE");
+        g.Run(0.5);
+        var row = Tile(g, 2).RectTransform.WorldRect;
+
+        g.PressAt(new Vector2(row.X + x, row.Y + y));
+        g.Release();
+
+        Assert.Equal(opens, g.IsShown("keyringImage"));
+        Assert.Equal(opens ? KeyringTexts.JapaneseNames[2] : "", g.TextOf("textKeyringName"));
     }
 
     [Theory]

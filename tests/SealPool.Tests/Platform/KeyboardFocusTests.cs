@@ -31,6 +31,29 @@ public class KeyboardFocusTests
     private static List<string?> Walk(TestGame g, NavigationKey key, int steps) =>
         [.. Enumerable.Range(0, steps).Select(_ => Key(g, key))];
 
+    /// <summary>Tabs until the named button has the focus; fails after a round of the walk without it.</summary>
+    private static void TabTo(TestGame g, string name)
+    {
+        var seen = new List<string?>();
+        for (int i = 0; i < 40; i++)
+        {
+            seen.Add(Key(g, NavigationKey.Next));
+            if (seen[^1] == name)
+                return;
+        }
+
+        Assert.Fail($"Tab never reached {name}: {string.Join(", ", seen)}");
+    }
+
+    /// <summary>The canvas that holds the focused button.</summary>
+    private static GameObject? PanelOf(TestGame g)
+    {
+        var t = g.Scene.Ui.Focused?.Transform;
+        while (t?.Parent != null)
+            t = t.Parent;
+        return t?.GameObject;
+    }
+
     private static void Hold(TestGame g, NavigationKey key, double seconds)
     {
         g.Input.HoldKey(key, true);
@@ -112,6 +135,81 @@ public class KeyboardFocusTests
 
         Assert.Null(g.Scene.Ui.Focused);
         Assert.Equal("buttonBonus", Key(g, NavigationKey.Next));
+    }
+
+    [Theory]
+    // The button that opens a panel, the panel, and the first and last stops of its walk.
+    [InlineData("btnSHOP", "canvasAzarashiShop", "buttonClose", "btn_AzarashiReward")]
+    [InlineData("btnITEM", "canvasItemPlus", "buttonClose", "buttonPlus0")]
+    [InlineData("btnLIST", "canvasAzarashiList", "buttonClose", "buttonClose")]
+    [InlineData("btnCATNOTE", "canvasCat", "buttonClose", "buttonClose")]
+    [InlineData("btnSETTING", "canvasSetting", "buttonClose", "Policy")]
+    [InlineData("btnSetMusic", "canvasSetMusic", "buttonClose", "buttonHaikei")]
+    public void A_panel_opened_from_the_keyboard_walks_alone_and_escape_gives_the_focus_back_to_its_opener(
+        string opener, string panel, string first, string last)
+    {
+        var g = NewGame();
+        TabTo(g, opener);
+        Key(g, NavigationKey.Press);
+        Assert.True(g.IsShown(panel));
+        Assert.Null(g.Scene.Ui.Focused);
+
+        Assert.Equal(first, Key(g, NavigationKey.Next));
+        Assert.Equal(last, Key(g, NavigationKey.Previous));
+        Assert.All(Walk(g, NavigationKey.Next, 12), name => Assert.Same(g.Find(panel), PanelOf(g)));
+
+        g.Input.PressBack();
+        g.Frames(1);
+        Assert.False(g.IsShown(panel));
+        Assert.Equal(opener, g.Scene.Ui.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void Closing_a_panel_over_a_panel_gives_the_focus_back_to_the_button_under_it()
+    {
+        var g = NewGame();
+        TabTo(g, "btnSETTING");
+        Key(g, NavigationKey.Press);
+        TabTo(g, "buttonClose");
+        Key(g, NavigationKey.Press);
+
+        Assert.False(g.IsShown("canvasSetting"));
+        Assert.Equal("btnSETTING", g.Scene.Ui.Focused?.GameObject.Name);
+        Assert.Equal("btnCAMERA", Key(g, NavigationKey.Next));
+    }
+
+    [Fact]
+    public void Leaving_camera_mode_from_its_shutter_puts_the_focus_on_the_camera_toggle()
+    {
+        var g = NewGame();
+        TabTo(g, "btnCAMERA");
+        Key(g, NavigationKey.Press);
+        Assert.Equal(["buttonCaptur", "btnCAMERA"], Walk(g, NavigationKey.Next, 2));
+        Key(g, NavigationKey.Next);
+
+        g.Input.PressBack();
+        g.Frames(1);
+
+        Assert.False(g.IsShown("buttonCaptur"));
+        Assert.Equal("btnCAMERA", g.Scene.Ui.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void A_ring_inside_a_locked_control_and_keyrings_not_yet_owned_are_no_stops()
+    {
+        // The tutorial's first step locks the main controls but the shop (and the heart bonus along the top); the
+        // viewing control's ring stays unlocked inside its locked control.
+        var g = TestGame.Create().Start();
+        g.Run(4);
+        TabTo(g, "btnOK");
+        Key(g, NavigationKey.Press);
+        Assert.Equal(["buttonBonus", "btnSHOP", "buttonBonus"], Walk(g, NavigationKey.Next, 3));
+
+        var note = NewGame();
+        note.CatNote.Receive(4);
+        note.Press("btnCATNOTE");
+        note.Frames(1);
+        Assert.Equal(["buttonClose", "4", "buttonClose"], Walk(note, NavigationKey.Next, 3));
     }
 
     [Theory]

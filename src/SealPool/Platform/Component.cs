@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace SealPool.Platform;
 
 /// <summary>Components that want a call every frame.</summary>
@@ -11,6 +13,8 @@ public interface IUpdatable
 /// component's first frame; OnEnable and OnDisable when its object is later switched on or off in the tree; the
 /// application notices reach every component.
 /// </summary>
+// A delayed call finds its operation by name (Scheduler), so an ahead-of-time build keeps every component's methods.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private GameObject? gameObject;

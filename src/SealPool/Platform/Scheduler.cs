@@ -19,7 +19,9 @@ public sealed class Scheduler
 
     public void Invoke(Component target, string methodName, float delaySeconds)
     {
-        var method = Methods.GetOrAdd((target.GetType(), methodName), Resolve);
+        var type = target.GetType();
+        if (!Methods.TryGetValue((type, methodName), out var method))
+            Methods[(type, methodName)] = method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         if (method == null)
         {
             GameLog.Error($"{target.GetType().Name} has no operation named {methodName} to call later.");
@@ -54,9 +56,6 @@ public sealed class Scheduler
                 entry.Method.Invoke(entry.Target, null);
         }
     }
-
-    private static MethodInfo? Resolve((Type Type, string Name) key) =>
-        key.Type.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
 
     private readonly record struct Entry(Component Target, MethodInfo Method, double Due, long Frame);
 }

@@ -69,8 +69,8 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
     /// <summary>
     /// Adds <paramref name="amount"/> hearts one by one after a short pause, then saves the wallet. With
     /// <paramref name="owed"/>, the wallet is written after every heart and <paramref name="owed"/> is told how many are
-    /// still to come (0 once the count-up has ended, also when the end of the app cuts it short), so the caller can
-    /// write what it still owes next to the wallet.
+    /// still to come (0 with the last heart, and again once the count-up has ended or the end of the app cuts it
+    /// short), so the caller can write what it still owes next to the wallet.
     /// </summary>
     public void UpdateHearts(int amount, float delay, Action<int>? owed = null)
     {
@@ -124,8 +124,10 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
             countUp.Remaining--;
             heart = Saturated(heart + 1L);
             Heart();
-            if (countUp.Owed != null && countUp.Remaining > 0)
+            if (countUp.Owed != null)
             {
+                // Written together after every heart, the last one too, so a restore at any moment reads a wallet
+                // and a debt that agree.
                 ChangeHeartNum();
                 countUp.Owed(countUp.Remaining);
             }

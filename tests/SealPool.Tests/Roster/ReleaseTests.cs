@@ -220,6 +220,7 @@ public class ReleaseTests
         HeartsCountingAfterAFlush,
         HeartsCountingAfterAReturn,
         HeartsCounted,
+        ReturnBetweenTheLastHeartAndTheEnd,
     }
 
     public static TheoryData<Cut, bool> Cuts()
@@ -260,6 +261,14 @@ public class ReleaseTests
 
         if (cut == Cut.HeartsCounted)
             g.Run(2);
+        if (cut == Cut.ReturnBetweenTheLastHeartAndTheEnd)
+        {
+            // The last heart is in, the count-up has not yet ended.
+            Assert.InRange(g.FramesUntil(() => g.Game.heart == 120, 200), 0, 200);
+            g.LeaveAndReturn(TimeSpan.FromSeconds(5));
+            g.Run(0.5);
+        }
+
         if (quit)
             g.Host.Quit();
 

@@ -23,6 +23,9 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         {
             PrivateFiles.CreateDirectory(directory);
             Open();
+            // Logs an older version left readable by others become private; the note goes into this very log.
+            PrivateFiles.Tighten(FilePath, this);
+            PrivateFiles.Tighten(FilePath + ".1", this);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,6 +1,9 @@
 namespace SealPool.Platform;
 
-/// <summary>The folders and files the game creates belong to its user alone: folders 0700, files 0600.</summary>
+/// <summary>
+/// The folders and files the game creates belong to its user alone: folders 0700, files 0600; its own files that an
+/// older version left readable by others are made private when the game opens them.
+/// </summary>
 public static class PrivateFiles
 {
     public const UnixFileMode FolderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
@@ -33,10 +36,36 @@ public static class PrivateFiles
         return new FileStream(path, options);
     }
 
-    /// <summary>Replaces the file's content with <paramref name="text"/> as UTF-8.</summary>
+    /// <summary>Replaces the file's content with <paramref name="text"/> as UTF-8; an existing file becomes private too.</summary>
     public static void WriteAllText(string path, string text)
     {
         using var writer = new StreamWriter(Create(path, System.IO.FileMode.Create, FileAccess.Write));
+        Tighten(path, GameLog.Sink);
         writer.Write(text);
     }
+
+    /// <summary>
+    /// Takes the group's and others' permissions off a regular file of this user that an older version left open to
+    /// them, keeping the owner's own; the file is neither recreated nor moved. A link, another user's file or a missing
+    /// one is left as it is. Says on <paramref name="log"/> what it changed, or what it could not change.
+    /// </summary>
+    public static void Tighten(string path, ILogSink log)
+    {
+        if (OperatingSystem.IsWindows() || FileStatus.OwnRegularFileMode(path) is not { } mode || (mode & ~FolderMode) == 0)
+            return;
+        var owners = mode & FolderMode;
+        try
+        {
+            File.SetUnixFileMode(path, owners);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Warning, $"{path} can be read by other users and could not be made private: {e.Message}");
+            return;
+        }
+
+        log.Write(LogLevel.Info, $"{path} could be read by other users (mode {Octal(mode)}); it is now its owner's alone ({Octal(owners)}).");
+    }
+
+    private static string Octal(UnixFileMode mode) => Convert.ToString((int)mode, 8).PadLeft(4, '0');
 }

@@ -46,6 +46,7 @@ public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
     {
         UnusableFolder.ThrowIfNotFolders(dataDirectory, path);
         PrivateFiles.CreateDirectory(dataDirectory);
+        TightenStoreFiles(dataDirectory);
         var folderLock = DataFolderLock.Acquire(dataDirectory);
         try
         {
@@ -70,6 +71,16 @@ public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
             folderLock.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// The database, its log and index, any damaged copies moved aside and the lock become private before SQLite opens
+    /// them (SQLite gives a new log the database's own mode).
+    /// </summary>
+    private static void TightenStoreFiles(string dataDirectory)
+    {
+        foreach (var file in Directory.EnumerateFiles(dataDirectory, DatabaseFileName + "*").Append(Path.Combine(dataDirectory, DataFolderLock.FileName)))
+            PrivateFiles.Tighten(file, GameLog.Sink);
     }
 
     /// <summary>Closes the database file and releases the data folder.</summary>

@@ -14,6 +14,10 @@ public sealed class DamagedDatabaseTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly LogCapture log = new();
 
+    /// <summary>What the store reported, but for its notes on making the files this test writes (0644, as another program would) private.</summary>
+    private List<(LogLevel Level, string Message)> Reported =>
+        [.. log.Lines.Where(line => !line.Message.Contains("could be read by other users", StringComparison.Ordinal))];
+
     public void Dispose()
     {
         log.Dispose();
@@ -37,13 +41,13 @@ public sealed class DamagedDatabaseTests : IDisposable
 
         Assert.Equal(garbage, File.ReadAllBytes(folder.File(AsideName)));
         Assert.Equal(staleLog, File.ReadAllBytes(folder.File(AsideName + "-wal")));
-        var line = Assert.Single(log.Lines);
+        var line = Assert.Single(Reported);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(folder.File(AsideName), line.Message, StringComparison.Ordinal);
 
         using var reopened = SqlitePreferenceStore.Open(folder.Path, Time);
         Assert.Equal(3, reopened.GetInt("fish"));
-        Assert.Single(log.Lines);
+        Assert.Single(Reported);
     }
 
     [Fact]
@@ -64,7 +68,7 @@ public sealed class DamagedDatabaseTests : IDisposable
 
         Assert.Empty(reopened.Entries());
         Assert.Equal(bytes, File.ReadAllBytes(folder.File(AsideName)));
-        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
+        Assert.Equal(LogLevel.Error, Assert.Single(Reported).Level);
     }
 
     [Fact]
@@ -82,7 +86,7 @@ public sealed class DamagedDatabaseTests : IDisposable
 
         Assert.Empty(store.Entries());
         Assert.True(File.Exists(folder.File(AsideName)));
-        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
+        Assert.Equal(LogLevel.Error, Assert.Single(Reported).Level);
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# Kill trials: plays one session headless (payouts, bonus, reward claim, births, feeding, releases; see
-# kill-trials/play.txt) from the same seed store, kills the game with SIGKILL at a random moment, checks the store
-# as the kill left it, restarts the game on it and checks again: the file's integrity, the wallet against the
-# payouts and births the store shows, the seals, their counters and keyrings, and what the screen shows.
+# Kill trials: plays one session headless (payouts, bonuses, reward claim, births, toys, feeding, releases, comfort
+# settings; see kill-trials/play.txt) from the same seed store, kills the game with SIGKILL at a random moment,
+# checks the store as the kill left it, restarts the game on it and checks again: the file's integrity, the wallet
+# against the payouts, births and toys the store and the session's mark files show, the seals, their counters and
+# keyrings, the comfort settings, and what the screen shows.
 #
 #   tools/kill-trials.sh [TRIALS] [PARALLEL] [SEED]     defaults: 300 trials, 6 at a time, seed 1
 #
@@ -23,12 +24,14 @@ if [ "${1:-}" = "--trial" ]; then
   dir="$work/trial-$n"
   mkdir -p "$dir/whole/state" "$dir/state"
   cp "$work/seed/prefs.db" "$dir/whole/"
+  sed "s|{DIR}|$dir/whole|g" "$here/play.txt" >"$dir/whole/play.txt"
   begin=$(date +%s%N)
-  XDG_STATE_HOME="$dir/whole/state" dotnet "$game" --headless --data-dir "$dir/whole" --dt "$dt" --start-time "$start" --script "$here/play.txt" >/dev/null 2>&1
+  XDG_STATE_HOME="$dir/whole/state" dotnet "$game" --headless --data-dir "$dir/whole" --dt "$dt" --start-time "$start" --script "$dir/whole/play.txt" >/dev/null 2>&1
   delay=$(awk -v t=$(($(date +%s%N) - begin)) -v m="$moment" 'BEGIN {printf "%.3f", t / 1e9 * m}')
   cp "$work/seed/prefs.db" "$dir/"
+  sed "s|{DIR}|$dir|g" "$here/play.txt" >"$dir/play.txt"
   export XDG_STATE_HOME="$dir/state"
-  dotnet "$game" --headless --data-dir "$dir" --dt "$dt" --start-time "$start" --script "$here/play.txt" >"$dir/play.log" 2>&1 &
+  dotnet "$game" --headless --data-dir "$dir" --dt "$dt" --start-time "$start" --script "$dir/play.txt" >"$dir/play.log" 2>&1 &
   pid=$!
   sleep "$delay"
   if kill -9 "$pid" 2>/dev/null; then outcome="killed"; else outcome="finished"; fi

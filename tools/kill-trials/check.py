@@ -10,6 +10,7 @@ Both checks print one line: "ok <steps seen>" or "FAIL <reason>", and exit 0 eit
 import base64
 import datetime
 import json
+import os
 import sqlite3
 import struct
 import sys
@@ -19,18 +20,35 @@ SEED_HEARTS = 10
 SEED_FEEDING = START - datetime.timedelta(hours=10)
 SEALS_AT_START = {"0_0", "0_1"}
 
-# The steps of play.txt whose outcome the store shows, in their order, with their heart change.
+# The steps of play.txt in their order, with their heart change ("top" tops the wallet up to 60) and how the store
+# shows them: "store" when the step's own flush leaves a trace, "mark" when only the mark file written just after the
+# step does (its hearts are in the store from the moment it happens all the same).
 STEPS = [
-    ("offline", +20),  # 5 for the launch and 15 for ten hours away
-    ("reward", +20),
-    ("birth1", -30),
-    ("feed", 0),
-    ("release1", +20),
-    ("birth2", -30),
-    ("release2", +20),
-    ("birth3", -30),
+    ("offline", +20, "store"),  # 5 for the launch and 15 for ten hours away
+    ("bonus1", "top", "mark"),
+    ("reward", +20, "store"),
+    ("birth1", -30, "store"),
+    ("toy1", -15, "mark"),
+    ("feed", 0, "store"),
+    ("release1", +20, "store"),
+    ("birth2", -30, "store"),
+    ("size125", 0, "store"),
+    ("motion", 0, "store"),
+    ("release2", +20, "store"),
+    ("birth3", -30, "store"),
+    ("toy2", -10, "mark"),
+    ("size150", 0, "store"),
+    ("bonus2", "top", "mark"),
 ]
-BONUS = 30  # each bonus in play.txt finds 30 hearts in the wallet
+BONUS_TARGET = 60
+
+
+def wallets():
+    """The wallet after each number of steps: wallets()[k] once the first k steps have happened."""
+    hearts = [SEED_HEARTS]
+    for _, change, _ in STEPS:
+        hearts.append(max(hearts[-1], BONUS_TARGET) if change == "top" else hearts[-1] + change)
+    return hearts
 
 
 def date_text(moment):
@@ -86,34 +104,42 @@ def seals(store):
     return {key[len(prefix):] for key in store if key.startswith(prefix)}
 
 
-def steps_seen(store):
+def steps_seen(store, directory):
     living = seals(store)
-    return {
+    size = store.get("COMFORT_TEXT_SIZE", 100)
+    seen = {
         "offline": "TIME_GETORB" in store,
         "reward": "TIME_REWARD" in store,
         "birth1": "1_0" in living,
         "feed": store.get("TIME1") != date_text(SEED_FEEDING),
         "release1": "0_0" not in living,
         "birth2": "2_0" in living,
+        "size125": size in (125, 150),
+        "motion": store.get("COMFORT_REDUCED_MOTION", 0) == 1,
         "release2": "0_1" not in living,
         "birth3": "3_0" in living,
+        "size150": size == 150,
     }
+    for name, _, shown in STEPS:
+        if shown == "mark":
+            seen[name] = os.path.exists(f"{directory}/mark-{name}.json")
+    return seen
 
 
-def judge(store, owed, pending_keyrings):
+def judge(store, directory, owed, pending_keyrings):
     """The reason the store is wrong, or None; owed are hearts a stopped release still owes."""
-    seen = steps_seen(store)
-    order = [seen[name] for name, _ in STEPS]
+    seen = steps_seen(store, directory)
+    order = [seen[name] for name, _, _ in STEPS]
     if order != sorted(order, reverse=True):
-        return "steps out of order: " + ",".join(name for name, _ in STEPS if seen[name])
-    hearts = SEED_HEARTS + sum(change for name, change in STEPS if seen[name])
-    # The first bonus follows the offline payout and is certain once the reward is seen; the second follows birth3.
-    first = {0, BONUS} if seen["offline"] and not seen["reward"] else {BONUS} if seen["reward"] else {0}
-    second = {0, BONUS} if seen["birth3"] else {0}
-    allowed = {hearts + a + b for a in first for b in second}
+        return "steps out of order: " + ",".join(name for name, _, _ in STEPS if seen[name])
+    done = sum(order)
+    # The next step may have happened too when only its mark, not yet written, would show it.
+    allowed = {wallets()[done]}
+    if done < len(STEPS) and STEPS[done][2] == "mark":
+        allowed.add(wallets()[done + 1])
     wallet = store.get("HEART", 100) + owed
     if wallet not in allowed:
-        return f"wallet {wallet} (stored {store.get('HEART')} + owed {owed}), expected one of {sorted(allowed)}"
+        return f"wallet {wallet} (stored {store.get('HEART')} + owed {owed}) after {seen_text(store, directory)}, expected one of {sorted(allowed)}"
     expected_seals = (SEALS_AT_START - {s for s, step in (("0_0", "release1"), ("0_1", "release2")) if seen[step]}) | {
         s for s, step in (("1_0", "birth1"), ("2_0", "birth2"), ("3_0", "birth3")) if seen[step]}
     if seals(store) != expected_seals:
@@ -144,11 +170,11 @@ def killed(directory):
                 return f"FAIL {key} beside its living seal"
             owed += hearts
             pending_keyrings += keyring == -1
-    reason = judge(store, owed, pending_keyrings)
+    reason = judge(store, directory, owed, pending_keyrings)
     if reason:
         return "FAIL after the kill: " + reason
     owing = f" (release owing {owed} hearts{', its keyring' if pending_keyrings else ''})" if owed or pending_keyrings else ""
-    return "ok " + seen_text(store) + owing
+    return "ok " + seen_text(store, directory) + owing
 
 
 def restarted(directory):
@@ -158,7 +184,9 @@ def restarted(directory):
     with open(directory + "/after.json", encoding="utf-8") as source:
         store = {key: entry["value"] for key, entry in json.load(source).items()}
     with open(directory + "/ui.json", encoding="utf-8") as source:
-        texts = {entry["path"].rsplit("/", 1)[-1]: entry.get("text") for entry in json.load(source)}
+        ui = json.load(source)
+    texts = {entry["path"].rsplit("/", 1)[-1]: entry.get("text") for entry in ui}
+    by_path = {"/".join(entry["path"].rsplit("/", 2)[-2:]): entry.get("text") for entry in ui}
     if any(key.startswith("RELEASE_GIFT_") for key in store):
         return "FAIL a release still owes after the restart"
     if on_disk.get("HEART") != store.get("HEART"):
@@ -167,13 +195,16 @@ def restarted(directory):
         return f"FAIL the wallet shows {texts.get('textHeart')} but holds {store.get('HEART')}"
     if texts.get("textAzaNum") != str(len(seals(store))):
         return f"FAIL {texts.get('textAzaNum')} seals shown for {len(seals(store))} stored"
-    reason = judge(store, 0, 0)
-    return "FAIL after the restart: " + reason if reason else "ok " + seen_text(store)
+    size = f"{store.get('COMFORT_TEXT_SIZE', 100)}%"
+    if by_path.get("buttonTextSize/Value") != size:
+        return f"FAIL the text size shows {by_path.get('buttonTextSize/Value')} but {size} is stored"
+    reason = judge(store, directory, 0, 0)
+    return "FAIL after the restart: " + reason if reason else "ok " + seen_text(store, directory)
 
 
-def seen_text(store):
-    seen = steps_seen(store)
-    return ",".join(name for name, _ in STEPS if seen[name]) or "none"
+def seen_text(store, directory):
+    seen = steps_seen(store, directory)
+    return ",".join(name for name, _, _ in STEPS if seen[name]) or "none"
 
 
 if __name__ == "__main__":

@@ -108,6 +108,13 @@ public sealed class AzarashiList : Component
     /// </summary>
     public void OnReturnAzarashiClick(int type, int no)
     {
+        if (current != null)
+        {
+            // Another row pressed in the same frame as the first: one release at a time, each paid in its own panels.
+            GameLog.Warning($"A release is still showing its panels; seal {type}_{no} stays in the pool.");
+            return;
+        }
+
         if (!Store.HasKey(PendingRelease.SealKeyOf(type, no)))
         {
             // Already gone (a second press of a row on its way out): nothing is released twice.

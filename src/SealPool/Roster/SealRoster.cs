@@ -262,6 +262,9 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
                 release.AddListener(() =>
                 {
                     listButtonTransform?.GameObject.GetComponent<AzarashiList>()?.OnReturnAzarashiClick(type, no);
+                    // The row goes with its seal; a release refused keeps both.
+                    if (Store.HasKey(BirthKey(type, no)))
+                        return;
                     azarashiListItems.RemoveAll(item => item.Instance == row);
                     Scene.Destroy(row);
                 });

@@ -363,6 +363,37 @@ public class ReleaseTests
     }
 
     [Fact]
+    public void Another_row_pressed_in_the_same_frame_keeps_its_seal_for_a_release_of_its_own()
+    {
+        var g = Launch(Pool(2));
+        g.Press("btnLIST");
+        var rows = Rows(g);
+        var first = rows[0].Find("ButtonReturn")!.GetRequiredComponent<Button>();
+        var second = rows[1].Find("ButtonReturn")!.GetRequiredComponent<Button>();
+
+        // A key on one row and a click on the other, in one frame.
+        Assert.True(first.Press());
+        Assert.True(second.Press());
+        g.Frames(1);
+        Assert.Single(Rows(g));
+        Assert.NotNull(g.Scene.Find("Azarashi_0_1"));
+        Close(g, Farewell);
+        Close(g, Gift);
+        g.Run(3);
+        Assert.Equal(120, g.Game.heart);
+
+        Assert.True(second.Press());
+        g.Frames(1);
+        Close(g, Farewell);
+        Close(g, Gift);
+        g.Run(3);
+
+        Assert.Equal(140, g.Game.heart);
+        Assert.Empty(g.Roster.charaManagers);
+        Assert.False(Pending(Killed(g)));
+    }
+
+    [Fact]
     public void The_back_button_walks_a_release_through_its_panels_like_their_close_controls()
     {
         var g = Launch(Pool(2));

@@ -14,9 +14,10 @@ namespace SealPool.Desktop.Window;
 
 /// <summary>
 /// Draws the 3D scene: the sky, then every shown object with a model (food, toys, the world), the seals with
-/// their blended animation all at once, then what is see-through: smoke puffs, and the water last.
+/// their blended animation all at once, then what is see-through: smoke puffs, and the water last. The seals, the
+/// surroundings and the cats come drafted from worker threads and are uploaded when first drawn.
 /// </summary>
-internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
+internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisposable
 {
     /// <summary>Seals farther than this from the camera use their light model.</summary>
     private const float FarSealDistance = 190f;
@@ -30,7 +31,7 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
     private readonly ToyModel?[] toys = new ToyModel?[ToyModel.Count];
     private readonly KeyringModel?[] keyrings = new KeyringModel?[KeyringCatalog.Count];
     private readonly KeyringDrafts keyringDrafts = new();
-    private readonly VisitorRenderer visitors = new();
+    private readonly VisitorRenderer visitors = new(drafts);
     private readonly SkyModel?[] skies = new SkyModel?[3];
     private readonly Dictionary<GameObject, SealAnimator> animators = [];
     private readonly List<GameObject> gone = [];
@@ -188,7 +189,7 @@ internal sealed class SceneRenderer(SealCrowd seals) : IDisposable
         switch (model)
         {
             case "land":
-                environment ??= new EnvironmentModel();
+                environment ??= drafts.Environment();
                 environment.Draw();
                 return;
             case "water":

@@ -5,9 +5,10 @@ namespace SealPool.Desktop.Window;
 
 /// <summary>
 /// Draws the visitors ("seagull", "cat0" to "cat2") moving as their animation flags say, and the kiss markers ("kiss").
-/// Each model is built the first time it is shown; each visitor object gets its own motion on first sight.
+/// Each model is uploaded (a cat from its start draft) the first time it is shown; each visitor object gets its own
+/// motion on first sight.
 /// </summary>
-internal sealed class VisitorRenderer : IDisposable
+internal sealed class VisitorRenderer(StartDrafts drafts) : IDisposable
 {
     private readonly CatModel?[] cats = new CatModel?[CatCoat.Count];
     private readonly Dictionary<GameObject, VisitorAnimator> animators = [];
@@ -29,6 +30,7 @@ internal sealed class VisitorRenderer : IDisposable
             var animator = Animate(obj, VisitorKind.Seagull, deltaTime);
             if (!animator.Gone)
                 (seagull ??= SeagullModel.Create()).Draw(world, animator);
+            drafts.VisitorShown();
             return true;
         }
         if (model.Length == 4 && model.StartsWith("cat", StringComparison.Ordinal) && model[3] - '0' is >= 0 and < CatCoat.Count)
@@ -36,7 +38,8 @@ internal sealed class VisitorRenderer : IDisposable
             int coat = model[3] - '0';
             var animator = Animate(obj, VisitorKind.Cat, deltaTime);
             if (!animator.Gone)
-                (cats[coat] ??= CatModel.Create(coat)).Draw(world, animator);
+                (cats[coat] ??= drafts.Cat(coat)).Draw(world, animator);
+            drafts.VisitorShown();
             return true;
         }
         return false;

@@ -38,7 +38,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private bool focused = true;
     private bool minimized;
 
-    private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures, FrameLog? frameLog, SealCrowd seals, FrameRecorder? recorder = null)
+    private WindowLoop(GameSession session, RaylibAudioOutput audio, WindowPictureTaker pictures, FrameLog? frameLog, SealCrowd seals, StartDrafts drafts, FrameRecorder? recorder = null)
     {
         this.recorder = recorder;
         this.session = session;
@@ -48,7 +48,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         this.frameLog = frameLog;
         fonts = new FontRenderer();
         sprites = new SpriteAtlas(seals);
-        sceneRenderer = new SceneRenderer(seals);
+        sceneRenderer = new SceneRenderer(seals, drafts);
         uiRenderer = new UiRenderer(fonts, sprites, cameraViews);
         bubbles = new BubbleRenderer(fonts);
         localize = session.Scene.Find("Localize")?.GetComponent<Localization.Localize>();
@@ -58,8 +58,9 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     public static int Run(Options options, IReadOnlyList<ScriptCommand>? script)
     {
-        // The seal models take longest to make; worker threads draft them while the window opens.
+        // The seal models, the surroundings and the cats take longest to make; worker threads draft them while the window opens.
         var seals = new SealCrowd();
+        using var drafts = new StartDrafts();
         OpenWindow(options.WindowWidth, options.WindowHeight, resizable: true);
         using var audio = new RaylibAudioOutput(new SoundBank());
         try
@@ -68,7 +69,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             var pictures = new WindowPictureTaker(new SystemClock());
             using var frameLog = options.FrameLogFile == null ? null : FrameLog.Open(options.FrameLogFile);
             using var session = GameSession.Create(options, audio, pictures);
-            using var loop = new WindowLoop(session, audio, pictures, frameLog, seals);
+            using var loop = new WindowLoop(session, audio, pictures, frameLog, seals, drafts);
             loop.placement.Restore(keepSize: options.WindowGiven);
             var runner = script == null ? null : new ScriptRunner(script, session, loop);
             return loop.Loop(runner);
@@ -86,6 +87,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     public static int RunPromotion(int width, int height, FrameRecorder? recorder)
     {
         var seals = new SealCrowd();
+        using var drafts = new StartDrafts();
         // A recording keeps its size, so every frame is the same.
         OpenWindow(width, height, resizable: recorder == null);
         using var audio = new RaylibAudioOutput(new SoundBank());
@@ -96,7 +98,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             IClock clock = recorder == null ? wallClock : new SimulatedClock(wallClock.UtcNow, 1f / PromotionFramesPerSecond, TimeZoneInfo.Local);
             var pictures = new WindowPictureTaker(wallClock);
             using var session = GameSession.CreatePromotion(width, height, clock, audio);
-            using var loop = new WindowLoop(session, audio, pictures, frameLog: null, seals, recorder);
+            using var loop = new WindowLoop(session, audio, pictures, frameLog: null, seals, drafts, recorder);
             return loop.Loop(null);
         }
         finally

@@ -19,15 +19,18 @@ public sealed class CatModel : IDisposable
         this.coat = coat;
     }
 
-    /// <summary>Builds and uploads cat <paramref name="coatNumber"/> (0..2); needs the window to be open.</summary>
-    public static CatModel Create(int coatNumber)
+    /// <summary>Builds cat <paramref name="coatNumber"/> (0..2) on the CPU; needs no window, so any thread can do it.</summary>
+    public static CatDraft Draft(int coatNumber)
     {
         var look = CatCoat.For(coatNumber);
         var b = new MeshBuilder();
         CatShape.Build(b);
         var image = b.BakeTexture(0, 512, 512, (p, n, _) => look.At(p, n));
-        return new CatModel(b.Upload(), MipmappedTexture.FromImage(image, TextureWrap.Clamp));
+        return new CatDraft(b, image);
     }
+
+    /// <summary>Uploads a draft; on the window's thread, once.</summary>
+    internal static CatModel Upload(MeshBuilder shape, Image coat) => new(shape.Upload(), MipmappedTexture.FromImage(coat, TextureWrap.Clamp));
 
     /// <summary>Draws the cat at its game-space world transform in the animator's pose and on its way home.</summary>
     public void Draw(Matrix4x4 gameWorld, VisitorAnimator animator)
@@ -44,6 +47,14 @@ public sealed class CatModel : IDisposable
         mesh = default;
         coat = default;
     }
+}
+
+/// <summary>A cat built on the CPU and not yet uploaded: <see cref="Upload"/> it once on the window's thread, or <see cref="Discard"/> it.</summary>
+public sealed class CatDraft(MeshBuilder shape, Image coat)
+{
+    public CatModel Upload() => CatModel.Upload(shape, coat);
+
+    public void Discard() => Raylib.UnloadImage(coat);
 }
 
 /// <summary>A cat's parts in their rest places (coat parts white, for the coat texture), and the matrices that pose them.</summary>

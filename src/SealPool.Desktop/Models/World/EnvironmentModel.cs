@@ -22,26 +22,37 @@ public sealed class EnvironmentModel : IDisposable
     private readonly Mesh scenery;
     private readonly Texture2D tiles;
 
-    public EnvironmentModel()
+    private EnvironmentModel(EnvironmentDraft draft)
     {
-        var builder = new MeshBuilder();
-        AddGround(builder);
-        AddSea(builder);
-        ground = builder.Upload();
-        builder.Clear();
-
-        AddBasin(builder);
-        basin = builder.Upload();
-        builder.Clear();
-
-        AddRim(builder);
-        AddFence(builder);
-        EnvironmentGarden.Add(builder);
-        scenery = builder.Upload();
-
-        tiles = EnvironmentTiles.Create(new Color(244, 252, 252, 255), new Color(120, 170, 196, 255));
+        ground = draft.Ground.Upload();
+        basin = draft.Basin.Upload();
+        scenery = draft.Scenery.Upload();
+        tiles = EnvironmentTiles.Upload(draft.Tiles, draft.TileSize);
         TriangleCount = ground.TriangleCount + basin.TriangleCount + scenery.TriangleCount;
     }
+
+    /// <summary>Builds the surroundings on the CPU; needs no window, so a worker thread can do it while the window opens.</summary>
+    public static EnvironmentDraft Draft()
+    {
+        var ground = new MeshBuilder();
+        AddGround(ground);
+        AddSea(ground);
+
+        var basin = new MeshBuilder();
+        AddBasin(basin);
+
+        var scenery = new MeshBuilder();
+        AddRim(scenery);
+        AddFence(scenery);
+        EnvironmentGarden.Add(scenery);
+
+        const int TileSize = 128;
+        var tiles = EnvironmentTiles.Texels(new Color(244, 252, 252, 255), new Color(120, 170, 196, 255), TileSize);
+        return new EnvironmentDraft(ground, basin, scenery, tiles, TileSize);
+    }
+
+    /// <summary>Uploads a draft; on the window's thread.</summary>
+    public static EnvironmentModel Upload(EnvironmentDraft draft) => new(draft);
 
     public int TriangleCount { get; }
 
@@ -290,3 +301,6 @@ public sealed class EnvironmentModel : IDisposable
         builder.Lathe(profile, 5, Matrix4x4.CreateTranslation(foot), Wood);
     }
 }
+
+/// <summary>The surroundings built on the CPU and not yet uploaded; nothing in it needs freeing.</summary>
+public sealed record EnvironmentDraft(MeshBuilder Ground, MeshBuilder Basin, MeshBuilder Scenery, Color[] Tiles, int TileSize);

@@ -8,7 +8,8 @@ public static class EnvironmentTiles
 {
     public const int TilesAcross = 4;
 
-    public static Texture2D Create(Color tile, Color grout, int size = 128)
+    /// <summary>The texels of a square texture <paramref name="size"/> across; any thread.</summary>
+    public static Color[] Texels(Color tile, Color grout, int size)
     {
         var texels = new Color[size * size];
         float cell = size / (float)TilesAcross;
@@ -28,6 +29,10 @@ public static class EnvironmentTiles
                 texels[(y * size) + x] = MeshBuilder.Mix(grout, MeshBuilder.Mix(face, Color.White, gloss), body);
             }
         }
-        return MipmappedTexture.FromImage(MipmappedTexture.ToImage(texels, size, size), TextureWrap.Repeat);
+        return texels;
     }
+
+    /// <summary>Makes the repeating texture of <see cref="Texels"/>; on the window's thread.</summary>
+    public static Texture2D Upload(Color[] texels, int size) =>
+        MipmappedTexture.FromImage(MipmappedTexture.ToImage(texels, size, size), TextureWrap.Repeat);
 }

@@ -99,10 +99,13 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 gestureFrame = 0;
                 return true;
             case ScriptVerb.Key when c.Text == "escape":
+                // Every key takes a frame of its own, so two presses in a row are two presses and what follows
+                // sees what the key did.
                 Input.PressBack();
-                return false;
+                gestureFrames = -1;
+                gestureFrame = 0;
+                return true;
             case ScriptVerb.Key when ScriptKeys.Navigation(c.Text) is { } key:
-                // Every key takes a frame of its own, so two presses in a row are two presses.
                 if (!ScriptKeys.IsHeld(key))
                 {
                     Input.PressKey(key);
@@ -174,6 +177,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 return DragStep(c);
             case ScriptVerb.Pinch:
                 return PinchStep(c);
+            case ScriptVerb.Key when c.Text == "escape":
+                return gestureFrame++ == 0;
             case ScriptVerb.Key when ScriptKeys.Navigation(c.Text) is { } key:
                 // A press had its frame; an arrow is held for its frames, then let go in a frame of its own.
                 if (gestureFrames < 0)

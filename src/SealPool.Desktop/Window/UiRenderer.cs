@@ -33,15 +33,20 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         for (int i = canvases.Count - 1; i >= 0; i--)
             DrawNode(canvases[i].Transform, space, muted: false, default, null);
         if (ui.Focused is { } focused)
-            DrawFocusRing(focused, space);
+            DrawFocusRing(focused, space, scene.Services.Device);
     }
 
-    /// <summary>The keyboard's focus: a white ring inside a deep blue one around the button, seen on any colour.</summary>
-    private static void DrawFocusRing(Button button, ScreenSpace space)
+    /// <summary>
+    /// The keyboard's focus: a white ring inside a deep blue one around the button, seen on any colour. At the
+    /// window's edge the ring closes in on the button, over its rim if need be, so none of it is cut off.
+    /// </summary>
+    private static void DrawFocusRing(Button button, ScreenSpace space, IDevice screen)
     {
         var box = space.ToScreen(button.GameObject.RectTransform.WorldRect);
-        float gap = MathF.Max(3f, 8f * space.Scale);
         float thickness = MathF.Max(3f, 8f * space.Scale);
+        float room = MathF.Min(MathF.Min(box.X, box.Y), MathF.Min(screen.ScreenWidth - box.X - box.Width, screen.ScreenHeight - box.Y - box.Height));
+        // The white line and the blue one reach this far past the gap.
+        float gap = MathF.Min(MathF.Max(3f, 8f * space.Scale), room - (1.5f * thickness));
         // A button drawn by its child (a plus sign over a toy spot) takes that child's shape.
         var image = button.GameObject.GetComponent<Image>() ?? FirstChildImage(button.Transform);
         float radius = image?.Shape switch
@@ -51,8 +56,8 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             _ => MathF.Min((image?.CornerRadius ?? 24f) * space.Scale, MathF.Min(box.Width, box.Height) / 2f),
         };
         var inner = Grow(box, gap);
-        Outline(inner, radius + gap, thickness / 2f, Raylib_cs.Color.White);
-        Outline(Grow(inner, thickness / 2f), radius + gap + (thickness / 2f), thickness, FocusBlue);
+        Outline(inner, MathF.Max(0f, radius + gap), thickness / 2f, Raylib_cs.Color.White);
+        Outline(Grow(inner, thickness / 2f), MathF.Max(0f, radius + gap + (thickness / 2f)), thickness, FocusBlue);
     }
 
     private static Image? FirstChildImage(Transform node) =>

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SealPool.Platform;
 
 /// <summary>
@@ -20,12 +22,22 @@ internal sealed class KeyboardFocus(UiSystem ui)
     private const int RememberedPanels = 8;
     private const int RememberedPresses = 4;
 
+    /// <summary>
+    /// Lines from the top, left to right along a line. A scrolling list reads as one block where its view stands, so
+    /// its rows scrolled out of sight still come before what lies under the list.
+    /// </summary>
     private static readonly Comparison<Button> ReadingOrder = static (a, b) =>
     {
-        var ra = a.GameObject.RectTransform.WorldRect.Center;
-        var rb = b.GameObject.RectTransform.WorldRect.Center;
-        int line = MathF.Floor(-ra.Y / LineBand).CompareTo(MathF.Floor(-rb.Y / LineBand));
-        return line != 0 ? line : ra.X.CompareTo(rb.X);
+        var listA = ListOf(a);
+        var listB = ListOf(b);
+        if (listA != listB)
+        {
+            int block = Compare(Place(a, listA), Place(b, listB));
+            if (block != 0)
+                return block;
+        }
+
+        return Compare(a.GameObject.RectTransform.WorldRect.Center, b.GameObject.RectTransform.WorldRect.Center);
     };
 
     private readonly List<Button> usable = [];
@@ -188,6 +200,23 @@ internal sealed class KeyboardFocus(UiSystem ui)
         ScrollIntoView(current);
     }
 
+    private static int Compare(Vector2 a, Vector2 b)
+    {
+        int line = MathF.Floor(-a.Y / LineBand).CompareTo(MathF.Floor(-b.Y / LineBand));
+        return line != 0 ? line : a.X.CompareTo(b.X);
+    }
+
+    private static ScrollRect? ListOf(Button b) => b.Transform.Parent is { } parent ? UiSystem.FindUp<ScrollRect>(parent.GameObject) : null;
+
+    /// <summary>A button's place, or the place of the top of the list it lies in.</summary>
+    private static Vector2 Place(Button b, ScrollRect? list)
+    {
+        if (list == null)
+            return b.GameObject.RectTransform.WorldRect.Center;
+        var view = list.GameObject.RectTransform.WorldRect;
+        return new Vector2(view.Center.X, view.Y + view.Height);
+    }
+
     /// <summary>
     /// From a button that is not in the walk (locked or gone): the first one at its place or after it, or the last one
     /// at its place or before it (a tutorial step that takes the place of the one pressed).
@@ -279,9 +308,7 @@ internal sealed class KeyboardFocus(UiSystem ui)
     /// <summary>A button in a scrolling list that lies outside the list's view scrolls into it.</summary>
     private static void ScrollIntoView(Button button)
     {
-        var parent = button.Transform.Parent;
-        var list = parent == null ? null : UiSystem.FindUp<ScrollRect>(parent.GameObject);
-        if (list == null)
+        if (ListOf(button) is not { } list)
             return;
         var view = list.GameObject.RectTransform.WorldRect;
         var rect = button.GameObject.RectTransform.WorldRect;

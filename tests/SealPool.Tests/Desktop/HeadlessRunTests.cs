@@ -57,6 +57,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Escape_takes_a_frame_of_its_own_so_the_next_key_sees_the_screen_it_left()
+    {
+        var (_, probe) = RunProbed("wait 1\nclick btnSHOP\nkey escape\nkey escape\nkey tab\nquit", tutorialFinished: true);
+
+        // Two presses close the shop and then the visitor's banner; the tab comes after both, on the main screen.
+        int first = probe.Seen.FindIndex(frame => frame.Back);
+        Assert.Equal([true, true, false], probe.Seen.GetRange(first, 3).Select(frame => frame.Back));
+        Assert.Equal("Next", probe.Keys[first + 2]);
+    }
+
+    [Fact]
     public void A_headless_run_opens_no_browser()
     {
         using var log = new SealPool.Tests.Platform.Preferences.LogCapture();

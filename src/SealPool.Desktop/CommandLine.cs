@@ -72,6 +72,9 @@ internal static class CommandLine
 
     private static int RunGame(Options options, TextWriter error)
     {
+        if (options.Headless && options.FrameLogFile != null)
+            throw new UsageException("--frame-log times the frames of the window, and a --headless run has none; leave one of the two out.");
+
         // Read the script before anything starts, so a broken script changes nothing.
         var script = options.ScriptFile == null ? null : Script.Parse(BoundedText.Read(options.ScriptFile, Script.MaxBytes, "the script"));
 

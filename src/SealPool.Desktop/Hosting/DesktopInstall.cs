@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Reflection;
 using System.Text;
 using Raylib_cs;
+using SealPool.Desktop.Pictures;
 using SealPool.Desktop.Window;
 
 namespace SealPool.Desktop.Hosting;
@@ -102,10 +103,17 @@ internal static class DesktopInstall
                 Directory.CreateDirectory(folder);
                 string path = Path.Combine(folder, AppId + ".png");
                 var icon = IconPainter.AppIcon(size);
-                bool saved = Raylib.ExportImage(icon, path);
-                Raylib.UnloadImage(icon);
-                if (!saved)
-                    throw new IOException($"the icon {path} could not be written");
+                byte[] png;
+                try
+                {
+                    png = PngEncoder.Encode(icon);
+                }
+                finally
+                {
+                    Raylib.UnloadImage(icon);
+                }
+
+                OutputFile.Write(path, png, readableByAll: true);
                 written.Add(path);
             }
 
@@ -120,7 +128,7 @@ internal static class DesktopInstall
     private static string Write(string path, string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        OutputFile.WriteText(path, text, readableByAll: true);
         return path;
     }
 

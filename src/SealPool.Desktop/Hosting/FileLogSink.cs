@@ -61,7 +61,15 @@ internal sealed class FileLogSink : ILogSink, IDisposable
 
     private void Open()
     {
-        writer = new StreamWriter(PrivateFiles.Create(FilePath, FileMode.Append, FileAccess.Write)) { AutoFlush = true };
+        var file = OutputFile.Create(FilePath, append: true);
+        if (!file.CanSeek)
+        {
+            // A pipe or a device in the log's place: its size cannot be kept, so it is not written.
+            file.Dispose();
+            throw new IOException("it is not a regular file");
+        }
+
+        writer = new StreamWriter(file) { AutoFlush = true };
     }
 
     private void Rotate()

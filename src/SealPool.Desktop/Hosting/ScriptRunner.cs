@@ -146,13 +146,13 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 driver.Resize((int)c.Number(0), (int)c.Number(1));
                 return false;
             case ScriptVerb.DumpUi:
-                WriteOutput(c, path => PrivateFiles.WriteAllText(path, Dumps.Ui(session.Scene)));
+                WriteOutput(c, path => OutputFile.WriteText(path, Dumps.Ui(session.Scene)));
                 return false;
             case ScriptVerb.DumpScene:
-                WriteOutput(c, path => PrivateFiles.WriteAllText(path, Dumps.World(session.Scene)));
+                WriteOutput(c, path => OutputFile.WriteText(path, Dumps.World(session.Scene)));
                 return false;
             case ScriptVerb.Export:
-                WriteOutput(c, path => PrivateFiles.WriteAllText(path, PreferenceJson.Export(session.Store)));
+                WriteOutput(c, path => OutputFile.WriteText(path, PreferenceJson.Export(session.Store)));
                 return false;
             case ScriptVerb.Quit:
                 QuitRequested = true;
@@ -265,8 +265,6 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
             string full = Path.GetFullPath(path);
             if (Path.GetDirectoryName(full) is { } folder)
                 PrivateFiles.CreateDirectory(folder);
-            // Created first so that whatever writes it keeps the file private.
-            PrivateFiles.Create(full, FileMode.OpenOrCreate, FileAccess.Write).Dispose();
             write(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

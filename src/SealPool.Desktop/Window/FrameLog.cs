@@ -15,14 +15,16 @@ internal sealed class FrameLog : IDisposable
     private const string Header = "frame_ms,logic_ms,scene_ms,interface_ms,present_ms,draw_calls,triangles\n";
 
     private readonly FileStream file;
+    private readonly string path;
     private readonly byte[] line = new byte[160];
     private readonly long[] marks = new long[(int)FramePhase.Count + 1];
     private long lastFrameEnd;
     private bool stopped;
 
-    private FrameLog(FileStream file)
+    private FrameLog(FileStream file, string path)
     {
         this.file = file;
+        this.path = path;
         file.Write(System.Text.Encoding.ASCII.GetBytes(Header));
         lastFrameEnd = Stopwatch.GetTimestamp();
     }
@@ -32,7 +34,7 @@ internal sealed class FrameLog : IDisposable
     {
         try
         {
-            return new FrameLog(PrivateFiles.Create(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16));
+            return new FrameLog(OutputFile.Create(path, bufferSize: 1 << 16), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -98,7 +100,7 @@ internal sealed class FrameLog : IDisposable
     private void Stop(IOException e)
     {
         stopped = true;
-        GameLog.Warning($"The frame log {file.Name} stopped ({e.Message}); the game goes on without it.");
+        GameLog.Warning($"The frame log {path} stopped ({e.Message}); the game goes on without it.");
     }
 
     private static int Milliseconds(long ticks, Span<byte> into)

@@ -118,10 +118,17 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
-        bool written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!written)
-            throw new IOException("the PNG could not be written");
+        byte[] png;
+        try
+        {
+            png = PngEncoder.Encode(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        OutputFile.Write(path, png);
     }
 
     /// <summary>A key that a script presses: f11 toggles full screen, f12 takes a picture.</summary>

@@ -52,6 +52,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless --data-dir ", "--data-dir wants a folder, not an empty name; name a folder")]
     [InlineData("--headless --script ", "--script wants a file name, not an empty one.")]
     [InlineData("--frame-log ", "--frame-log wants a file name, not an empty one.")]
+    [InlineData("--headless --frame-log {file}", "--frame-log times the frames of the window, and a --headless run has none; leave one of the two out.")]
     [InlineData("save import ", "save import wants a file name, not an empty one.")]
     [InlineData("--dt", "Required argument missing for option: '--dt'.")]
     [InlineData("--ads google", "--ads wants none or local, not 'google'.")]
@@ -137,13 +138,18 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("dump-ui {file}/ui.json", "script line 2: cannot write {file}/ui.json (")]
     [InlineData("dump-scene /proc/scene.json", "script line 2: cannot write /proc/scene.json (")]
     [InlineData("export {folder}", "script line 2: {folder} is a folder; give the path of a file to write.")]
+    [InlineData("export {pipe}", "script line 2: cannot write {pipe} (it is a pipe that nobody reads from)")]
     [InlineData("dump-ui {folder}", "script line 2: {folder} is a folder; give the path of a file to write.")]
     [InlineData("advance-clock 86400", "script line 2: advance-clock 86400 would move the clock past 2999-12-31")]
     public void A_command_that_cannot_be_carried_out_stops_the_script_with_exit_code_2_and_a_message(string command, string message)
     {
         string file = Path.Combine(folder, "a-file");
         File.WriteAllText(file, "");
-        string Fill(string text) => text.Replace("{file}", file, StringComparison.Ordinal).Replace("{folder}", folder, StringComparison.Ordinal);
+        string pipe = Path.Combine(folder, "a-pipe");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+            mkfifo.WaitForExit();
+        string Fill(string text) => text.Replace("{file}", file, StringComparison.Ordinal).Replace("{folder}", folder, StringComparison.Ordinal)
+            .Replace("{pipe}", pipe, StringComparison.Ordinal);
         var (code, error) = RunHeadlessCapturing($"wait 1\n{Fill(command)}\nquit\n", "2999-12-31T12:00:00Z");
         Assert.Equal(2, code);
         Assert.Contains(Fill(message), error, StringComparison.Ordinal);

@@ -12,11 +12,23 @@ public sealed class FileLogSinkTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void A_log_on_a_full_disk_is_given_up_without_an_exception()
+    [Theory]
+    [InlineData("full disk")]
+    [InlineData("pipe nobody reads")]
+    public void A_log_that_cannot_be_written_is_given_up_without_an_exception_or_a_wait(string place)
     {
-        // Every write to /dev/full fails as a full disk does.
-        File.CreateSymbolicLink(Path.Combine(folder, "sealpool.log"), "/dev/full");
+        string log = Path.Combine(folder, "sealpool.log");
+        if (place == "pipe nobody reads")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", log);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            // Every write to /dev/full fails as a full disk does.
+            File.CreateSymbolicLink(log, "/dev/full");
+        }
+
         var sink = new FileLogSink(folder, mirrorToStandardError: false);
         for (int i = 0; i < 3; i++)
             sink.Write(LogLevel.Error, "a line that has nowhere to go");

@@ -68,6 +68,17 @@ public sealed class HostileInputTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_log_into_a_pipe_nobody_reads_from_is_refused_at_once()
+    {
+        string pipe = Path.Combine(folder, "frames");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+            mkfifo.WaitForExit();
+
+        var e = Assert.Throws<UsageException>(() => FrameLog.Open(pipe));
+        Assert.Equal($"Could not write the frame log {pipe}: it is a pipe that nobody reads from", e.Message);
+    }
+
+    [Fact]
     public void A_system_folder_as_data_folder_is_not_called_a_full_disk()
     {
         using var output = new StringWriter();

@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+using SealPool.Platform;
+
+namespace SealPool.Desktop.Hosting;
+
+/// <summary>
+/// Opens a file the player names for writing (created 0600 when missing). A named pipe that nobody reads from
+/// would hold the opening for ever, so the opening does not wait: such a pipe is an error that says so, while a
+/// pipe with a reader, a terminal or /dev/stdout is written as usual.
+/// </summary>
+/// <remarks>Files for the desktop to read (menu entries, icons) are made readable by all, as installed files are.</remarks>
+internal static partial class OutputFile
+{
+    private const int WriteOnly = 0x1;
+    private const int CreateMissing = 0x40;
+    private const int Truncate = 0x200;
+    private const int AppendOnly = 0x400;
+    private const int NoWait = 0x800;
+    private const int CloseOnExec = 0x80000;
+    private const int GetFlags = 3;
+    private const int SetFlags = 4;
+    private const int NoReader = 6;
+    private const int OwnerReadWrite = 0x180;
+    private const int AllRead = 0x124;
+
+    /// <summary>Replaces (or with <paramref name="append"/> extends) the file at <paramref name="path"/>.</summary>
+    /// <exception cref="IOException">The file cannot be opened; the message says why, as a person would.</exception>
+    public static FileStream Create(string path, bool append = false, int bufferSize = 4096, bool readableByAll = false)
+    {
+        if (!OperatingSystem.IsLinux())
+            return PrivateFiles.Create(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize);
+
+        int flags = WriteOnly | CreateMissing | NoWait | CloseOnExec | (append ? AppendOnly : Truncate);
+        int descriptor = Open(path, flags, OwnerReadWrite | (readableByAll ? AllRead : 0));
+        if (descriptor < 0)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            throw new IOException(error == NoReader ? "it is a pipe that nobody reads from" : Marshal.GetPInvokeErrorMessage(error));
+        }
+
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        // Only the opening must not wait; writing waits for a slow reader as any program's output does.
+        if (Control(descriptor, SetFlags, Control(descriptor, GetFlags, 0) & ~NoWait) < 0)
+        {
+            handle.Dispose();
+            throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
+        }
+
+        return new FileStream(handle, FileAccess.Write, bufferSize);
+    }
+
+    /// <summary>Replaces the file's content with <paramref name="bytes"/>.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool readableByAll = false)
+    {
+        using var file = Create(path, readableByAll: readableByAll);
+        file.Write(bytes);
+    }
+
+    /// <summary>Replaces the file's content with <paramref name="text"/> as UTF-8.</summary>
+    public static void WriteText(string path, string text, bool readableByAll = false)
+    {
+        using var writer = new StreamWriter(Create(path, readableByAll: readableByAll));
+        writer.Write(text);
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
+    private static partial int Control(int descriptor, int command, int argument);
+}

@@ -149,8 +149,11 @@ public class SpendsAndGrantsTests
         var g = Pool(c);
         Open(g, c);
 
+        int flushes = g.Store.SaveCount;
         g.Press(c.Button);
 
+        // One flush holds the hearts spent with the new seal's counter and birth time.
+        Assert.Equal(flushes + 1, g.Store.SaveCount);
         // A kill now: the hearts stay spent; a seal stays bought; a toy lasts only for its run.
         var restarted = TestGame.Create(store: g.StoreAfterKill(), startUtc: g.Clock.UtcNow).WithoutVisitor().Start();
         Assert.Equal(hearts, restarted.Game.heart);

@@ -79,7 +79,20 @@ public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
     /// </summary>
     private static void TightenStoreFiles(string dataDirectory)
     {
-        foreach (var file in Directory.EnumerateFiles(dataDirectory, DatabaseFileName + "*").Append(Path.Combine(dataDirectory, DataFolderLock.FileName)))
+        string database = Path.Combine(dataDirectory, DatabaseFileName);
+        List<string> files;
+        try
+        {
+            files = [.. Directory.EnumerateFiles(dataDirectory, DatabaseFileName + "*")];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that may be written but not listed still has its known files looked at.
+            files = [database, database + "-wal", database + "-shm"];
+        }
+
+        files.Add(Path.Combine(dataDirectory, DataFolderLock.FileName));
+        foreach (var file in files)
             PrivateFiles.Tighten(file, GameLog.Sink);
     }
 

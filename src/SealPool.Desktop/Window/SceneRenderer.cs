@@ -85,7 +85,10 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
                 DrawTree(roots[i].Transform);
         }
 
+        // The world is handed to the pixel threads while the crowd is prepared, and the crowd while the rest is.
+        RasterHandoff.Now();
         seals.Draw();
+        RasterHandoff.Now();
         foreach (var (at, seconds) in puffs)
             (smoke ??= new SmokePuff()).Draw(at, seconds);
         if (underwaterShown)

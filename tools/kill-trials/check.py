@@ -106,7 +106,7 @@ def seals(store):
 
 def steps_seen(store, directory):
     living = seals(store)
-    size = store.get("COMFORT_TEXT_SIZE", 100)
+    size = store.get("COMFORT_INTERFACE_SIZE", 100)
     seen = {
         "offline": "TIME_GETORB" in store,
         "reward": "TIME_REWARD" in store,
@@ -195,9 +195,9 @@ def restarted(directory):
         return f"FAIL the wallet shows {texts.get('textHeart')} but holds {store.get('HEART')}"
     if texts.get("textAzaNum") != str(len(seals(store))):
         return f"FAIL {texts.get('textAzaNum')} seals shown for {len(seals(store))} stored"
-    size = f"{store.get('COMFORT_TEXT_SIZE', 100)}%"
-    if by_path.get("buttonTextSize/Value") != size:
-        return f"FAIL the text size shows {by_path.get('buttonTextSize/Value')} but {size} is stored"
+    size = f"{store.get('COMFORT_INTERFACE_SIZE', 100)}%"
+    if by_path.get("buttonInterfaceSize/Value") != size:
+        return f"FAIL the interface size shows {by_path.get('buttonInterfaceSize/Value')} but {size} is stored"
     reason = judge(store, directory, 0, 0)
     return "FAIL after the restart: " + reason if reason else "ok " + seen_text(store, directory)
 

@@ -50,6 +50,7 @@ internal sealed class LocalAdCard : Component, IUpdatable
         var panel = UiFactory.Image(screen.Transform, "Panel", Middle, new Vector2(900f, 1240f), Vector2.Zero, Palette.Panel);
         panel.Outline = Palette.PanelEdge;
         panel.CornerRadius = 56f;
+        panel.GameObject.AddComponent<ShrinkToFit>();
 
         var tag = UiFactory.Image(panel.Transform, "Badge", TopLeft, new Vector2(220f, 90f), new Vector2(40f, -40f), Palette.ButtonLilac, ImageShape.Pill);
         tag.RaycastTarget = false;

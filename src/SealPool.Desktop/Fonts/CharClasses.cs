@@ -37,11 +37,20 @@ public static class CharClasses
     /// <summary>Spaces end a word and hang past the line's end instead of wrapping.</summary>
     public static bool IsSpace(int c) => c is ' ' or '\u3000';
 
-    /// <summary>Whether a line may break between two non-space codepoints: next to Han or kana, unless punctuation forbids it.</summary>
+    /// <summary>
+    /// Whether a line may break between two non-space codepoints: next to Han or hiragana, unless punctuation
+    /// forbids it. A run of katakana is one word (a loanword such as ハートボーナス), broken only where it meets
+    /// something else.
+    /// </summary>
     public static bool CanBreakBetween(int before, int after) =>
         (BreaksAnywhere(before) || BreaksAnywhere(after))
+        && !(IsKatakana(before) && IsKatakana(after))
         && !Contains(NoBreakBefore, after)
         && !Contains(NoBreakAfter, before);
+
+    /// <summary>Katakana, its phonetic extensions and the half-width forms, with the prolonged sound mark.</summary>
+    public static bool IsKatakana(int c) =>
+        c is >= 0x30A1 and <= 0x30FA or >= 0x30FC and <= 0x30FF or >= 0x31F0 and <= 0x31FF or >= 0xFF66 and <= 0xFF9F;
 
     private static bool BreaksAnywhere(int c) => IsCjk(c) && !IsHangul(c);
 

@@ -16,7 +16,10 @@ public sealed class FontRenderer : IDisposable
     /// <summary>Shrink-to-fit never goes below half the asked size; smaller would be unreadable, so the text overflows the box instead.</summary>
     private const float SmallestShrink = 0.5f;
 
-    private const int ShrinkSteps = 5;
+    private const int ShrinkSteps = 6;
+
+    /// <summary>How far a one-line caption shrinks on its own lines before it may wrap.</summary>
+    private const float CaptionShrink = 0.8f;
 
     private readonly FontSet fonts;
     private readonly GlyphAtlas atlas;
@@ -51,8 +54,9 @@ public sealed class FontRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws text aligned in a box, wrapping to its width when <paramref name="wrap"/> is set and shrinking
-    /// (down to half size) when it would not fit otherwise.
+    /// Draws text aligned in a box at the size <see cref="FittedSize"/> finds: a caption (a box one line tall)
+    /// first shrinks a little on its own lines, a paragraph first wraps at the words; neither goes below
+    /// <paramref name="smallestSize"/> while a size above it fits, nor below half size.
     /// </summary>
     public void DrawInBox(
         string text,
@@ -64,9 +68,10 @@ public sealed class FontRenderer : IDisposable
         TextLanguage lang,
         bool wrap = true,
         bool shrinkToFit = true,
-        Color? outline = null)
+        Color? outline = null,
+        float smallestSize = 0f)
     {
-        float size = Fit(text, box, pixelSize, lang, wrap, shrinkToFit);
+        float size = Fit(text, box, pixelSize, smallestSize, lang, wrap, shrinkToFit);
         float height = layout.Height * size;
         float top = vAlign switch
         {
@@ -82,11 +87,15 @@ public sealed class FontRenderer : IDisposable
     /// text then lies inside the box; a text that does not fit even at half size overflows it.
     /// </summary>
     /// <param name="extent">The laid-out lines' width and height in pixels at that size.</param>
-    public float FittedSize(string text, Rectangle box, float pixelSize, TextLanguage lang, out bool fits, out Vector2 extent)
+    /// <param name="lines">When given, receives the laid-out lines.</param>
+    public float FittedSize(string text, Rectangle box, float pixelSize, float smallestSize, TextLanguage lang, out bool fits, out Vector2 extent,
+        List<TextLine>? lines = null)
     {
-        float size = Fit(text, box, pixelSize, lang, wrap: true, shrinkToFit: true);
-        fits = TryFit(text, box, size, lang, wrap: true);
+        float size = Fit(text, box, pixelSize, smallestSize, lang, wrap: true, shrinkToFit: true);
         extent = new Vector2(layout.Width, layout.Height) * size;
+        fits = !layout.BrokeWords && extent.X <= box.Width + 0.5f && extent.Y <= box.Height + 0.5f;
+        for (int i = 0; lines != null && i < layout.LineCount; i++)
+            lines.Add(layout[i]);
         return size;
     }
 
@@ -96,28 +105,57 @@ public sealed class FontRenderer : IDisposable
         fonts.Dispose();
     }
 
-    /// <summary>The largest size from half to all of <paramref name="pixelSize"/> at which the text fits the box; leaves it laid out.</summary>
-    private float Fit(string text, Rectangle box, float pixelSize, TextLanguage lang, bool wrap, bool shrinkToFit)
+    /// <summary>The size to draw at, leaving the text laid out for it.</summary>
+    private float Fit(string text, Rectangle box, float pixelSize, float smallestSize, TextLanguage lang, bool wrap, bool shrinkToFit)
     {
-        if (TryFit(text, box, pixelSize, lang, wrap) || !shrinkToFit)
+        if (TryFit(text, box, pixelSize, lang, wrap: false))
             return pixelSize;
-        float fits = pixelSize * SmallestShrink;
-        if (!TryFit(text, box, fits, lang, wrap))
-            return fits;
+        if (!shrinkToFit)
+        {
+            TryFit(text, box, pixelSize, lang, wrap);
+            return pixelSize;
+        }
 
-        float tooBig = pixelSize;
+        float half = pixelSize * SmallestShrink;
+        float floor = Math.Clamp(smallestSize, half, pixelSize);
+        bool caption = box.Height < 2f * TextLayout.LineHeight * pixelSize;
+        if (caption || !wrap)
+        {
+            // A caption reads better a little smaller than broken over two lines.
+            float little = MathF.Max(floor, pixelSize * CaptionShrink);
+            if (TryFit(text, box, little, lang, wrap: false))
+                return Largest(text, box, little, pixelSize, lang, wrap: false);
+        }
+
+        if (wrap && TryFit(text, box, pixelSize, lang, wrap: true))
+            return pixelSize;
+        if (FitsEither(text, box, floor, lang, wrap))
+            return Largest(text, box, floor, pixelSize, lang, wrap);
+        // Smaller than legible: only so that the text stays inside its box.
+        if (FitsEither(text, box, half, lang, wrap))
+            return Largest(text, box, half, floor, lang, wrap);
+        FitsEither(text, box, half, lang, wrap);
+        return half;
+    }
+
+    /// <summary>The largest size in [<paramref name="fits"/>, <paramref name="tooBig"/>] that fits, laid out on its lines if it fits so, else wrapped.</summary>
+    private float Largest(string text, Rectangle box, float fits, float tooBig, TextLanguage lang, bool wrap)
+    {
         for (int step = 0; step < ShrinkSteps; step++)
         {
             float middle = (fits + tooBig) / 2;
-            if (TryFit(text, box, middle, lang, wrap))
+            if (FitsEither(text, box, middle, lang, wrap))
                 fits = middle;
             else
                 tooBig = middle;
         }
 
-        TryFit(text, box, fits, lang, wrap);
+        FitsEither(text, box, fits, lang, wrap);
         return fits;
     }
+
+    private bool FitsEither(string text, Rectangle box, float size, TextLanguage lang, bool wrap) =>
+        TryFit(text, box, size, lang, wrap: false) || (wrap && TryFit(text, box, size, lang, wrap: true));
 
     private bool TryFit(string text, Rectangle box, float size, TextLanguage lang, bool wrap)
     {

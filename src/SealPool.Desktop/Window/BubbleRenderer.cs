@@ -20,10 +20,11 @@ internal sealed class BubbleRenderer(FontRenderer fonts)
     private float pixelSize;
     private TextLanguage language;
 
-    public void Draw(IReadOnlyList<TextMesh> texts, Camera3D camera, string? languageCode)
+    /// <param name="interfaceScale">The player's interface size, which the bubbles follow as the panels do.</param>
+    public void Draw(IReadOnlyList<TextMesh> texts, Camera3D camera, string? languageCode, float interfaceScale)
     {
         view = camera;
-        pixelSize = MathF.Max(15f, Raylib.GetScreenHeight() / 34f);
+        pixelSize = MathF.Max(15f, Raylib.GetScreenHeight() / 34f) * interfaceScale;
         language = TextLanguage.FromCode(languageCode);
         for (int i = 0; i < texts.Count; i++)
             DrawBubble(texts[i]);

@@ -21,6 +21,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     private static readonly Raylib_cs.Color FocusBlue = new(24, 86, 214, 255);
     private TextLanguage language;
     private Button? held;
+    private float smallestText;
 
     public void Draw(Scene scene, string? languageCode)
     {
@@ -30,6 +31,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         var canvases = ui.Canvases();
         // Canvases() lists the topmost first; draw from the bottom up.
         held = ui.HeldButton;
+        smallestText = ui.SmallestTextPixels;
         for (int i = canvases.Count - 1; i >= 0; i--)
             DrawNode(canvases[i].Transform, space, muted: false, default, null);
         if (ui.Focused is { } focused)
@@ -134,8 +136,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     }
 
     /// <summary>The em height in pixels a text is asked to draw at: its size in canvas units, scaled as its box is.</summary>
-    internal static float PixelSize(Text text, float screenScale) =>
-        text.FontSize * screenScale * text.Transform.LossyScale.Y * text.GameObject.Scene.Ui.TextScale;
+    internal static float PixelSize(Text text, float screenScale) => text.FontSize * screenScale * text.Transform.LossyScale.Y;
 
     private void DrawText(Text text, Rectangle box, float scale, bool muted)
     {
@@ -153,7 +154,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         };
         Raylib_cs.Color? outline = text.Outline.A > 0f ? ToRaylib(text.Outline, muted) : null;
         var color = muted ? MutedText : ToRaylib(text.Color, muted: false);
-        fonts.DrawInBox(text.Value, box, PixelSize(text, scale), color, h, v, language, outline: outline);
+        fonts.DrawInBox(text.Value, box, PixelSize(text, scale), color, h, v, language, outline: outline, smallestSize: smallestText);
     }
 
     private static void Fill(Rectangle box, float radius, Raylib_cs.Color color)

@@ -218,7 +218,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(170, 214, 240, 255));
         sceneRenderer.Draw(session.Scene);
         frameLog?.End(FramePhase.Scene);
-        bubbles.Draw(sceneRenderer.Texts, sceneRenderer.View, localize?.languageType);
+        bubbles.Draw(sceneRenderer.Texts, sceneRenderer.View, localize?.languageType, session.Scene.Ui.InterfaceScale);
         // A picture is of the pool as it is drawn, without the interface that goes over it.
         pictures.SaveDrawnFrame();
         uiRenderer.Draw(session.Scene, localize?.languageType);

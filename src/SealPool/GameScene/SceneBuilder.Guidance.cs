@@ -19,6 +19,9 @@ internal static partial class SceneBuilder
     private static readonly Vector2 TutorialPanelOffset = new(0f, -180f);
     private static readonly Vector2 TutorialButtonSize = new(340f, 140f);
 
+    /// <summary>Room the tutorial's panels leave at the bottom for the row of controls.</summary>
+    private const float TutorialClearBelow = 260f;
+
     /// <summary>Where the visitor stands: on the land beyond the far edge of the pool, facing the water.</summary>
     private static readonly Vector3 VisitorSpot = new(3f, 0f, 25f);
 
@@ -157,6 +160,12 @@ internal static partial class SceneBuilder
         shop.SetActive(false);
         tutorial.glowTutoShop = shop;
 
+        // The panels shrink as one to stay between the read-outs and the row of controls.
+        var fit = area.AddComponent<ShrinkToFit>();
+        fit.members = [intro.RectTransform, textPanel.RectTransform, sentence.GameObject.RectTransform, steps.RectTransform];
+        fit.clearBelow = TutorialClearBelow;
+        fit.clearOf = refs.MainCanvas!.Find("textUI")?.GetComponent<TopBarLayout>();
+
         tutorial.btnESA = refs.BtnEsa;
         tutorial.btnSHOP = refs.BtnShop;
         tutorial.bikkuriTutoShop = refs.Roster.bikkuriTutoShop;
@@ -192,6 +201,8 @@ internal static partial class SceneBuilder
         var image = UiFactory.Image(area, name, rect.AnchorMin, rect.SizeDelta, rect.AnchoredPosition, Color.Clear, ImageShape.Circle);
         image.GameObject.RectTransform.AnchorMax = rect.AnchorMax;
         image.GameObject.RectTransform.Pivot = rect.Pivot;
+        var mirror = area.GameObject.GetComponent<MirrorRect>() ?? area.GameObject.AddComponent<MirrorRect>();
+        mirror.pairs.Add((image.GameObject.RectTransform, rect));
         return image.GameObject;
     }
 

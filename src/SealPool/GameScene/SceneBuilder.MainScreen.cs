@@ -63,18 +63,18 @@ internal static partial class SceneBuilder
     {
         var gm = refs.GameManager!;
 
-        var wallet = UiFactory.Image(canvas, "HeartPanel", TopLeft, new Vector2(400f, 116f), new Vector2(28f, -40f), Palette.Badge, ImageShape.Pill);
+        var wallet = UiFactory.Image(canvas, "HeartPanel", TopLeft, new Vector2(372f, 116f), new Vector2(28f, -40f), Palette.Badge, ImageShape.Pill);
         wallet.RaycastTarget = false;
         var heartIcon = UiFactory.Image(wallet.Transform, "imageHeart", Left, new Vector2(92f, 92f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("heart"));
         heartIcon.RaycastTarget = false;
         refs.Payouts.imageHeart = heartIcon.GameObject;
-        refs.Wallet.textHeart = UiFactory.Text(wallet.Transform, "textHeart", Right, new Vector2(270f, 100f), new Vector2(-28f, 0f), "0", 68f, Palette.Text, TextAlignment.Right).GameObject;
+        refs.Wallet.textHeart = UiFactory.Text(wallet.Transform, "textHeart", Right, new Vector2(238f, 100f), new Vector2(-28f, 0f), "0", 68f, Palette.Text, TextAlignment.Right).GameObject;
 
-        // Wide enough that its one-word caption reads at 12 pixels in the default window.
-        var bonus = PillButton(canvas, "buttonBonus", TopLeft, new Vector2(262f, 116f), new Vector2(444f, -40f), Palette.ButtonSun);
+        // Wide enough that its one-word caption ("ハートボーナス" is one word) stays on one line at a legible size.
+        var bonus = PillButton(canvas, "buttonBonus", TopLeft, new Vector2(290f, 116f), new Vector2(416f, -40f), Palette.ButtonSun);
         var plus = UiFactory.Image(bonus.Transform, "Icon", Left, new Vector2(60f, 60f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("plus"));
         plus.RaycastTarget = false;
-        refs.LabelHeartBonus = UiFactory.Text(bonus.Transform, "HeartBonus", Right, new Vector2(182f, 100f), new Vector2(-8f, 0f), "", 36f);
+        refs.LabelHeartBonus = UiFactory.Text(bonus.Transform, "HeartBonus", Right, new Vector2(210f, 100f), new Vector2(-8f, 0f), "", 36f);
         bonus.AddListener(gm.GetBonus);
 
         var day = UiFactory.Image(canvas, "DatePanel", TopRight, new Vector2(330f, 116f), new Vector2(-28f, -40f), Palette.Badge, ImageShape.Pill);
@@ -85,7 +85,7 @@ internal static partial class SceneBuilder
 
         var meters = new Vector2(28f, -176f);
         (refs.FullnessCaption, refs.Needs.textManzoku) = Meter(canvas, "ManzokuPanel", "Manzoku", "textManzoku", "fish", meters);
-        (refs.CleanlinessCaption, refs.Needs.textKirei) = Meter(canvas, "KireiPanel", "Kirei", "textKirei", "icon_clean", meters + new Vector2(354f, 0f));
+        (refs.CleanlinessCaption, refs.Needs.textKirei) = Meter(canvas, "KireiPanel", "Kirei", "textKirei", "icon_clean", meters + new Vector2(356f, 0f));
 
         var seals = UiFactory.Image(canvas, "AzaNumPanel", TopRight, new Vector2(312f, 116f), new Vector2(-28f, meters.Y), Palette.Badge, ImageShape.Pill);
         seals.RaycastTarget = false;
@@ -343,6 +343,7 @@ internal static partial class SceneBuilder
         var panel = UiFactory.Image(screen.Transform, "Panel", Middle, size, Vector2.Zero, Palette.Panel);
         panel.Outline = Palette.PanelEdge;
         panel.CornerRadius = 48f;
+        panel.GameObject.AddComponent<ShrinkToFit>();
         return (screen, panel.Transform);
     }
 

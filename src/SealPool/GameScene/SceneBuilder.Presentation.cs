@@ -11,6 +11,13 @@ internal static partial class SceneBuilder
     /// <summary>The main screen's corner controls, which the viewing and camera toggles set one by one.</summary>
     private static readonly string[] CornerControls = ["btnSETTING", "btnSetMusic", "btnCAMERA", "btnKANSHOU"];
 
+    /// <summary>The row of round controls along the bottom, which shrinks as one when it is too wide.</summary>
+    private static readonly string[] BottomRow = ["btnSHOP", "btnITEM", "btnESA", "btnSOJI", "btnLIST"];
+
+    /// <summary>Objects hung from the top of other canvases, just under where the read-outs end in the built look.</summary>
+    private static readonly string[] UnderTheTopBar =
+        ["canvaskaisetu/area/Panel", "canvasItemPlus/itemTextAttention", "canvasPictureNote/pictureNote"];
+
     /// <summary>
     /// Screens whose close control the back button cannot find by itself, with that control: a note inside a
     /// screen, and screens closed by a control of another name. They are looked at first, in this order.
@@ -57,6 +64,7 @@ internal static partial class SceneBuilder
         kanshou.buttonCaptur = shutter.GameObject;
 
         kanshou.pictureNote = PictureNote(refs.Scene);
+        HangUnderTopBar(refs.Scene, textUI.GetRequiredComponent<TopBarLayout>());
         BuildBackKey(refs, kanshou);
     }
 
@@ -85,11 +93,40 @@ internal static partial class SceneBuilder
         // Both keep inside the screen's safe area.
         textUI.AddComponent<SafeAreaPadding>();
         underBtns.AddComponent<SafeAreaPadding>();
+        LayOutTopBar(textUI.Transform);
+        var row = underBtns.AddComponent<ShrinkToFit>();
+        row.members = [.. BottomRow.Select(name => underBtns.Transform.Find(name)!.GameObject.RectTransform)];
+        row.holdsText = false;
 
         // The groups lie under the corner controls, as the controls did.
         textUI.Transform.SetSiblingIndex(0);
         underBtns.Transform.SetSiblingIndex(1);
         return (textUI, underBtns);
+    }
+
+    /// <summary>
+    /// The read-outs along the top: two rows of three, or in a narrow canvas three rows of two, the pairs that
+    /// belong together side by side; the lines that hang under them follow them down.
+    /// </summary>
+    private static void LayOutTopBar(Transform textUI)
+    {
+        RectTransform[] Row(params string[] names) => [.. names.Select(name => textUI.Find(name)!.GameObject.RectTransform)];
+        var bar = textUI.GameObject.AddComponent<TopBarLayout>();
+        bar.wide = [Row("HeartPanel", "buttonBonus", "DatePanel"), Row("ManzokuPanel", "KireiPanel", "AzaNumPanel")];
+        bar.narrow = [Row("HeartPanel", "buttonBonus"), Row("ManzokuPanel", "KireiPanel"), Row("DatePanel", "AzaNumPanel")];
+        textUI.Find("SaveFailed")!.GameObject.AddComponent<UnderTopBar>().bar = bar;
+    }
+
+    /// <summary>Lines and controls on other canvases that hang under the read-outs along the top.</summary>
+    private static void HangUnderTopBar(Scene scene, TopBarLayout bar)
+    {
+        foreach (var path in UnderTheTopBar)
+        {
+            if (scene.FindIncludingInactive(path) is { } obj)
+                obj.AddComponent<UnderTopBar>().bar = bar;
+            else
+                GameLog.Warning($"{path} is missing; it cannot keep under the read-outs.");
+        }
     }
 
     /// <summary>A small note at the top of the window that says where a picture went.</summary>

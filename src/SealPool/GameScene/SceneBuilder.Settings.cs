@@ -63,16 +63,16 @@ internal static partial class SceneBuilder
         refs.ButtonPolicy = policy.GameObject;
     }
 
-    /// <summary>The text-size and reduced-motion controls, each a caption over its value.</summary>
+    /// <summary>The interface-size and reduced-motion controls, each a caption over its value.</summary>
     private static void BuildComfort(SceneRefs refs, Transform panel)
     {
         var comfort = panel.GameObject.AddComponent<ComfortSettings>();
         comfort.localize = refs.Localize!.GameObject;
         var size = new Vector2(370f, 150f);
-        var textSize = UiFactory.Button(panel, "buttonTextSize", Top, size, new Vector2(-(size.X / 2f) - 10f, -900f), Color.White, shape: ImageShape.Pill);
-        refs.Localize.TextSize = UiFactory.Text(textSize.Transform, "Text", Top, new Vector2(330f, 70f), new Vector2(0f, -8f), "", 36f, Palette.Text).GameObject;
-        comfort.textSizeValue = UiFactory.Text(textSize.Transform, "Value", Bottom, new Vector2(330f, 70f), new Vector2(0f, 8f), "100%", 40f, Palette.Text);
-        textSize.AddListener(comfort.OnTextSizeClick);
+        var interfaceSize = UiFactory.Button(panel, "buttonInterfaceSize", Top, size, new Vector2(-(size.X / 2f) - 10f, -900f), Color.White, shape: ImageShape.Pill);
+        refs.Localize.InterfaceSize = UiFactory.Text(interfaceSize.Transform, "Text", Top, new Vector2(330f, 70f), new Vector2(0f, -8f), "", 36f, Palette.Text).GameObject;
+        comfort.interfaceSizeValue = UiFactory.Text(interfaceSize.Transform, "Value", Bottom, new Vector2(330f, 70f), new Vector2(0f, 8f), "100%", 40f, Palette.Text);
+        interfaceSize.AddListener(comfort.OnInterfaceSizeClick);
 
         var motion = UiFactory.Button(panel, "buttonReducedMotion", Top, size, new Vector2((size.X / 2f) + 10f, -900f), Color.White, shape: ImageShape.Pill);
         refs.Localize.ReducedMotion = UiFactory.Text(motion.Transform, "Text", Top, new Vector2(330f, 70f), new Vector2(0f, -8f), "", 36f, Palette.Text).GameObject;

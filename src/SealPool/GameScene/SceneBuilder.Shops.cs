@@ -19,7 +19,7 @@ internal static partial class SceneBuilder
     private const int ToyColumns = 4;
 
     private static readonly Vector2 SealRowSize = new(920f, 212f);
-    private static readonly Vector2 ToyTileSize = new(228f, 256f);
+    private static readonly Vector2 ToyTileSize = new(220f, 256f);
     private const float RowGap = 16f;
 
     /// <summary>The feed and clean controls, the seal shop, and the item shop with its placement overlay.</summary>
@@ -39,6 +39,7 @@ internal static partial class SceneBuilder
         var panel = UiFactory.Image(canvas.Transform, "NotEnoughHearts", Top, new Vector2(900f, 96f), new Vector2(0f, -24f), Palette.Badge, ImageShape.Pill);
         panel.RaycastTarget = false;
         panel.Outline = Palette.Heart;
+        panel.GameObject.AddComponent<ShrinkToFit>();
         refs.Localize!.NotEnoughHearts = UiFactory.FillText(panel.Transform, "textNotEnoughHearts", "", 42f, Palette.Text).GameObject;
         notice.line = panel.GameObject;
         panel.GameObject.SetActive(false);
@@ -98,12 +99,12 @@ internal static partial class SceneBuilder
         var items = refs.BtnItem!.AddComponent<ItemManager>();
 
         // The list: four toys to a line.
-        var (screen, panel) = Dialog(refs.Scene, "canvasItemShop", ShopCanvasOrder, new Vector2(1040f, 1800f));
+        var (screen, panel) = Dialog(refs.Scene, "canvasItemShop", ShopCanvasOrder, new Vector2(1000f, 1800f));
         ShopBadge(panel, "icon_item", Palette.ButtonSun);
         CloseButton(panel).AddListener(gm.SettingClose);
         int lines = (ToyCount + ToyColumns - 1) / ToyColumns;
         float height = (lines * (ToyTileSize.Y + RowGap)) - RowGap;
-        var (scrollbar, content) = ScrollList(panel, new Vector2(980f, 1400f), new Vector2(0f, -170f), height);
+        var (scrollbar, content) = ScrollList(panel, new Vector2(960f, 1400f), new Vector2(0f, -170f), height);
         float left = -((ToyColumns * ToyTileSize.X) + ((ToyColumns - 1) * RowGap)) / 2f;
         for (int toy = 0; toy < ToyCount; toy++)
         {
@@ -180,6 +181,7 @@ internal static partial class SceneBuilder
         var note = UiFactory.Image(overlay.Transform, "textNote", Middle, new Vector2(760f, 380f), Vector2.Zero, Palette.Panel);
         note.Outline = Palette.PanelEdge;
         note.CornerRadius = 48f;
+        note.GameObject.AddComponent<ShrinkToFit>();
         UiFactory.Text(note.Transform, "Text", Middle, new Vector2(700f, 200f), new Vector2(0f, 40f), "", 44f);
         PillButton(note.Transform, "buttonCloseNote", Bottom, new Vector2(220f, 100f), new Vector2(0f, 30f), Palette.ButtonMint)
             .AddListener(items.CloseTextNote);
@@ -187,7 +189,8 @@ internal static partial class SceneBuilder
             sprite: new Sprite("icon_close")).RaycastTarget = false;
         note.GameObject.SetActive(false);
 
-        UiFactory.Button(overlay.Transform, "buttonClose", TopRight, new Vector2(130f, 130f), new Vector2(-40f, -330f), Palette.ButtonPink,
+        // The close control stands over the locked feed control, clear of the hint, the explanation and the side controls.
+        UiFactory.Button(overlay.Transform, "buttonClose", Bottom, new Vector2(130f, 130f), new Vector2(0f, 290f), Palette.ButtonPink,
             icon: new Sprite("icon_close"), shape: ImageShape.Circle).AddListener(gm.SettingClose);
 
         items.plusButtton = plusButtons;

@@ -4,11 +4,14 @@ using SealPool.Platform;
 namespace SealPool.Guidance;
 
 /// <summary>
-/// The player's comfort settings on the settings screen, kept in the store and applied at once: the text size
-/// (75, 100, 125 or 150 percent; each text grows as far as its box allows) and reduced motion.
+/// The player's comfort settings on the settings screen, kept in the store and applied at once: the interface
+/// size (75, 100, 125 or 150 percent of buttons, panels, pictures and texts) and reduced motion.
 /// </summary>
 public sealed class ComfortSettings : Component, IUpdatable
 {
+    public const string InterfaceSizeKey = "COMFORT_INTERFACE_SIZE";
+
+    /// <summary>The text size of earlier versions: the starting interface size until one is chosen, and kept as it is.</summary>
     public const string TextSizeKey = "COMFORT_TEXT_SIZE";
     public const string ReducedMotionKey = "COMFORT_REDUCED_MOTION";
 
@@ -16,7 +19,7 @@ public sealed class ComfortSettings : Component, IUpdatable
     private static readonly string[] SizeLabels = ["75%", "100%", "125%", "150%"];
 
     /// <summary>The value lines under the two captions.</summary>
-    public Text? textSizeValue;
+    public Text? interfaceSizeValue;
     public Text? reducedMotionValue;
 
     /// <summary>The reduced-motion switch, tinted while on.</summary>
@@ -30,11 +33,12 @@ public sealed class ComfortSettings : Component, IUpdatable
     protected internal override void Start()
     {
         var store = Services.Preferences;
-        int stored = store.GetInt(TextSizeKey, 100);
+        string key = store.HasKey(InterfaceSizeKey) || !store.HasKey(TextSizeKey) ? InterfaceSizeKey : TextSizeKey;
+        int stored = store.GetInt(key, 100);
         sizeIndex = Array.IndexOf(Sizes, stored);
         if (sizeIndex < 0)
         {
-            GameLog.Warning($"The stored text size {stored} is not one of 75, 100, 125, 150; 100 is used.");
+            GameLog.Warning($"The stored size {key} {stored} is not one of 75, 100, 125, 150; 100 is used.");
             sizeIndex = 1;
         }
 
@@ -44,11 +48,11 @@ public sealed class ComfortSettings : Component, IUpdatable
         Apply(motion == 1);
     }
 
-    /// <summary>The text-size control: the next size, round from the largest to the smallest.</summary>
-    public void OnTextSizeClick()
+    /// <summary>The interface-size control: the next size, round from the largest to the smallest.</summary>
+    public void OnInterfaceSizeClick()
     {
         sizeIndex = (sizeIndex + 1) % Sizes.Length;
-        Save(TextSizeKey, Sizes[sizeIndex]);
+        Save(InterfaceSizeKey, Sizes[sizeIndex]);
         Apply(Scene.Ui.ReducedMotion);
     }
 
@@ -69,9 +73,9 @@ public sealed class ComfortSettings : Component, IUpdatable
 
     private void Apply(bool reducedMotion)
     {
-        Scene.Ui.TextScale = Sizes[sizeIndex] / 100f;
+        Scene.Ui.InterfaceScale = Sizes[sizeIndex] / 100f;
         Scene.Ui.ReducedMotion = reducedMotion;
-        textSizeValue?.Value = SizeLabels[sizeIndex];
+        interfaceSizeValue?.Value = SizeLabels[sizeIndex];
         reducedMotionImage?.Color = reducedMotion ? new Color(0.6f, 0.8f, 1f, 1f) : Color.White;
     }
 

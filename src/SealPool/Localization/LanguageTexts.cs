@@ -32,7 +32,7 @@ public sealed record LanguageTexts
         hello = "",
         saveFailed = "",
         notEnoughHearts = "",
-        textSize = "",
+        interfaceSize = "",
         reducedMotion = "",
         on = "",
         off = "",
@@ -94,8 +94,8 @@ public sealed record LanguageTexts
     /// <summary>The passing line when a buy button is pressed with too few hearts.</summary>
     public required string notEnoughHearts { get; init; }
 
-    /// <summary>The settings screen's text-size control.</summary>
-    public required string textSize { get; init; }
+    /// <summary>The settings screen's interface-size control (buttons, panels, pictures and texts together).</summary>
+    public required string interfaceSize { get; init; }
 
     /// <summary>The settings screen's reduced-motion control.</summary>
     public required string reducedMotion { get; init; }

@@ -65,8 +65,8 @@ public sealed class Localize : Component, ILanguageTexts
     /// <summary>The passing line that says a purchase needs more hearts.</summary>
     public GameObject? NotEnoughHearts;
 
-    /// <summary>The captions of the settings screen's text-size and reduced-motion controls.</summary>
-    public GameObject? TextSize;
+    /// <summary>The captions of the settings screen's interface-size and reduced-motion controls.</summary>
+    public GameObject? InterfaceSize;
     public GameObject? ReducedMotion;
     public Text? textOfflineEarningTitle;
     public Text? textOfflineEarning;
@@ -163,7 +163,7 @@ public sealed class Localize : Component, ILanguageTexts
         Show(HeartBonus, texts.heartBonus);
         Show(SaveFailed, texts.saveFailed);
         Show(NotEnoughHearts, texts.notEnoughHearts);
-        Show(TextSize, texts.textSize);
+        Show(InterfaceSize, texts.interfaceSize);
         Show(ReducedMotion, texts.reducedMotion);
         textOfflineEarningTitle?.Value = texts.offlineEarningTitle;
         textOfflineEarning?.Value = texts.get;

@@ -27,8 +27,14 @@ public sealed class UiSystem
         focus = new KeyboardFocus(this);
     }
 
-    /// <summary>The player's text size: every text is drawn this much larger (or smaller), as far as its box allows.</summary>
-    public float TextScale { get; set; } = 1f;
+    /// <summary>The smallest font size a text may shrink to, in canvas units at the 100 % interface size.</summary>
+    public const float LegibleFontSize = 28f;
+
+    /// <summary>
+    /// The player's interface size: buttons, panels, pictures and texts are drawn this much larger (or smaller);
+    /// the canvas shrinks by as much, so panels that would not fit shrink back toward their built size.
+    /// </summary>
+    public float InterfaceScale { get; set; } = 1f;
 
     /// <summary>The player asked for less motion: camera moves jump, flashes fade softly, fewer decorations fly.</summary>
     public bool ReducedMotion { get; set; }
@@ -36,8 +42,11 @@ public sealed class UiSystem
     /// <summary>The button the keyboard would press, while it can be pressed; null when the mouse was used last.</summary>
     public Button? Focused => focus.Current;
 
-    /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor
+    /// <summary>Screen pixels per canvas unit: the window's fit of the reference canvas, times the interface size.</summary>
+    public float ScaleFactor => WindowScale * InterfaceScale;
+
+    /// <summary>Screen pixels per canvas unit at the 100 % interface size.</summary>
+    public float WindowScale
     {
         get
         {
@@ -46,6 +55,12 @@ public sealed class UiSystem
             return s <= 0f ? 1f : s;
         }
     }
+
+    /// <summary>
+    /// The smallest em height in pixels a text may shrink to: the legible size at 100 %, less only when the
+    /// player chose a smaller interface.
+    /// </summary>
+    public float SmallestTextPixels => LegibleFontSize * WindowScale * MathF.Min(1f, InterfaceScale);
 
     public Vector2 CanvasSize
     {
@@ -139,7 +154,7 @@ public sealed class UiSystem
             if (!dragged && Vector2.Distance(pointer, pressStart) > DragThresholdPixels)
                 dragged = dragging != null;
             if (dragged && dragging != null)
-                dragging.ScrollBy((pointer.Y - lastPointer.Y) / ScaleFactor);
+                dragging.ScrollBy((pointer.Y - lastPointer.Y) / (ScaleFactor * dragging.Transform.LossyScale.Y));
             lastPointer = pointer;
             return;
         }

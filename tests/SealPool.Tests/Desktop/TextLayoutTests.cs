@@ -28,7 +28,8 @@ public class TextLayoutTests
     [InlineData("만복도 청결도 일째", 7, new[] { "만복도 청결도", "일째" })]
     [InlineData("满腹度清洁度游戏设置", 4, new[] { "满腹度清", "洁度游戏", "设置" })]
     [InlineData("ゲーム設定 BGM", 4, new[] { "ゲーム設", "定", "BGM" })]
-    public void Wraps_latin_and_hangul_at_spaces_and_han_between_any_two_characters(string text, float width, string[] expected)
+    [InlineData("今日のハートボーナス", 9, new[] { "今日の", "ハートボーナス" })]
+    public void Wraps_latin_and_hangul_at_spaces_han_and_hiragana_between_any_two_characters_and_keeps_katakana_words_whole(string text, float width, string[] expected)
     {
         Assert.Equal(expected, Lines(text, width, out TextLayout layout));
         Assert.False(layout.BrokeWords);

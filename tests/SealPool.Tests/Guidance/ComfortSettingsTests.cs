@@ -6,7 +6,7 @@ using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Guidance;
 
-/// <summary>The text size and reduced motion: kept in the store, applied at once, and what reduced motion changes.</summary>
+/// <summary>The interface size and reduced motion: kept in the store, applied at once, and what reduced motion changes.</summary>
 public class ComfortSettingsTests
 {
     private static TestGame NewGame(Action<IPreferenceStore>? more = null)
@@ -22,36 +22,36 @@ public class ComfortSettingsTests
         var g = NewGame();
         g.Localize.ChangeLanguage("English");
         g.Press("btnSETTING");
-        g.Press("buttonTextSize");
-        g.Press("buttonTextSize");
+        g.Press("buttonInterfaceSize");
+        g.Press("buttonInterfaceSize");
         g.Press("buttonReducedMotion");
         g.Frames(1);
 
-        Assert.Equal(1.5f, g.Scene.Ui.TextScale);
+        Assert.Equal(1.5f, g.Scene.Ui.InterfaceScale);
         Assert.True(g.Scene.Ui.ReducedMotion);
-        Assert.Equal("150%", g.TextOf("canvasSetting/Panel/buttonTextSize/Value"));
+        Assert.Equal("150%", g.TextOf("canvasSetting/Panel/buttonInterfaceSize/Value"));
         Assert.Equal("On", g.TextOf("canvasSetting/Panel/buttonReducedMotion/Value"));
 
         var again = TestGame.Create(store: g.StoreAfterKill()).Start();
-        Assert.Equal(1.5f, again.Scene.Ui.TextScale);
+        Assert.Equal(1.5f, again.Scene.Ui.InterfaceScale);
         Assert.True(again.Scene.Ui.ReducedMotion);
     }
 
     [Theory]
-    // Presses of the text-size control from the default, the size after them: round from 150 back to 75.
+    // Presses of the interface-size control from the default, the size after them: round from 150 back to 75.
     [InlineData(1, 1.25f)]
     [InlineData(2, 1.5f)]
     [InlineData(3, 0.75f)]
     [InlineData(4, 1f)]
-    public void The_text_size_steps_through_its_four_sizes(int presses, float scale)
+    public void The_interface_size_steps_through_its_four_sizes(int presses, float scale)
     {
         var g = NewGame();
         g.Press("btnSETTING");
         for (int i = 0; i < presses; i++)
-            g.Press("buttonTextSize");
+            g.Press("buttonInterfaceSize");
 
-        Assert.Equal(scale, g.Scene.Ui.TextScale);
-        Assert.Equal((int)(scale * 100), g.Store.FlushedInt(ComfortSettings.TextSizeKey));
+        Assert.Equal(scale, g.Scene.Ui.InterfaceScale);
+        Assert.Equal((int)(scale * 100), g.Store.FlushedInt(ComfortSettings.InterfaceSizeKey));
     }
 
     [Theory]
@@ -62,12 +62,39 @@ public class ComfortSettingsTests
     {
         var g = NewGame(s =>
         {
-            s.SetInt(ComfortSettings.TextSizeKey, size);
+            s.SetInt(ComfortSettings.InterfaceSizeKey, size);
             s.SetInt(ComfortSettings.ReducedMotionKey, motion);
         });
 
-        Assert.Equal(scale, g.Scene.Ui.TextScale);
+        Assert.Equal(scale, g.Scene.Ui.InterfaceScale);
         Assert.Equal(motion == 1, g.Scene.Ui.ReducedMotion);
+    }
+
+    [Theory]
+    // The text size of earlier versions (0: none stored), the interface size stored (0: none), the size in use.
+    [InlineData(150, 0, 1.5f)]
+    [InlineData(75, 0, 0.75f)]
+    [InlineData(150, 75, 0.75f)]
+    [InlineData(0, 125, 1.25f)]
+    [InlineData(60, 0, 1f)]
+    public void A_text_size_kept_from_before_is_the_starting_interface_size_and_stays_stored(int textSize, int interfaceSize, float scale)
+    {
+        var g = NewGame(s =>
+        {
+            if (textSize != 0)
+                s.SetInt(ComfortSettings.TextSizeKey, textSize);
+            if (interfaceSize != 0)
+                s.SetInt(ComfortSettings.InterfaceSizeKey, interfaceSize);
+        });
+        Assert.Equal(scale, g.Scene.Ui.InterfaceScale);
+
+        g.Press("btnSETTING");
+        g.Press("buttonInterfaceSize");
+        var again = TestGame.Create(store: g.StoreAfterKill()).Start();
+
+        Assert.Equal(textSize != 0, again.Store.HasKey(ComfortSettings.TextSizeKey));
+        Assert.Equal(textSize, again.Store.GetInt(ComfortSettings.TextSizeKey, 0));
+        Assert.Equal(g.Scene.Ui.InterfaceScale, again.Scene.Ui.InterfaceScale);
     }
 
     [Theory]

@@ -140,7 +140,7 @@ public class KeyboardFocusTests
     [Theory]
     // The button that opens a panel, the panel, and the first and last stops of its walk.
     [InlineData("btnSHOP", "canvasAzarashiShop", "buttonClose", "btn_AzarashiReward")]
-    [InlineData("btnITEM", "canvasItemPlus", "buttonClose", "buttonPlus0")]
+    [InlineData("btnITEM", "canvasItemPlus", "buttonPlus2", "buttonClose")]
     [InlineData("btnLIST", "canvasAzarashiList", "buttonClose", "buttonClose")]
     [InlineData("btnCATNOTE", "canvasCat", "buttonClose", "buttonClose")]
     [InlineData("btnSETTING", "canvasSetting", "buttonClose", "Policy")]

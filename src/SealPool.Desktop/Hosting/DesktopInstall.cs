@@ -60,14 +60,14 @@ internal static class DesktopInstall
 
     private static int Install(string dataHome, TextWriter output, TextWriter error)
     {
+        if (File.Exists(dataHome))
+            throw new UsageException($"Could not install into {dataHome}: it is a file, and the menus look for a folder there (XDG_DATA_HOME); set XDG_DATA_HOME to a folder, or leave it unset.");
         try
         {
-            var written = new List<string>
-            {
-                Write(Path.Combine(dataHome, "applications", AppId + ".desktop"), DesktopEntry(ThisProgram())),
-                Write(Path.Combine(dataHome, "metainfo", AppId + ".metainfo.xml"), Packaged(AppId + ".metainfo.xml")),
-            };
-            written.AddRange(WriteIcons(Path.Combine(dataHome, "icons", "hicolor")));
+            // The icons first: they need a display, and without one nothing else is written either.
+            var written = WriteIcons(Path.Combine(dataHome, "icons", "hicolor"));
+            written.Add(Write(Path.Combine(dataHome, "applications", AppId + ".desktop"), DesktopEntry(ThisProgram())));
+            written.Add(Write(Path.Combine(dataHome, "metainfo", AppId + ".metainfo.xml"), Packaged(AppId + ".metainfo.xml")));
             foreach (string path in written)
                 output.WriteLine(path);
             return 0;

@@ -54,10 +54,24 @@ public static class Script
                 continue;
             if (line.Length > MaxLineLength)
                 throw Error(i + 1, $"the line is {line.Length} characters long; a command takes at most {MaxLineLength}.");
+            // A control character would be echoed to the terminal in a message (an escape sequence, say) or hide in a name.
+            if (ControlCharacter(line) is { } control)
+                throw Error(i + 1, string.Create(CultureInfo.InvariantCulture, $"the line holds the control character U+{(int)control:X4}; a script is plain text."));
             commands.Add(ParseLine(i + 1, line));
         }
 
         return commands;
+    }
+
+    private static char? ControlCharacter(string line)
+    {
+        foreach (char c in line)
+        {
+            if (char.IsControl(c) && c != '\t')
+                return c;
+        }
+
+        return null;
     }
 
     private static ScriptCommand ParseLine(int number, string line)

@@ -3,7 +3,7 @@ using SealPool.Platform;
 
 namespace SealPool.Guidance;
 
-/// <summary>A ring that swells and fades gently round the button the player is asked to press.</summary>
+/// <summary>A ring that swells and fades gently round the button the player is asked to press (still, with reduced motion).</summary>
 public sealed class PressGlow : Component, IUpdatable
 {
     /// <summary>Seconds of one swell.</summary>
@@ -18,6 +18,14 @@ public sealed class PressGlow : Component, IUpdatable
 
     public void Update()
     {
+        // With reduced motion the ring holds still, as bright as it gets.
+        if (Scene.Ui.ReducedMotion)
+        {
+            Transform.LocalScale = Vector3.One;
+            ring?.Outline = ring.Outline with { A = 1f };
+            return;
+        }
+
         float phase = (float)(Clock.Time % Period) / Period;
         float wave = 0.5f - (0.5f * MathF.Cos(phase * MathF.Tau));
         Transform.LocalScale = new Vector3(1f + (Swell * wave), 1f + (Swell * wave), 1f);

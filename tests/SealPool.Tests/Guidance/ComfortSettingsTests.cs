@@ -154,4 +154,26 @@ public class ComfortSettingsTests
         Assert.Equal(flying, layer.ChildCount - before);
         Assert.Equal(hearts, g.Game.heart);
     }
+
+    [Theory]
+    [InlineData(false, 1.14f)]
+    [InlineData(true, 1f)]
+    public void The_tutorials_glow_swells_or_with_reduced_motion_holds_still(bool reduced, float largest)
+    {
+        var g = TestGame.Create(store: TestGame.StoreWith(s => s.SetInt(ComfortSettings.ReducedMotionKey, reduced ? 1 : 0))).Start();
+        g.Run(4);
+        g.Press("btnOK");
+        var glow = g.Find("glowTutoShop").Find("glow")!.Transform;
+
+        float smallest = float.MaxValue, seen = 0f;
+        for (int i = 0; i < 90; i++)
+        {
+            g.Frames(1);
+            smallest = MathF.Min(smallest, glow.LocalScale.X);
+            seen = MathF.Max(seen, glow.LocalScale.X);
+        }
+
+        Assert.Equal(largest, seen, 0.01f);
+        Assert.Equal(1f, smallest, 0.01f);
+    }
 }

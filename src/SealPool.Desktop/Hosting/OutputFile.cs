@@ -7,14 +7,14 @@ namespace SealPool.Desktop.Hosting;
 /// <summary>
 /// Opens a file the player names for writing (created 0600 when missing). A named pipe that nobody reads from
 /// would hold the opening for ever, so the opening does not wait: such a pipe is an error that says so, while a
-/// pipe with a reader, a terminal or /dev/stdout is written as usual.
+/// pipe with a reader, a terminal or /dev/stdout is written as usual. A file that holds an SQLite database (the
+/// saves, mistyped as an output) is never replaced.
 /// </summary>
 /// <remarks>Files for the desktop to read (menu entries, icons) are made readable by all, as installed files are.</remarks>
 internal static partial class OutputFile
 {
     private const int WriteOnly = 0x1;
     private const int CreateMissing = 0x40;
-    private const int Truncate = 0x200;
     private const int AppendOnly = 0x400;
     private const int NoWait = 0x800;
     private const int CloseOnExec = 0x80000;
@@ -25,13 +25,33 @@ internal static partial class OutputFile
     private const int AllRead = 0x124;
 
     /// <summary>Replaces (or with <paramref name="append"/> extends) the file at <paramref name="path"/>.</summary>
-    /// <exception cref="IOException">The file cannot be opened; the message says why, as a person would.</exception>
+    /// <exception cref="IOException">The file cannot be opened or holds a database; the message says why, as a person would.</exception>
     public static FileStream Create(string path, bool append = false, int bufferSize = 4096, bool readableByAll = false)
     {
-        if (!OperatingSystem.IsLinux())
-            return PrivateFiles.Create(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize);
+        var file = OpenWithoutWaiting(path, append, bufferSize, readableByAll);
+        // Emptied only once it is known not to be a database; pipes, terminals and devices have nothing to empty.
+        if (append || !file.CanSeek || file.Length == 0)
+            return file;
+        try
+        {
+            if (HoldsDatabase(path))
+                throw new IOException("it holds a saved game or another SQLite database, which an output never replaces; name another file");
+            file.SetLength(0);
+            return file;
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
 
-        int flags = WriteOnly | CreateMissing | NoWait | CloseOnExec | (append ? AppendOnly : Truncate);
+    private static FileStream OpenWithoutWaiting(string path, bool append, int bufferSize, bool readableByAll)
+    {
+        if (!OperatingSystem.IsLinux())
+            return PrivateFiles.Create(path, append ? FileMode.Append : FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize);
+
+        int flags = WriteOnly | CreateMissing | NoWait | CloseOnExec | (append ? AppendOnly : 0);
         int descriptor = Open(path, flags, OwnerReadWrite | (readableByAll ? AllRead : 0));
         if (descriptor < 0)
         {
@@ -62,6 +82,21 @@ internal static partial class OutputFile
     {
         using var writer = new StreamWriter(Create(path, readableByAll: readableByAll));
         writer.Write(text);
+    }
+
+    private static bool HoldsDatabase(string path)
+    {
+        Span<byte> header = stackalloc byte[16];
+        try
+        {
+            using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return reader.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length && header.SequenceEqual("SQLite format 3\0"u8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that may be written but not read is not one the game could have made its saves in.
+            return false;
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]

@@ -142,6 +142,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("dump-scene /proc/scene.json", "script line 2: cannot write /proc/scene.json (")]
     [InlineData("export {folder}", "script line 2: {folder} is a folder; give the path of a file to write.")]
     [InlineData("export {pipe}", "script line 2: cannot write {pipe} (it is a pipe that nobody reads from)")]
+    [InlineData("export {folder}/data/prefs.db", "script line 2: cannot write {folder}/data/prefs.db (it holds a saved game or another SQLite database, which an output never replaces;")]
     [InlineData("dump-ui {folder}", "script line 2: {folder} is a folder; give the path of a file to write.")]
     [InlineData("advance-clock 86400", "script line 2: advance-clock 86400 would move the clock past 2999-12-31")]
     public void A_command_that_cannot_be_carried_out_stops_the_script_with_exit_code_2_and_a_message(string command, string message)
@@ -157,6 +158,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains(Fill(message), error, StringComparison.Ordinal);
         Assert.True(File.Exists(file));
+        Assert.StartsWith("SQLite format 3", File.ReadAllText(Path.Combine(folder, "data", "prefs.db")), StringComparison.Ordinal);
     }
 
     [Theory]

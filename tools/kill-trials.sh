@@ -7,8 +7,9 @@
 #
 #   tools/kill-trials.sh [TRIALS] [PARALLEL] [SEED]     defaults: 300 trials, 6 at a time, seed 1
 #
-# 300 trials 8 at a time take about four minutes. Needs the desktop program built (dotnet build) and python3 with
-# its sqlite3 module. Prints one line per trial and a summary; exits 1 if any trial failed. Work files stay in
+# 300 trials 8 at a time took 26 minutes on 15 cores busy with other work (load 30 to 100); a trial whose session
+# runs faster than its timed run ends before the kill and checks only the finished store. Needs the desktop program
+# built (dotnet build, not rebuilt while the trials run) and python3 with its sqlite3 module. Prints one line per trial and a summary; exits 1 if any trial failed. Work files stay in
 # $KILL_TRIALS_DIR (default: a new temporary folder).
 set -euo pipefail
 root="$(cd "$(dirname "$0")/.." && pwd)"

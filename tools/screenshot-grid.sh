@@ -21,8 +21,12 @@ out=$(cd "$out" && pwd)
 # A store as "sealpool save import" reads it; dates are .NET ticks of UTC times with the UTC kind bit.
 ticks() { echo $(( ($(date -u +%s) - $1) * 10000000 + 621355968000000000 + 4611686018427387904 )); }
 store() {
-  local size=$1
+  local size=$1 language
+  # The language is stored too, so that what the first frames show (the visitor's lines) is in it as well.
+  case $2 in ja) language=Japanese ;; en) language=English ;; es) language=Spanish ;; ko) language=Korean ;;
+    zh-CN) language=ChineseK ;; zh-TW) language=ChineseH ;; esac
   printf '{"TUTORIAL": {"kind": "int", "value": 100}, "HEART": {"kind": "int", "value": 10},'
+  printf ' "LANGUAGE": {"kind": "string", "value": "%s"},' "$language"
   printf ' "COMFORT_INTERFACE_SIZE": {"kind": "int", "value": %d},' "$size"
   printf ' "KEY_AZARASHI_0": {"kind": "int", "value": 1}, "KEY_AZA_BirthDay_0_0": {"kind": "string", "value": "%s"},' "$(ticks $((5 * 86400)))"
   printf ' "KEY_AZARASHI_3": {"kind": "int", "value": 1}, "KEY_AZA_BirthDay_3_0": {"kind": "string", "value": "%s"},' "$(ticks 86400)"
@@ -95,13 +99,19 @@ one() {
   local dir="$out/$window/$language/$size" data
   data=$(mktemp -d)
   mkdir -p "$dir"
-  store "$size" > "$data/store.json"
+  store "$size" "$language" > "$data/store.json"
   script "$dir" > "$data/script.txt"
   dotnet "$program" save import "$data/store.json" --data-dir "$data/save" > /dev/null
-  if ! xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$program" --data-dir "$data/save" --lang "$language" \
-    --window "$window" --script "$data/script.txt" > "$dir/run.log" 2>&1; then
-    echo "failed: $window $language $size (see $dir/run.log)" >&2
-  fi
+  # Parallel runs may race for a display number: such a run is tried again.
+  local tries=0
+  until xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$program" --data-dir "$data/save" --lang "$language" \
+    --window "$window" --script "$data/script.txt" > "$dir/run.log" 2>&1; do
+    tries=$((tries + 1))
+    if [ "$tries" -ge 3 ] || ! grep -q "Failed to open display" "$dir/run.log"; then
+      echo "failed: $window $language $size (see $dir/run.log)" >&2
+      break
+    fi
+  done
   rm -rf "$data"
 }
 

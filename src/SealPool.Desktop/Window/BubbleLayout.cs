@@ -14,11 +14,14 @@ internal static class BubbleLayout
     /// the seal) and is kept inside the window across; when there is no room above, it goes below the seal
     /// (<paramref name="owner"/> is the seal's middle), and only when neither fits is it pushed into the window.
     /// </summary>
-    public static (Rectangle Box, Vector2 Tail, bool Below) Place(Vector2 anchor, Vector2 owner, Vector2 size, Vector2 screen, float tail, float margin)
+    /// <param name="top">Pixels at the top of the window that the read-outs take, which the bubble keeps clear of.</param>
+    public static (Rectangle Box, Vector2 Tail, bool Below) Place(Vector2 anchor, Vector2 owner, Vector2 size, Vector2 screen, float tail, float margin,
+        float top = 0f)
     {
         float x = Math.Clamp(anchor.X - (size.X / 2f), margin, MathF.Max(margin, screen.X - margin - size.X));
+        float highest = MathF.Max(margin, top);
         float above = anchor.Y - tail - size.Y;
-        if (above >= margin)
+        if (above >= highest)
             return (new Rectangle(x, above, size.X, size.Y), anchor, false);
 
         var underSeal = new Vector2(owner.X, owner.Y + (MathF.Max(0f, owner.Y - anchor.Y) * LowerHalf));
@@ -26,7 +29,7 @@ internal static class BubbleLayout
         if (below + size.Y <= screen.Y - margin)
             return (new Rectangle(x, below, size.X, size.Y), underSeal, true);
 
-        float pushed = Math.Clamp(above, margin, MathF.Max(margin, screen.Y - margin - size.Y));
+        float pushed = Math.Clamp(above, highest, MathF.Max(highest, screen.Y - margin - size.Y));
         return (new Rectangle(x, pushed, size.X, size.Y), anchor, false);
     }
 }

@@ -19,11 +19,14 @@ internal sealed class BubbleRenderer(FontRenderer fonts)
     private Camera3D view;
     private float pixelSize;
     private TextLanguage language;
+    private float top;
 
     /// <param name="interfaceScale">The player's interface size, which the bubbles follow as the panels do.</param>
-    public void Draw(IReadOnlyList<TextMesh> texts, Camera3D camera, string? languageCode, float interfaceScale)
+    /// <param name="top">Pixels at the top of the window that the read-outs take.</param>
+    public void Draw(IReadOnlyList<TextMesh> texts, Camera3D camera, string? languageCode, float interfaceScale, float top)
     {
         view = camera;
+        this.top = top;
         pixelSize = MathF.Max(15f, Raylib.GetScreenHeight() / 34f) * interfaceScale;
         language = TextLanguage.FromCode(languageCode);
         for (int i = 0; i < texts.Count; i++)
@@ -47,7 +50,7 @@ internal sealed class BubbleRenderer(FontRenderer fonts)
         float padX = pixelSize * 0.7f;
         float padY = pixelSize * 0.45f;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var (box, tail, below) = BubbleLayout.Place(anchor, owner, size + new Vector2(padX * 2f, padY * 2f), screen, pixelSize * 0.6f, pixelSize * 0.3f);
+        var (box, tail, below) = BubbleLayout.Place(anchor, owner, size + new Vector2(padX * 2f, padY * 2f), screen, pixelSize * 0.6f, pixelSize * 0.3f, top);
 
         // The tail leaves the box's bottom (or top, below the seal) where it is closest to the point it reaches.
         float reach = pixelSize * 0.35f;

@@ -28,6 +28,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly UiRenderer uiRenderer;
     private readonly BubbleRenderer bubbles;
     private readonly Localization.Localize? localize;
+    private readonly Presentation.TopBarLayout? topBar;
     private readonly WindowPictureTaker pictures;
     private readonly WindowPlacement placement;
     /// <summary>Frames a second of a recorded promotional movie.</summary>
@@ -52,6 +53,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         uiRenderer = new UiRenderer(fonts, sprites, cameraViews);
         bubbles = new BubbleRenderer(fonts);
         localize = session.Scene.Find("Localize")?.GetComponent<Localization.Localize>();
+        topBar = session.Scene.Find("Canvas/textUI")?.GetComponent<Presentation.TopBarLayout>();
     }
 
     public bool IsWindowed => true;
@@ -218,7 +220,10 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(170, 214, 240, 255));
         sceneRenderer.Draw(session.Scene);
         frameLog?.End(FramePhase.Scene);
-        bubbles.Draw(sceneRenderer.Texts, sceneRenderer.View, localize?.languageType, session.Scene.Ui.InterfaceScale);
+        var ui = session.Scene.Ui;
+        // Speech bubbles keep below the read-outs along the top while those show.
+        float top = topBar is { GameObject.ActiveInHierarchy: true } ? (ui.CanvasSize.Y - topBar.Bottom) * ui.ScaleFactor : 0f;
+        bubbles.Draw(sceneRenderer.Texts, sceneRenderer.View, localize?.languageType, ui.InterfaceScale, top);
         // A picture is of the pool as it is drawn, without the interface that goes over it.
         pictures.SaveDrawnFrame();
         uiRenderer.Draw(session.Scene, localize?.languageType);

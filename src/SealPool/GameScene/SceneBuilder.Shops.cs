@@ -36,7 +36,8 @@ internal static partial class SceneBuilder
     {
         var canvas = UiFactory.Canvas(refs.Scene, "canvasNotice", NoticeCanvasOrder);
         var notice = canvas.AddComponent<PassingNotice>();
-        var panel = UiFactory.Image(canvas.Transform, "NotEnoughHearts", Top, new Vector2(900f, 96f), new Vector2(0f, -24f), Palette.Badge, ImageShape.Pill);
+        // In the middle, over the rows: at the top it would cover the shop's close control.
+        var panel = UiFactory.Image(canvas.Transform, "NotEnoughHearts", Middle, new Vector2(900f, 96f), Vector2.Zero, Palette.Badge, ImageShape.Pill);
         panel.RaycastTarget = false;
         panel.Outline = Palette.Heart;
         panel.GameObject.AddComponent<ShrinkToFit>();

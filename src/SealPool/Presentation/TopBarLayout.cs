@@ -25,6 +25,16 @@ public sealed class TopBarLayout : Component, IUpdatable
     /// <summary>How far down from the top of its rectangle the read-outs reach now, in canvas units.</summary>
     public float Depth { get; private set; }
 
+    /// <summary>Where the read-outs end now, in canvas units from the bottom of the canvas.</summary>
+    public float Bottom
+    {
+        get
+        {
+            var area = GameObject.RectTransform.WorldRect;
+            return area.Y + area.Height - Depth;
+        }
+    }
+
     /// <summary>How far down they reach in the built look.</summary>
     public float BuiltDepth => RowsDepth(wide, 1f);
 

@@ -91,8 +91,11 @@ public sealed class UiSystem
     public IReadOnlyList<Canvas> Canvases()
     {
         canvases.Clear();
-        foreach (var root in scene.Roots)
+        // PERF: an indexed walk; a foreach over the list's interface would box its enumerator every call.
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             var c = root.GetComponent<Canvas>();
             if (c != null && root.ActiveInHierarchy && c.RenderMode != CanvasRenderMode.WorldSpace)
                 canvases.Add(c);

@@ -1,3 +1,4 @@
+using SealPool.Platform;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Platform;
@@ -45,6 +46,22 @@ public class SteadyFrameAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Equal("08:50", game.TextOf(RewardSteps.Countdown0));
+    }
+
+    [Fact]
+    public void Frames_with_the_keyboards_focus_on_a_button_allocate_nothing()
+    {
+        var game = TestGame.Create(store: CareSteps.StoreWithSeals(6)).Start();
+        game.Run(120);
+        game.Input.PressKey(NavigationKey.Next);
+        game.Run(1);
+        Assert.NotNull(game.Scene.Ui.Focused);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(3600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

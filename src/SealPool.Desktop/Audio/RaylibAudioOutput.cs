@@ -6,8 +6,9 @@ namespace SealPool.Desktop.Audio;
 
 /// <summary>
 /// Plays the <see cref="SoundBank"/> through raylib. Effects are loaded up front as a few sound instances each,
-/// so the same clip can overlap itself; music is rendered on a worker thread the first time it is asked for and
-/// streamed in chunks from <see cref="Update"/>, wrapping round so the loop never gaps.
+/// so the same clip can overlap itself; music is rendered on a worker thread when it is asked for and streamed in
+/// chunks from <see cref="Update"/>, wrapping round so the loop never gaps. Only the last track asked for is kept
+/// (a loop holds megabytes): choosing another one makes that one, and choosing the first again makes it anew.
 /// Without an audio device every call does nothing.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
@@ -24,7 +25,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly SoundBank bank;
     private bool deviceReady;
     private readonly Dictionary<string, OneShotVoices> effects = [];
-    private readonly Dictionary<string, Task<RenderedTrack>> tracks = [];
+    private string? lastTrackName;
+    private Task<RenderedTrack>? lastTrack;
     private readonly HashSet<string> reportedUnknown = [];
     private readonly short[] chunk = new short[StreamChunkFrames];
     private readonly AudioStream stream;
@@ -88,13 +90,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
 
-        if (!tracks.TryGetValue(clipName, out var track))
+        if (lastTrack == null || lastTrackName != clipName)
         {
-            track = Task.Run(() => RenderTrack(clipName));
-            tracks[clipName] = track;
+            lastTrackName = clipName;
+            lastTrack = Task.Run(() => RenderTrack(clipName));
         }
 
-        pendingTrack = track;
+        pendingTrack = lastTrack;
     }
 
     public void StopMusic()
@@ -189,6 +191,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         var watch = Stopwatch.StartNew();
         var pcm = bank.RenderPcm16(name);
+        // Making a loop leaves tens of megabytes of synthesis buffers behind, and the steady frame allocates nothing,
+        // so no collection would come to return them: collect them now, once per loop made.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         return new RenderedTrack(name, pcm, watch.Elapsed);
     }
 

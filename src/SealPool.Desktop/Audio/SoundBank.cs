@@ -6,8 +6,9 @@ using SealPool.Platform;
 namespace SealPool.Desktop.Audio;
 
 /// <summary>
-/// Every clip of the game by name, synthesized on first use and kept. Effects take milliseconds; a music loop takes
-/// longer, so callers on the main thread use <see cref="RenderAsync"/> for those. Safe to use from several threads.
+/// Every clip of the game by name. Effects take milliseconds and are synthesized on first use and kept; a music loop
+/// takes longer and holds megabytes, so it is made afresh each time it is asked for and kept by whoever plays it
+/// (callers on the main thread use <see cref="RenderAsync"/> for those). Safe to use from several threads.
 /// </summary>
 public sealed class SoundBank(int sampleRate = Synth.DefaultSampleRate)
 {
@@ -27,12 +28,14 @@ public sealed class SoundBank(int sampleRate = Synth.DefaultSampleRate)
     /// <summary>How many takes of a clip exist; a player cycles them so repeats do not sound mechanical.</summary>
     public static int VariantCount(string name) => name == "heartGet" ? SoundEffects.HeartVariants : 1;
 
-    /// <summary>The clip as mono float samples in -1..1 (shared: do not modify). Music buffers loop end to start.</summary>
+    /// <summary>The clip as mono float samples in -1..1 (an effect's is shared: do not modify). Music buffers loop end to start.</summary>
     /// <exception cref="ArgumentException">No clip has that name.</exception>
     public float[] Render(string name, int variant = 0)
     {
         if (!Exists(name))
             throw new ArgumentException($"No sound called '{name}'.", nameof(name));
+        if (IsMusic(name))
+            return Synthesize(name, 0);
         var key = (name, Math.Clamp(variant, 0, VariantCount(name) - 1));
         return rendered.GetOrAdd(key, k => new Lazy<float[]>(() => Synthesize(k.Name, k.Variant))).Value;
     }

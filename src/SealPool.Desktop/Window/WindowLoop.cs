@@ -170,6 +170,13 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         Raylib.UnloadImage(icon);
     }
 
+    /// <summary>
+    /// The models drafted for the start leave their building buffers behind, and the steady frame allocates nothing,
+    /// so no collection would come to return them: once the first frame is up, collect them and give the memory back.
+    /// </summary>
+    private static void ReleaseStartGarbage() =>
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
     private int Loop(ScriptRunner? script)
     {
         var host = session.Host;
@@ -193,7 +200,10 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             frameLog?.End(FramePhase.Logic);
             // Nothing the first frame shows waits for the icon.
             if (framesDrawn == 1)
+            {
                 SetIcon();
+                ReleaseStartGarbage();
+            }
             sprites.MakeWanted();
             cameraViews.FilmWanted(sceneRenderer);
             sceneRenderer.ViewCamera = session.Promotion?.CurrentCamera;

@@ -88,6 +88,17 @@ public sealed class SoundBankTests
         Assert.True(Synth.Rms(music) < Synth.Rms(Bank.Render("get")) * 0.7f);
     }
 
+    /// <summary>A loop holds megabytes: the player keeps the one it plays, the bank none.</summary>
+    [Fact]
+    public void Music_is_made_afresh_and_not_kept()
+    {
+        var first = LowRateBank.Render("music2");
+        var second = LowRateBank.Render("music2");
+
+        Assert.NotSame(first, second);
+        Assert.Equal(first, second);
+    }
+
     [Fact]
     public void Rendering_is_the_same_every_time_and_heart_takes_differ()
     {

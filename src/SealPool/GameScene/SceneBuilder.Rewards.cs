@@ -97,10 +97,15 @@ internal static partial class SceneBuilder
         return (button, countdown, description.GameObject);
     }
 
-    /// <summary>The panel that confirms the hearts received: a heart, the after-reward text and a close button.</summary>
+    /// <summary>
+    /// The panel that confirms the hearts received: a heart, the after-reward text and a close button. It sits
+    /// below the middle, where the orbs burst out from (up to about 180 units below it), so they rise from its heart
+    /// and never cover its text.
+    /// </summary>
     private static void BuildAfterReward(SceneRefs refs, RewardClick claims)
     {
         var (screen, panel) = Dialog(refs.Scene, "CanvasAfterReward", AfterRewardCanvasOrder, new Vector2(780f, 560f));
+        panel.GameObject.RectTransform.AnchoredPosition = new Vector2(0f, -220f);
         Picture(panel, Top, new Vector2(170f, 170f), new Vector2(0f, -50f), "heart");
         var text = UiFactory.Text(panel, "AfterReward", Middle, new Vector2(700f, 120f), new Vector2(0f, -30f), "", 46f);
         var close = PillButton(panel, "CloseReward", Bottom, new Vector2(300f, 120f), new Vector2(0f, 44f), Palette.ButtonMint);

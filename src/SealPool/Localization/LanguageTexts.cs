@@ -17,6 +17,8 @@ public sealed record LanguageTexts
         watch = "",
         watchForHeart = "",
         watchForPool_Item = "",
+        getForHeart = "",
+        getForPool_Item = "",
         afterReward = "",
         close = "",
         heartBonus = "",
@@ -61,6 +63,11 @@ public sealed record LanguageTexts
     public required string watchForHeart { get; init; }
 
     public required string watchForPool_Item { get; init; }
+
+    /// <summary>The reward rows' line when no advertisement is shown first: the hearts come at a press.</summary>
+    public required string getForHeart { get; init; }
+
+    public required string getForPool_Item { get; init; }
 
     public required string afterReward { get; init; }
 

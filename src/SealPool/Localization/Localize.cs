@@ -1,5 +1,6 @@
 using SealPool.Core;
 using SealPool.Platform;
+using SealPool.Platform.Ads;
 using SealPool.Presentation;
 
 namespace SealPool.Localization;
@@ -152,10 +153,12 @@ public sealed class Localize : Component, ILanguageTexts
         Show(Language, texts.language);
         Show(MusicHaikei, texts.MusicHaikei);
         Show(Music, texts.music);
-        Show(Watch, texts.watch);
-        Show(Watch2, texts.watch);
-        Show(WatchForHeart, texts.watchForHeart);
-        Show(WatchForPool_Item, texts.watchForPool_Item);
+        // Without an advertising network the reward rows pay at a press, so they say so instead of offering an advertisement.
+        bool adsShown = Services.Ads is not NoAdsSdk;
+        Show(Watch, adsShown ? texts.watch : texts.get);
+        Show(Watch2, adsShown ? texts.watch : texts.get);
+        Show(WatchForHeart, adsShown ? texts.watchForHeart : texts.getForHeart);
+        Show(WatchForPool_Item, adsShown ? texts.watchForPool_Item : texts.getForPool_Item);
         Show(AfterReward, texts.afterReward);
         Show(CloseReward, texts.close);
         Show(CloseAzarashiGift, texts.close);

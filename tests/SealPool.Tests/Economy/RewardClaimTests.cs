@@ -88,6 +88,33 @@ public class RewardClaimTests
         Assert.Equal(140, g.Game.NowHeart());
     }
 
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(7UL)]
+    public void The_orbs_of_a_reward_never_cover_the_after_reward_text(ulong seed)
+    {
+        var g = TestGame.Create(store: TestGame.StoreWith(s => s.SetInt("HEART", 100)), seed: seed, frameTime: 1f / 60f).Start();
+        g.Run(2.5);
+        g.Find("canvasAzarashiShop").SetActive(true);
+        Claim(g, RewardSteps.Claim0);
+        var text = ((SealPool.Platform.RectTransform)g.Find("CanvasAfterReward/Panel/AfterReward").Transform).WorldRect;
+
+        // Through the burst and the flight to the heart counter, until the last orb is gone.
+        for (int frame = 0; frame < 180 && Orbs(g) > 0; frame++)
+        {
+            var layer = g.Find("canvasOrb").Transform;
+            for (int i = 0; i < layer.ChildCount; i++)
+            {
+                var rect = ((SealPool.Platform.RectTransform)layer.GetChild(i)).WorldRect;
+                bool overlaps = rect.X < text.X + text.Width && text.X < rect.X + rect.Width && rect.Y < text.Y + text.Height && text.Y < rect.Y + rect.Height;
+                Assert.False(overlaps, $"an orb at {rect} covers the after-reward text at {text} in frame {frame}");
+            }
+
+            g.Frames(1);
+        }
+    }
+
     [Fact]
     public void The_two_countdowns_run_independently()
     {

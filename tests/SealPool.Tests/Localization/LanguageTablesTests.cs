@@ -12,6 +12,7 @@ public class LanguageTablesTests
             (nameof(t.manzoku), t.manzoku), (nameof(t.kirei), t.kirei), (nameof(t.date), t.date), (nameof(t.setting), t.setting),
             (nameof(t.haikei), t.haikei), (nameof(t.policy), t.policy), (nameof(t.language), t.language), (nameof(t.music), t.music),
             (nameof(t.watch), t.watch), (nameof(t.watchForHeart), t.watchForHeart), (nameof(t.watchForPool_Item), t.watchForPool_Item),
+            (nameof(t.getForHeart), t.getForHeart), (nameof(t.getForPool_Item), t.getForPool_Item),
             (nameof(t.afterReward), t.afterReward), (nameof(t.close), t.close), (nameof(t.heartBonus), t.heartBonus),
             (nameof(t.Add_toPool), t.Add_toPool), (nameof(t.getPool_Item), t.getPool_Item), (nameof(t.offlineEarningTitle), t.offlineEarningTitle),
             (nameof(t.get), t.get), (nameof(t.OfflineHeart), t.OfflineHeart), (nameof(t.birth), t.birth), (nameof(t.afterSoji), t.afterSoji),
@@ -60,7 +61,7 @@ public class LanguageTablesTests
         var texts = LanguageTables.For(code)!;
         string paid = SealPool.Economy.RewardClick.RewardHearts.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        Assert.All(new[] { texts.watchForHeart, texts.watchForPool_Item, texts.afterReward }, text => Assert.Contains(paid, text, StringComparison.Ordinal));
+        Assert.All(new[] { texts.watchForHeart, texts.watchForPool_Item, texts.getForHeart, texts.getForPool_Item, texts.afterReward }, text => Assert.Contains(paid, text, StringComparison.Ordinal));
     }
 
     [Fact]

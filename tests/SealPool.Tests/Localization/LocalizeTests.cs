@@ -30,6 +30,22 @@ public class LocalizeTests
          g.Get<Text>("canvasSetting/Panel/LayoutLanguage/button" + code + "/Text").Color);
 
     [Theory]
+    [InlineData("Japanese", false, "受け取る", "20ハートをゲット")]
+    [InlineData("Japanese", true, "広告を見る", "広告を見て20ハートをゲット")]
+    [InlineData("English", false, "Get", "Get free 20 Hearts")]
+    [InlineData("English", true, "Watch Ads", "Get free 20 Hearts")]
+    [InlineData("Spanish", true, "Ver anuncios", "Obtener 20 corazón libre")]
+    public void The_reward_rows_offer_an_advertisement_only_when_the_game_has_one_to_show(string code, bool ads, string caption, string line)
+    {
+        var g = TestGame.Create(ads: ads ? new ScriptedAdsSdk() : null).Start();
+        g.Localize.ChangeLanguage(code);
+
+        Assert.Equal(caption, g.Get<Text>(RewardSteps.Claim0 + "/Text").Value);
+        Assert.Equal(caption, g.Get<Text>(RewardSteps.Claim1 + "/Text").Value);
+        Assert.Equal(line, g.Get<Text>("canvasAzarashiShop/Panel/RewardAzarashi/textWatchFor").Value);
+    }
+
+    [Theory]
     [InlineData("Japanese", "満足度", "BGM ＆ 背景", "ゲット", "プールによぶ", "アザラシ(黒)")]
     [InlineData("English", "Fullness", "Music ＆ Background", "Get", "Add to Pool", "Seal (Black)")]
     [InlineData("Spanish", "Plenitud", "Música ＆ Fondo", "get", "Add to Pool", "Seal (Black)")]

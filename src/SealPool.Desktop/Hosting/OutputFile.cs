@@ -29,6 +29,10 @@ internal static partial class OutputFile
     public static FileStream Create(string path, bool append = false, int bufferSize = 4096, bool readableByAll = false)
     {
         var file = OpenWithoutWaiting(path, append, bufferSize, readableByAll);
+        // An output replaced (an export holds the saves) becomes private as a new one is; the log, which is
+        // appended to, makes its own private so that its note lands in it.
+        if (!append && !readableByAll)
+            PrivateFiles.Tighten(path, GameLog.Sink);
         // Emptied only once it is known not to be a database; pipes, terminals and devices have nothing to empty.
         if (append || !file.CanSeek || file.Length == 0)
             return file;

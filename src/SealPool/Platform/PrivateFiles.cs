@@ -36,14 +36,6 @@ public static class PrivateFiles
         return new FileStream(path, options);
     }
 
-    /// <summary>Replaces the file's content with <paramref name="text"/> as UTF-8; an existing file becomes private too.</summary>
-    public static void WriteAllText(string path, string text)
-    {
-        using var writer = new StreamWriter(Create(path, System.IO.FileMode.Create, FileAccess.Write));
-        Tighten(path, GameLog.Sink);
-        writer.Write(text);
-    }
-
     /// <summary>
     /// Takes the group's and others' permissions off a regular file of this user that an older version left open to
     /// them, keeping the owner's own; the file is neither recreated nor moved. A link, another user's file or a missing

@@ -1,7 +1,6 @@
 using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 using SealPool.Desktop.Hosting;
-using SealPool.Platform;
 using SealPool.Platform.Preferences;
 
 namespace SealPool.Tests.Platform.Preferences;
@@ -17,12 +16,12 @@ public sealed class OlderFileModeTests
     private const UnixFileMode Open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
     private const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
-    /// <summary>How the game opens the files: the save store, the debug log, a script's export.</summary>
+    /// <summary>How the game opens the files: the save store, the debug log, a script's export and dump.</summary>
     public static TheoryData<string, string[]> Openings => new()
     {
         { "store", ["prefs.db", "prefs.db-wal", "prefs.db-shm", "prefs.db.corrupt-20250101T000000Z", "prefs.lock"] },
         { "log", ["sealpool.log", "sealpool.log.1"] },
-        { "export", ["store.json"] },
+        { "export", ["store.json", "ui.json"] },
     };
 
     [Theory]
@@ -103,7 +102,8 @@ public sealed class OlderFileModeTests
                 SqlitePreferenceStore.Open(folder.Path).Dispose();
                 break;
             case "export":
-                PrivateFiles.WriteAllText(folder.File("store.json"), "{}");
+                OutputFile.WriteText(folder.File("store.json"), "{}");
+                OutputFile.WriteText(folder.File("ui.json"), "[]");
                 break;
             default:
                 int before = File.ReadAllLines(folder.File("sealpool.log")).Length;

@@ -3,8 +3,11 @@ using System.Text;
 using Raylib_cs;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Window;
+using SealPool.Economy;
+using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Presentation;
+using SealPool.Roster;
 using SealPool.Tests.Support;
 using Transform = SealPool.Platform.Transform;
 
@@ -13,7 +16,8 @@ namespace SealPool.Tests.Desktop;
 /// <summary>
 /// Every screen of the interface opened at once, in every language, at every interface size and in windows of
 /// every shape, its texts laid out with the bundled fonts as the window draws them: every text is large enough to
-/// read, lies inside its box, breaks only between words and keeps clear of its neighbours; every control and
+/// read, lies inside its box, breaks only between words and keeps clear of its neighbours (the texts that change in
+/// play with every value they take); every control and
 /// panel lies inside the window, and the main screen's controls and what hangs over them never overlap.
 /// </summary>
 public class LegibilityTests
@@ -30,6 +34,25 @@ public class LegibilityTests
         ["textAzaNum"] = "99",
         ["textOfflineHeartNum"] = "99999",
     };
+
+    /// <summary>
+    /// Every value of the texts that change in play, by language code: the tutorial's sentences and the no-seal
+    /// hint, the keyrings' names and descriptions, the farewells (these two in Japanese or else English).
+    /// </summary>
+    private static IReadOnlyList<string>? AllValues(string name, string code)
+    {
+        bool japanese = code == "Japanese";
+        var texts = LanguageTables.For(code)!;
+        return name switch
+        {
+            "tutorialText" => texts.sentences,
+            "textAttention" or "itemTextAttention" => [texts.sentences[0]],
+            "textKeyringName" or "textGift" => japanese ? KeyringTexts.JapaneseNames : KeyringTexts.EnglishNames,
+            "textKeyringDetail" => japanese ? KeyringTexts.JapaneseDetails : KeyringTexts.EnglishDetails,
+            "textSpeak" => (japanese ? FarewellLines.Japanese : FarewellLines.English)[..FarewellLines.Drawn],
+            _ => null,
+        };
+    }
 
     /// <summary>
     /// Windows: the default portrait one, a small phone-sized one, a landscape one, and resized ones narrower,
@@ -141,21 +164,31 @@ public class LegibilityTests
         {
             if (obj.GetComponent<Text>() is not { } text || !OnScreenCanvas(obj))
                 continue;
+            var box = space.ToScreen(obj.RectTransform.WorldRect);
+            foreach (string other in AllValues(obj.Name, code) ?? [])
+                Measure(other, out _);
             string value = LongestValues.GetValueOrDefault(obj.Name, text.Value);
             if (value.Length == 0)
                 continue;
-            var box = space.ToScreen(obj.RectTransform.WorldRect);
-            lines.Clear();
-            float size = fonts.FittedSize(value, box, UiRenderer.PixelSize(text, scale), ui.SmallestTextPixels, language, out bool fits, out var extent, lines);
-            drawn.Add((obj, value, Ink(text.Alignment, box, extent, size), size));
-            if (size < ui.SmallestTextPixels - 0.01f)
-                problems.AppendLine($"{Path(obj)} \"{value}\" is {size:0.0} px tall, under {ui.SmallestTextPixels:0.0}");
-            if (!fits)
-                problems.AppendLine($"{Path(obj)} \"{value}\" overflows its {box.Width:0}x{box.Height:0} px box");
-            for (int i = 1; i < lines.Count; i++)
+            float size = Measure(value, out var ink);
+            drawn.Add((obj, value, ink, size));
+
+            float Measure(string value, out Rectangle ink)
             {
-                if (InsideAWord(value, lines[i - 1], lines[i]))
-                    problems.AppendLine($"{Path(obj)} \"{value}\" breaks inside a word: \"{Line(value, lines[i - 1])} / {Line(value, lines[i])}\"");
+                lines.Clear();
+                float size = fonts.FittedSize(value, box, UiRenderer.PixelSize(text, scale), ui.SmallestTextPixels, language, out bool fits, out var extent, lines);
+                ink = Ink(text.Alignment, box, extent, size);
+                if (size < ui.SmallestTextPixels - 0.01f)
+                    problems.AppendLine($"{Path(obj)} \"{value}\" is {size:0.0} px tall, under {ui.SmallestTextPixels:0.0}");
+                if (!fits)
+                    problems.AppendLine($"{Path(obj)} \"{value}\" overflows its {box.Width:0}x{box.Height:0} px box");
+                for (int i = 1; i < lines.Count; i++)
+                {
+                    if (InsideAWord(value, lines[i - 1], lines[i]))
+                        problems.AppendLine($"{Path(obj)} \"{value}\" breaks inside a word: \"{Line(value, lines[i - 1])} / {Line(value, lines[i])}\"");
+                }
+
+                return size;
             }
         }
 

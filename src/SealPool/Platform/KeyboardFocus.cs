@@ -50,6 +50,10 @@ internal sealed class KeyboardFocus(UiSystem ui)
     // The buttons the keyboard pressed last on this panel, the latest last.
     private readonly List<Button> pressed = new(RememberedPresses);
     private Canvas? panel;
+
+    // Where the focused button was when it went away, until the player moves on: a button that shows up there (the
+    // tutorial's next step) takes the focus.
+    private Rect? vacated;
     private bool inUse;
 
     public Button? Current => current != null && IsUsable(current) ? current : null;
@@ -60,6 +64,7 @@ internal sealed class KeyboardFocus(UiSystem ui)
         current = null;
         pressed.Clear();
         under.Clear();
+        vacated = null;
         inUse = false;
     }
 
@@ -75,6 +80,8 @@ internal sealed class KeyboardFocus(UiSystem ui)
             pressed.Clear();
         }
 
+        if (next || previous || press)
+            vacated = null;
         if (next)
             Move(backwards: false);
         else if (previous)
@@ -93,7 +100,8 @@ internal sealed class KeyboardFocus(UiSystem ui)
     /// <summary>
     /// After the frame's steps: a panel opened over the focus, so the focus is remembered and waits for a Tab there;
     /// or the panel closed, so the focus returns to where it was under it; or the focused button went away, so the
-    /// button last pressed that is still there (a mode's toggle) or else the next one takes the focus.
+    /// button last pressed that is still there (a mode's toggle) or else the next one takes the focus, until a button
+    /// shows up where the one that went away was.
     /// </summary>
     public void FollowPanels()
     {
@@ -120,14 +128,47 @@ internal sealed class KeyboardFocus(UiSystem ui)
 
             panel = top;
             pressed.Clear();
+            vacated = null;
         }
 
         if (current is { } gone && !gone.GameObject.ActiveInHierarchy)
         {
             Collect();
             current = LastPressedInWalk() ?? (usable.Count == 0 ? null : usable[Following(gone, backwards: false)]);
+            var place = gone.GameObject.RectTransform.WorldRect;
+            // A place that another button already fills (one the same change brought back) is no empty place.
+            vacated = IndexAt(place) < 0 ? place : null;
             usable.Clear();
         }
+        else if (vacated is { } place)
+        {
+            TakeVacatedPlace(place);
+        }
+    }
+
+    private void TakeVacatedPlace(Rect place)
+    {
+        Collect();
+        int at = IndexAt(place);
+        if (at >= 0)
+        {
+            current = usable[at];
+            vacated = null;
+        }
+
+        usable.Clear();
+    }
+
+    /// <summary>The collected button whose middle lies in the place; -1 when none does.</summary>
+    private int IndexAt(Rect place)
+    {
+        for (int i = 0; i < usable.Count; i++)
+        {
+            if (place.Contains(usable[i].GameObject.RectTransform.WorldRect.Center))
+                return i;
+        }
+
+        return -1;
     }
 
     private Button? LastPressedInWalk()

@@ -109,8 +109,8 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         ["fed"] = ("btnESA", "", g => Assert.Equal(2, Level(g))),
         ["after-feeding"] = ("btnTutoEsaAfter", "", null),
         ["hearts-step"] = ("btnTutoHeart", "", g => Assert.Equal(3, Level(g))),
-        ["hearts-given"] = ("btnESA", "", g => Assert.Equal((4, 120), (Level(g), g.Game.heart))),
-        ["cat-step"] = ("btnTutoCat", "", null),
+        // The next step's button shows where the last one was, 4 s later, and takes the focus.
+        ["hearts-given"] = ("btnTutoCat", "", g => Assert.Equal((4, 120), (Level(g), g.Game.heart))),
         ["end-step"] = ("btnTutoEnd", "", g => Assert.Equal(5, Level(g))),
         ["close-step"] = ("btnTutoClose", "", g => Assert.Equal(6, Level(g))),
         ["done"] = ("btnSETTING", "", g =>

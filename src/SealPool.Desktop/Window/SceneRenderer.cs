@@ -219,7 +219,7 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
             bool far = Vector3.Distance(obj.Transform.Position, cameraPosition) > FarSealDistance;
             float lift = SealLift * (1f - animator.WeightOf("isSwimRing"));
             var world = obj.Transform.LocalToWorld * Matrix4x4.CreateTranslation(0f, lift, 0f);
-            seals.Add(type, world, animator, far);
+            seals.Add(type, world, animator, far, cameraPosition);
         }
         else if (TryIndex(model, "toy", toys.Length, out int toy))
         {

@@ -6,13 +6,20 @@ namespace SealPool.Desktop.Models.Rendering;
 /// <summary>
 /// Many posed copies of one parts mesh (see <see cref="ToonShader.DrawParts"/>) merged into one mesh a frame and
 /// drawn with a single call for every 65,535 vertices. Each copy's vertices are moved by their part's matrix and the
-/// copy's world matrix on the CPU, exactly as the parts shader moves them. PERF: a software renderer spends far more
-/// on each draw call and on each vertex its parts shader runs than on this plain transform; steady frames allocate
-/// nothing once the merged mesh has grown to the crowd.
+/// copy's world matrix on the CPU, exactly as the parts shader moves them, and only the triangles that face the eye
+/// are listed. PERF: a software renderer spends far more on each draw call, and on each vertex and triangle it is
+/// given, than this plain transform and facing test cost; steady frames allocate nothing once the merged mesh has
+/// grown to the crowd.
 /// </summary>
 public sealed class PosedCopies : IDisposable
 {
     private const int MaxVertices = ushort.MaxValue;
+
+    /// <summary>
+    /// A triangle is left out only when it turns its back on the eye by more than this (the cosine of the angle
+    /// from edge-on), so one the GPU's own back-face test might still draw is always drawn.
+    /// </summary>
+    private const float BackFacingMargin = 1e-3f;
 
     private readonly Vector3[] positions;
     private readonly Vector3[] normals;
@@ -40,8 +47,11 @@ public sealed class PosedCopies : IDisposable
         copiesPerChunk = Math.Max(1, MaxVertices / vertices);
     }
 
-    /// <summary>Adds a copy placed at <paramref name="gameWorld"/> with each part moved by its matrix.</summary>
-    public void Add(Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> partMatrices)
+    /// <summary>
+    /// Adds a copy placed at <paramref name="gameWorld"/> with each part moved by its matrix, seen from
+    /// <paramref name="gameEye"/> (the camera's position in game space).
+    /// </summary>
+    public void Add(Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> partMatrices, Vector3 gameEye)
     {
         int chunkIndex = count / copiesPerChunk;
         int slot = count % copiesPerChunk;
@@ -68,6 +78,7 @@ public sealed class PosedCopies : IDisposable
             chunkPositions[first + v] = Vector3.Transform(positions[v], place[p]);
             chunkNormals[first + v] = Vector3.TransformNormal(normals[v], turn[p]);
         }
+        chunk.ListFacing(indices, first, gameEye);
     }
 
     /// <summary>Draws the copies added since the last call with <paramref name="texture"/>, then forgets them.</summary>
@@ -76,9 +87,23 @@ public sealed class PosedCopies : IDisposable
         for (int c = 0; c * copiesPerChunk < count; c++)
         {
             int copies = Math.Min(count - (c * copiesPerChunk), copiesPerChunk);
-            chunks[c].Draw(copies, positions.Length, indices.Length / 3, texture);
+            chunks[c].Draw(copies, positions.Length, texture);
         }
         count = 0;
+    }
+
+    /// <summary>
+    /// Whether the triangle a, b, c of an uploaded mesh (game space, listed as <see cref="MeshBuilder.Upload"/> lists
+    /// it) shows its back to <paramref name="eye"/> clearly enough that the GPU would not draw it.
+    /// </summary>
+    internal static bool TurnsAway(Vector3 a, Vector3 b, Vector3 c, Vector3 eye)
+    {
+        // Game space is mirrored against the GPU's, and the upload swaps two corners to make up for it, so a
+        // triangle that faces the eye has its listed cross product pointing away from it.
+        var toEye = eye - a;
+        var cross = Vector3.Cross(b - a, c - a);
+        float facing = Vector3.Dot(cross, toEye);
+        return facing > 0f && facing * facing > BackFacingMargin * BackFacingMargin * cross.LengthSquared() * toEye.LengthSquared();
     }
 
     public void Dispose()
@@ -106,10 +131,11 @@ public sealed class PosedCopies : IDisposable
         return grown;
     }
 
-    /// <summary>One uploaded mesh with room for <see cref="Capacity"/> copies; only positions and normals change.</summary>
+    /// <summary>One uploaded mesh with room for <see cref="Capacity"/> copies; positions, normals and the listed triangles change.</summary>
     private sealed class Chunk : IDisposable
     {
         private Mesh mesh;
+        private int listed;
 
         public Chunk(PosedCopies of, int capacity)
         {
@@ -124,14 +150,10 @@ public sealed class PosedCopies : IDisposable
             mesh.AllocIndices();
             var uvData = mesh.TexCoordsAs<Vector2>();
             var colorData = mesh.ColorsAs<Color>();
-            var indexData = mesh.IndicesAs<ushort>();
             for (int copy = 0; copy < capacity; copy++)
             {
                 of.uvs.CopyTo(uvData[(copy * vertices)..]);
                 of.colors.CopyTo(colorData[(copy * vertices)..]);
-                int firstIndex = copy * of.indices.Length;
-                for (int i = 0; i < of.indices.Length; i++)
-                    indexData[firstIndex + i] = (ushort)(of.indices[i] + (copy * vertices));
             }
             Raylib.UploadMesh(ref mesh, true);
             unsafe
@@ -155,20 +177,44 @@ public sealed class PosedCopies : IDisposable
             int vertices = copies * (mesh.VertexCount / Capacity);
             mesh.VerticesAs<Vector3>()[..vertices].CopyTo(other.mesh.VerticesAs<Vector3>());
             mesh.NormalsAs<Vector3>()[..vertices].CopyTo(other.mesh.NormalsAs<Vector3>());
+            mesh.IndicesAs<ushort>()[..listed].CopyTo(other.mesh.IndicesAs<ushort>());
+            other.listed = listed;
         }
 
-        public void Draw(int copies, int verticesPerCopy, int trianglesPerCopy, Texture2D texture)
+        /// <summary>
+        /// Lists the triangles of the copy whose vertices start at <paramref name="first"/> (already placed) that
+        /// face <paramref name="eye"/>. The GPU culls back faces too; leaving them out here spares it the work.
+        /// </summary>
+        public void ListFacing(ReadOnlySpan<ushort> template, int first, Vector3 eye)
+        {
+            var placed = mesh.VerticesAs<Vector3>();
+            var list = mesh.IndicesAs<ushort>();
+            for (int t = 0; t < template.Length; t += 3)
+            {
+                int a = first + template[t], b = first + template[t + 1], c = first + template[t + 2];
+                if (TurnsAway(placed[a], placed[b], placed[c], eye))
+                    continue;
+                list[listed] = (ushort)a;
+                list[listed + 1] = (ushort)b;
+                list[listed + 2] = (ushort)c;
+                listed += 3;
+            }
+        }
+
+        public void Draw(int copies, int verticesPerCopy, Texture2D texture)
         {
             int vertices = copies * verticesPerCopy;
             unsafe
             {
-                Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * sizeof(Vector3), 0);
-                Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, vertices * sizeof(Vector3), 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, vertices * sizeof(Vector3), 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, vertices * sizeof(Vector3), 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, mesh.Indices, listed * sizeof(ushort), 0);
             }
-            // Only the filled copies are drawn: raylib draws TriangleCount triangles of the index buffer.
+            // Only the listed triangles are drawn: raylib draws TriangleCount triangles of the index buffer.
             var drawn = mesh;
-            drawn.TriangleCount = copies * trianglesPerCopy;
+            drawn.TriangleCount = listed / 3;
             ToonShader.Draw(drawn, Matrix4x4.Identity, Color.White, texture);
+            listed = 0;
         }
 
         public void Dispose() => Raylib.UnloadMesh(mesh);

@@ -29,14 +29,17 @@ public sealed class SealCrowd : IDisposable
     /// <summary>The model of seal type 0 to 5, uploaded on first need (on the window's thread).</summary>
     public SealModel Model(int type) => models[type] ??= drafts[type].GetAwaiter().GetResult().Upload();
 
-    /// <summary>Adds seal type <paramref name="type"/> (0 to 5) to this frame in the animator's current pose.</summary>
-    public void Add(int type, Matrix4x4 gameWorld, SealAnimator animator, bool far)
+    /// <summary>
+    /// Adds seal type <paramref name="type"/> (0 to 5) to this frame in the animator's current pose, as seen from
+    /// <paramref name="gameEye"/>.
+    /// </summary>
+    public void Add(int type, Matrix4x4 gameWorld, SealAnimator animator, bool far, Vector3 gameEye)
     {
         var model = Model(type);
         Span<Matrix4x4> parts = stackalloc Matrix4x4[SealPart.Count];
         model.Place(animator.Pose, parts);
         int batch = (type * Details) + (far ? 1 : 0);
-        (copies[batch] ??= new PosedCopies(model.Look(far).Mesh)).Add(gameWorld, parts);
+        (copies[batch] ??= new PosedCopies(model.Look(far).Mesh)).Add(gameWorld, parts, gameEye);
     }
 
     /// <summary>Draws the seals added since the last call (inside 3D mode, after the light is set) and forgets them.</summary>

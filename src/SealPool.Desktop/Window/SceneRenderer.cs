@@ -19,8 +19,17 @@ namespace SealPool.Desktop.Window;
 /// </summary>
 internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisposable
 {
-    /// <summary>Seals farther than this from the camera use their light model.</summary>
-    private const float FarSealDistance = 190f;
+    /// <summary>A seal's length in model units (nose to tail) at scale 1, for its size on screen.</summary>
+    private const float SealLength = 4.5f;
+
+    /// <summary>
+    /// Seals shown shorter than this many pixels use the coarser cut: its corners stray from the fine one's by well
+    /// under a pixel there. The home view shows a seal about 45 pixels long in the default window.
+    /// </summary>
+    private const float SmallSealPixels = 64f;
+
+    /// <summary>Seals shown shorter than this use the light model (the back of the pool in the default window).</summary>
+    private const float FarSealPixels = 44f;
 
     /// <summary>
     /// A seal's position is the middle of its body; drawn this much higher its belly rests on the land and a
@@ -46,6 +55,9 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
     private Renderer? waterRenderer;
     private Camera3D view;
     private Vector3 cameraPosition;
+
+    /// <summary>How many pixels on screen one unit spans one unit in front of the camera.</summary>
+    private float pixelsPerUnitAtOne;
     private float time;
     private float deltaTime;
     private bool underwaterShown;
@@ -68,6 +80,7 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
             return;
         view = ToView(eye);
         cameraPosition = eye.Transform.Position;
+        pixelsPerUnitAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(eye.VerticalFieldOfView * MathF.PI / 360f));
 
         var sky = Sky(scene.RenderSettings.Skybox?.Name);
         sky.Style.Apply();
@@ -216,10 +229,9 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
         if (TryIndex(model, "seal", SealLook.TypeCount, out int type))
         {
             var animator = Animate(obj);
-            bool far = Vector3.Distance(obj.Transform.Position, cameraPosition) > FarSealDistance;
             float lift = SealLift * (1f - animator.WeightOf("isSwimRing"));
             var world = obj.Transform.LocalToWorld * Matrix4x4.CreateTranslation(0f, lift, 0f);
-            seals.Add(type, world, animator, far, cameraPosition);
+            seals.Add(type, world, animator, DetailFor(world), cameraPosition);
         }
         else if (TryIndex(model, "toy", toys.Length, out int toy))
         {
@@ -230,6 +242,17 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
             // The model on the display stage shows once its draft is in, a few frames after it is first asked for.
             (keyrings[keyring] ??= keyringDrafts.TryTake(keyring)?.Upload())?.Draw(obj.Transform.LocalToWorld);
         }
+    }
+
+    /// <summary>The level of detail for a seal placed at <paramref name="world"/>, by how long it is on screen.</summary>
+    private SealDetailLevel DetailFor(in Matrix4x4 world)
+    {
+        float distance = Vector3.Distance(world.Translation, cameraPosition);
+        float scale = new Vector3(world.M11, world.M12, world.M13).Length();
+        float pixels = SealLength * scale * pixelsPerUnitAtOne / Math.Max(distance, 1f);
+        return pixels >= SmallSealPixels ? SealDetailLevel.Near
+            : pixels >= FarSealPixels ? SealDetailLevel.Small
+            : SealDetailLevel.Far;
     }
 
     private SealAnimator Animate(GameObject obj)

@@ -57,7 +57,7 @@ public sealed class KeyringModel : IDisposable
     public void Draw(Matrix4x4 gameWorld)
     {
         var world = placement * gameWorld;
-        seal.DrawPlaced(world, sealParts, far: false);
+        seal.DrawPlaced(world, sealParts, SealDetailLevel.Near);
         for (int i = 0; i < pieces.Count; i++)
             ToonShader.Draw(pieces[i].Mesh, world, Color.White, pieces[i].Texture);
     }

@@ -4,13 +4,13 @@ using SealPool.Desktop.Models.Rendering;
 namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>
-/// The six seal models and every seal of a frame, drawn by kind and level of detail: all near seals of a kind in one
-/// mesh and all far ones in another, each seal posed exactly as <see cref="SealModel.Draw"/> poses it. The models are
+/// The six seal models and every seal of a frame, drawn by kind and level of detail: all seals of a kind shown at
+/// one level in one mesh, each seal posed exactly as <see cref="SealModel.Draw"/> poses it. The models are
 /// drafted on worker threads from the moment the crowd is made and uploaded on first need.
 /// </summary>
 public sealed class SealCrowd : IDisposable
 {
-    private const int Details = 2;
+    private const int Details = 3;
 
     private readonly Task<SealDraft>[] drafts = new Task<SealDraft>[SealLook.TypeCount];
     private readonly SealModel?[] models = new SealModel?[SealLook.TypeCount];
@@ -33,13 +33,13 @@ public sealed class SealCrowd : IDisposable
     /// Adds seal type <paramref name="type"/> (0 to 5) to this frame in the animator's current pose, as seen from
     /// <paramref name="gameEye"/>.
     /// </summary>
-    public void Add(int type, Matrix4x4 gameWorld, SealAnimator animator, bool far, Vector3 gameEye)
+    public void Add(int type, Matrix4x4 gameWorld, SealAnimator animator, SealDetailLevel level, Vector3 gameEye)
     {
         var model = Model(type);
         Span<Matrix4x4> parts = stackalloc Matrix4x4[SealPart.Count];
         model.Place(animator.Pose, parts);
-        int batch = (type * Details) + (far ? 1 : 0);
-        (copies[batch] ??= new PosedCopies(model.Look(far).Mesh)).Add(gameWorld, parts, gameEye);
+        int batch = (type * Details) + (int)level;
+        (copies[batch] ??= new PosedCopies(model.Look(level).Mesh)).Add(gameWorld, parts, gameEye);
     }
 
     /// <summary>Draws the seals added since the last call (inside 3D mode, after the light is set) and forgets them.</summary>
@@ -48,7 +48,7 @@ public sealed class SealCrowd : IDisposable
         for (int batch = 0; batch < copies.Length; batch++)
         {
             if (copies[batch] is { } batchCopies && models[batch / Details] is { } model)
-                batchCopies.Draw(model.Look(far: batch % Details == 1).Coat);
+                batchCopies.Draw(model.Look((SealDetailLevel)(batch % Details)).Coat);
         }
     }
 

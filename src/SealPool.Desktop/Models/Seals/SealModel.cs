@@ -6,7 +6,7 @@ namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>
 /// One seal type: its parts (body, head with face, eyes, eye sparkles, front flippers, rear flippers) in one mesh per
-/// level of detail (near and far), and a coat texture baked once and shared by both. Model space: nose +z, origin at the body's
+/// level of detail (<see cref="SealDetailLevel"/>), and a coat texture baked once and shared by all. Model space: nose +z, origin at the body's
 /// centre, belly at y = -0.9, about 4.5 long. A <see cref="SealAnimator"/> poses the parts at draw time.
 /// </summary>
 public sealed class SealModel : IDisposable
@@ -19,30 +19,28 @@ public sealed class SealModel : IDisposable
         [new(0f, -2.3f), new(0.55f, -1.85f), new(1.04f, -0.8f), new(1.06f, 0.3f), new(0.76f, 1.1f), new(0f, 1.5f)];
 
     private static readonly SealDetail Near = new(NearProfile, Around: 10, HeadRings: 5, EyeSegments: 8, EyeRings: 3, LimbSegments: 6, LimbRings: 3, Face: true);
+
+    /// <summary>For a seal a few dozen pixels long: the near shape and face, cut coarser where it shows by less than a pixel.</summary>
+    private static readonly SealDetail Small = new(NearProfile, Around: 8, HeadRings: 4, EyeSegments: 6, EyeRings: 2, LimbSegments: 4, LimbRings: 2, Face: true);
     /// <summary>For a seal seen up close and alone (a keyring on display): rounder, and no light model.</summary>
     private static readonly SealDetail Close = new(NearProfile, Around: 18, HeadRings: 9, EyeSegments: 12, EyeRings: 5, LimbSegments: 10, LimbRings: 5, Face: true);
 
     private static readonly SealDetail Far = new(FarProfile, Around: 8, HeadRings: 4, EyeSegments: 6, EyeRings: 2, LimbSegments: 4, LimbRings: 2, Face: false);
 
-    private readonly SealLod near;
-    private readonly SealLod? far;
+    /// <summary>The uploaded levels, by <see cref="SealDetailLevel"/>; a close seal has only the first.</summary>
+    private readonly SealLod[] lods;
     private readonly SealRig rig;
     private Texture2D coat;
 
-    private SealModel(SealRig rig, SealLod near, SealLod? far, Texture2D coat)
+    private SealModel(SealRig rig, SealLod[] lods, Texture2D coat)
     {
         this.rig = rig;
-        this.near = near;
-        this.far = far;
+        this.lods = lods;
         this.coat = coat;
     }
 
-    public int NearTriangles => near.Triangles;
-
-    internal static SealModel FromDraft(SealRig rig, SealLod near, SealLod? far, Image coat) =>
-        new(rig, near, far, MipmappedTexture.FromImage(coat, TextureWrap.Clamp));
-
-    public int FarTriangles => far?.Triangles ?? near.Triangles;
+    internal static SealModel FromDraft(SealRig rig, SealLod[] lods, Image coat) =>
+        new(rig, lods, MipmappedTexture.FromImage(coat, TextureWrap.Clamp));
 
     /// <summary>Builds and uploads seal type 0 to 5 (needs the window's GL context).</summary>
     public static SealModel Create(int type) => Create(SealLook.For(type));
@@ -51,16 +49,18 @@ public sealed class SealModel : IDisposable
     public static SealModel Create(SealLook look) => Draft(look).Upload();
 
     /// <summary>
-    /// The part of building a seal that needs no GL: both levels of detail and the coat, on any thread. PERF: this is
+    /// The part of building a seal that needs no GL: every level of detail and the coat, on any thread. PERF: this is
     /// most of a seal's cost, so the window can have its seals drafted on worker threads while it opens.
     /// </summary>
     public static SealDraft Draft(SealLook look)
     {
         var nearShape = new MeshBuilder();
         SealPartsBuilder.Shape(nearShape, look, Near, bakeCoat: true, out var coatImage);
+        var smallShape = new MeshBuilder();
+        SealPartsBuilder.Shape(smallShape, look, Small, bakeCoat: false, out _);
         var farShape = new MeshBuilder();
         SealPartsBuilder.Shape(farShape, look, Far, bakeCoat: false, out _);
-        return new SealDraft(look, nearShape, farShape, coatImage);
+        return new SealDraft(look, [nearShape, smallShape, farShape], coatImage);
     }
 
     /// <summary>Builds and uploads a finely cut seal of any look with no light model, to be seen up close.</summary>
@@ -71,32 +71,31 @@ public sealed class SealModel : IDisposable
     {
         var shape = new MeshBuilder();
         SealPartsBuilder.Shape(shape, look, Close, bakeCoat: true, out var coatImage);
-        return new SealDraft(look, shape, null, coatImage);
+        return new SealDraft(look, [shape], coatImage);
     }
 
     /// <summary>Draws the seal at its game-space world transform in the animator's current pose: one draw call.</summary>
-    public void Draw(Matrix4x4 gameWorld, SealAnimator animator, bool far)
+    public void Draw(Matrix4x4 gameWorld, SealAnimator animator, SealDetailLevel level)
     {
         Span<Matrix4x4> parts = stackalloc Matrix4x4[SealPart.Count];
         rig.Place(animator.Pose, parts);
-        DrawPlaced(gameWorld, parts, far);
+        DrawPlaced(gameWorld, parts, level);
     }
 
     /// <summary>Draws the seal with its parts already placed (see <see cref="SealRig.Place"/>): one draw call.</summary>
-    internal void DrawPlaced(Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> parts, bool far) =>
-        ToonShader.DrawParts(Look(far).Mesh, gameWorld, parts, Color.White, coat);
+    internal void DrawPlaced(Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> parts, SealDetailLevel level) =>
+        ToonShader.DrawParts(Look(level).Mesh, gameWorld, parts, Color.White, coat);
 
     /// <summary>Each part's matrix (model space, row vectors) in <paramref name="pose"/>.</summary>
     internal void Place(in SealPose pose, Span<Matrix4x4> parts) => rig.Place(pose, parts);
 
-    /// <summary>The mesh of the level of detail drawn near or far, and the coat both share.</summary>
-    internal (Mesh Mesh, Texture2D Coat) Look(bool far) => ((far && this.far is { } light ? light : near).Mesh, coat);
+    /// <summary>The mesh of a level of detail (the finest there is where the model has fewer), and the coat all share.</summary>
+    internal (Mesh Mesh, Texture2D Coat) Look(SealDetailLevel level) => (lods[Math.Min((int)level, lods.Length - 1)].Mesh, coat);
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(near.Mesh);
-        if (far is { } light)
-            Raylib.UnloadMesh(light.Mesh);
+        foreach (var lod in lods)
+            Raylib.UnloadMesh(lod.Mesh);
         Raylib.UnloadTexture(coat);
         coat = default;
     }
@@ -106,23 +105,32 @@ public sealed class SealModel : IDisposable
 public sealed class SealDraft
 {
     private readonly SealLook look;
-    private readonly MeshBuilder near;
-    private readonly MeshBuilder? far;
+    private readonly MeshBuilder[] levels;
     private readonly Image coat;
 
-    internal SealDraft(SealLook look, MeshBuilder near, MeshBuilder? far, Image coat)
+    internal SealDraft(SealLook look, MeshBuilder[] levels, Image coat)
     {
         this.look = look;
-        this.near = near;
-        this.far = far;
+        this.levels = levels;
         this.coat = coat;
     }
 
     public SealModel Upload() =>
-        SealModel.FromDraft(SealRig.For(look), SealPartsBuilder.Upload(near), far == null ? null : SealPartsBuilder.Upload(far), coat);
+        SealModel.FromDraft(SealRig.For(look), Array.ConvertAll(levels, SealPartsBuilder.Upload), coat);
 
     /// <summary>Frees a draft that is never uploaded.</summary>
     public void Discard() => Raylib.UnloadImage(coat);
+}
+
+/// <summary>
+/// Which of a seal's meshes is drawn: the finest for a seal seen large, a coarser cut with the same face for one a
+/// few dozen pixels long, and the lightest, without the muzzle and whiskers, for one smaller still.
+/// </summary>
+public enum SealDetailLevel
+{
+    Near,
+    Small,
+    Far,
 }
 
 /// <summary>How finely one level of detail is cut.</summary>

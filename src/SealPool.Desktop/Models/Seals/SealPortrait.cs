@@ -34,6 +34,6 @@ public static class SealPortrait
                 float half = canvas / 2f;
                 Raylib.DrawCircleGradient((int)half, (int)half, half * 0.96f, MeshBuilder.Mix(backdrop, Color.White, 0.55f), backdrop);
             },
-            () => seal.Draw(Matrix4x4.CreateRotationY(-0.75f), animator, far: false));
+            () => seal.Draw(Matrix4x4.CreateRotationY(-0.75f), animator, SealDetailLevel.Near));
     }
 }

@@ -46,14 +46,16 @@ internal sealed class BubbleRenderer(FontRenderer fonts)
             ? Raylib.GetWorldToScreen(GameSpace.ToRender(target.Position), view)
             : anchor;
         string text = mesh.Text;
-        var size = fonts.Measure(text, pixelSize, language);
-        float padX = pixelSize * 0.7f;
-        float padY = pixelSize * 0.45f;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var (box, tail, below) = BubbleLayout.Place(anchor, owner, size + new Vector2(padX * 2f, padY * 2f), screen, pixelSize * 0.6f, pixelSize * 0.3f, top);
+        // A line too long for a narrow window at a large interface size is drawn smaller, so the bubble fits across.
+        float em = MathF.Min(pixelSize, screen.X * 0.94f / (fonts.Measure(text, 1f, language).X + 1.4f));
+        var size = fonts.Measure(text, em, language);
+        float padX = em * 0.7f;
+        float padY = em * 0.45f;
+        var (box, tail, below) = BubbleLayout.Place(anchor, owner, size + new Vector2(padX * 2f, padY * 2f), screen, em * 0.6f, em * 0.3f, top);
 
         // The tail leaves the box's bottom (or top, below the seal) where it is closest to the point it reaches.
-        float reach = pixelSize * 0.35f;
+        float reach = em * 0.35f;
         float baseX = Math.Clamp(tail.X, box.X + (reach * 2f), box.X + box.Width - (reach * 2f));
         float edge = below ? box.Y + 1f : box.Y + box.Height - 1f;
         float inward = below ? 3f : -3f;
@@ -63,7 +65,7 @@ internal sealed class BubbleRenderer(FontRenderer fonts)
         var inner = new Rectangle(box.X + 3f, box.Y + 3f, box.Width - 6f, box.Height - 6f);
         Raylib.DrawRectangleRounded(inner, 0.6f, 10, Fill);
         Tail(new Vector2(baseX, edge + inward), tail + new Vector2(0f, inward * 2f), reach * 0.63f, below, Fill);
-        fonts.DrawInBox(text, inner, pixelSize, Ink, TextAlign.Center, VerticalAlign.Middle, language, wrap: false);
+        fonts.DrawInBox(text, inner, em, Ink, TextAlign.Center, VerticalAlign.Middle, language, wrap: false);
     }
 
     /// <summary>A triangle from a base centred on <paramref name="root"/> to <paramref name="point"/>, wound as raylib wants.</summary>

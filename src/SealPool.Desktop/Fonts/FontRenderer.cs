@@ -99,6 +99,32 @@ public sealed class FontRenderer : IDisposable
         return size;
     }
 
+    /// <summary>
+    /// Rasterizes the glyphs <see cref="DrawInBox"/> would draw for the text with its default fitting (and their
+    /// outlines when <paramref name="outlined"/>), drawing nothing: a screen not yet shown can have its text ready.
+    /// </summary>
+    public void Prepare(string text, Rectangle box, float pixelSize, TextLanguage lang, bool outlined)
+    {
+        float size = Fit(text, box, pixelSize, 0f, lang, wrap: true, shrinkToFit: true);
+        if (size <= 0)
+            return;
+        int rasterSize = GlyphAtlas.RasterSizeFor(size);
+        for (int lineIndex = 0; lineIndex < layout.LineCount; lineIndex++)
+        {
+            TextLine line = layout[lineIndex];
+            for (int index = line.Start; index < line.End;)
+            {
+                GlyphRef glyph = fonts.Resolve(Codepoints.Read(text, index, out int length), lang);
+                index += length;
+                if (glyph.Face < 0)
+                    continue;
+                atlas.Get(new GlyphKey(glyph.Face, glyph.Glyph, rasterSize, Outline: false));
+                if (outlined)
+                    atlas.Get(new GlyphKey(glyph.Face, glyph.Glyph, rasterSize, Outline: true));
+            }
+        }
+    }
+
     public void Dispose()
     {
         atlas.Dispose();

@@ -20,7 +20,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
     private const int IconSize = 256;
     private const int SmallestPortrait = 32;
 
-    /// <summary>Time for pictures between two frames; the first one is always made.</summary>
+    /// <summary>Time for pictures between two frames; the first one is always made, another only if it should fit.</summary>
     private static readonly TimeSpan PictureTimePerFrame = TimeSpan.FromMilliseconds(8);
 
     private readonly Dictionary<string, (Texture2D Texture, int Side)> textures = new(StringComparer.Ordinal);
@@ -28,6 +28,13 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
     private readonly Dictionary<string, int> wanted = new(StringComparer.Ordinal);
     private readonly List<string> making = [];
     private readonly KeyringDrafts keyringDrafts = new();
+    private TimeSpan lastPictureTime;
+
+    /// <summary>Whether pictures asked for wait to be made.</summary>
+    public bool IsBusy => wanted.Count > 0;
+
+    /// <summary>Asks for the named picture as <see cref="Draw"/> into <paramref name="box"/> would, without drawing it.</summary>
+    public void Want(string name, Rectangle box) => TryGet(name, (int)MathF.Ceiling(MathF.Min(box.Width, box.Height)), out _);
 
     /// <summary>Draws the named picture fitted into the box, keeping its aspect, tinted.</summary>
     public void Draw(string name, Rectangle box, Color tint)
@@ -56,13 +63,17 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
             return;
         long start = Stopwatch.GetTimestamp();
         making.AddRange(wanted.Keys);
+        bool madeOne = false;
         foreach (string name in making)
         {
-            if (Stopwatch.GetElapsedTime(start) > PictureTimePerFrame)
+            if (madeOne && Stopwatch.GetElapsedTime(start) + lastPictureTime > PictureTimePerFrame)
                 break;
             int side = wanted[name];
+            long pictureStart = Stopwatch.GetTimestamp();
             if (!TryMake(name, side, out var picture))
                 continue;
+            lastPictureTime = Stopwatch.GetElapsedTime(pictureStart);
+            madeOne = true;
             wanted.Remove(name);
             if (picture is not { } made)
             {

@@ -23,6 +23,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly RaylibAudioOutput audio;
     private readonly FontRenderer fonts;
     private readonly SpriteAtlas sprites;
+    private readonly ShopsAhead shopsAhead;
     private readonly CameraViews cameraViews = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
@@ -49,6 +50,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         this.frameLog = frameLog;
         fonts = new FontRenderer();
         sprites = new SpriteAtlas(seals);
+        shopsAhead = new ShopsAhead(fonts);
         sceneRenderer = new SceneRenderer(seals, drafts);
         uiRenderer = new UiRenderer(fonts, sprites, cameraViews);
         bubbles = new BubbleRenderer(fonts);
@@ -204,6 +206,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
                 SetIcon();
                 ReleaseStartGarbage();
             }
+            shopsAhead.Ask(session.Scene, sprites, localize?.languageType);
             sprites.MakeWanted();
             cameraViews.FilmWanted(sceneRenderer);
             sceneRenderer.ViewCamera = session.Promotion?.CurrentCamera;

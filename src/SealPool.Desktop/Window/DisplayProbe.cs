@@ -37,7 +37,7 @@ internal sealed partial class DisplayProbe : IDisposable
         {
             var display = OpenDisplay(null);
             return display == IntPtr.Zero
-                ? new DisplayProbe(display, $"Could not reach the display \"{x11}\" (DISPLAY); check that the desktop session is running, and {advice}")
+                ? new DisplayProbe(display, $"Could not reach the display \"{x11}\" (DISPLAY), so the desktop session may have ended; {advice}")
                 : new DisplayProbe(display, null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

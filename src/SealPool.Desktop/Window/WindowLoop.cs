@@ -65,7 +65,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         // The seal models, the surroundings and the cats take longest to make; worker threads draft them while the window opens.
         var seals = new SealCrowd();
         using var drafts = new StartDrafts();
-        OpenWindow(options.WindowWidth, options.WindowHeight, resizable: true);
+        OpenWindow(options.WindowWidth, options.WindowHeight, resizable: true, "start the game from a desktop session, or try --headless.");
         using var audio = new RaylibAudioOutput(new SoundBank());
         try
         {
@@ -93,7 +93,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         var seals = new SealCrowd();
         using var drafts = new StartDrafts();
         // A recording keeps its size, so every frame is the same.
-        OpenWindow(width, height, resizable: recorder == null);
+        OpenWindow(width, height, resizable: recorder == null, "play the movie from a desktop session.");
         using var audio = new RaylibAudioOutput(new SoundBank());
         try
         {
@@ -154,11 +154,11 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         sceneRenderer.Dispose();
     }
 
-    private static void OpenWindow(int width, int height, bool resizable)
+    /// <param name="advice">What to do without a display, ending that sentence.</param>
+    private static void OpenWindow(int width, int height, bool resizable, string advice)
     {
-        WindowOpener.Open(width, height, resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint,
-            "start the game from a desktop session, or try --headless.",
-            "Could not open a window with OpenGL 3.3 on this display; check the graphics driver, or try --headless.");
+        WindowOpener.Open(width, height, resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint, advice,
+            "Could not open a window with OpenGL 3.3 on this display; check the graphics driver (software rendering will do).");
         Raylib.SetTargetFPS(60);
         // Escape is the back button, not raylib's exit key.
         Raylib.SetExitKey(KeyboardKey.Null);

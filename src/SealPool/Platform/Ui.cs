@@ -112,8 +112,11 @@ public sealed class Button : Component
 
     public void RemoveAllListeners() => onClick.Clear();
 
-    /// <summary>True when a press now would run the handlers.</summary>
-    public bool CanPress => Interactable && Enabled && GameObject.ActiveInHierarchy;
+    /// <summary>
+    /// True when a press now would run the handlers. A control inside a locked button (a ring on it) is locked with
+    /// it, as it is drawn.
+    /// </summary>
+    public bool CanPress => Interactable && Enabled && GameObject.ActiveInHierarchy && !InsideLockedButton();
 
     /// <summary>Presses the button as a finger would; returns false when it is locked or hidden.</summary>
     public bool Press()
@@ -134,6 +137,17 @@ public sealed class Button : Component
         for (int i = 0; i < count; i++)
             onClick[i]();
         return true;
+    }
+
+    private bool InsideLockedButton()
+    {
+        for (var t = Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Button>() is { Interactable: false })
+                return true;
+        }
+
+        return false;
     }
 }
 

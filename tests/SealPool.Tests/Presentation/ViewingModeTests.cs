@@ -44,6 +44,53 @@ public class ViewingModeTests
         Assert.Equal(pushes + presses.Length, g.Audio.Count("push"));
     }
 
+    /// <summary>Plays a new game to the tutorial's shop step, where the main controls are locked but the shop.</summary>
+    private static TestGame AtTutorialShopStep()
+    {
+        var g = TestGame.Create().Start();
+        g.Run(3.5);
+        g.Press("canvasTutorial/area/canvasNameT/btnOK");
+        g.Run(1);
+        return g;
+    }
+
+    /// <summary>The main screen with its controls unlocked or locked, by name.</summary>
+    private static readonly Dictionary<string, Func<TestGame>> MainScreens = new()
+    {
+        ["after the tutorial"] = () => NewGame().Game,
+        ["the tutorial's shop step"] = AtTutorialShopStep,
+        ["the tutorial's feeding step, the seal eating"] = () =>
+        {
+            var g = AtTutorialShopStep();
+            g.Press("btnSHOP");
+            g.Press("canvasAzarashiShop/Panel/Scroll View/Content/0/button_ItemGet");
+            g.Run(7.5);
+            g.Press("btnTutoEsa");
+            g.Run(1);
+            return g;
+        },
+    };
+
+    [Theory]
+    [InlineData("after the tutorial", false)]
+    [InlineData("the tutorial's shop step", true)]
+    [InlineData("the tutorial's feeding step, the seal eating", true)]
+    public void A_mouse_tap_on_the_viewing_control_and_its_ring_acts_only_while_the_controls_are_unlocked(string screen, bool locked)
+    {
+        var g = MainScreens[screen]();
+        var kanshou = g.Get<KanshouManager>("btnKANSHOU");
+        var ring = g.Find("buttonEffectClose");
+        var at = g.Scene.Ui.CanvasToScreen(ring.RectTransform.WorldRect.Center);
+        Assert.Equal(!locked, g.Get<Button>("btnKANSHOU").Interactable);
+        Assert.Same(ring, g.Scene.Ui.ButtonAt(at)?.GameObject);
+
+        g.PressAt(at);
+        g.Release();
+
+        Assert.Equal(locked, kanshou.kanshouOn);
+        Assert.Equal(locked, g.IsShown("underBtns"));
+    }
+
     [Fact]
     public void A_hidden_picture_still_belongs_to_a_pressable_button()
     {

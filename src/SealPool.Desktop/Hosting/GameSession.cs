@@ -15,6 +15,8 @@ internal sealed class GameSession : IDisposable
 
     private readonly string? chosenLanguage;
 
+    private readonly GameRoot root;
+
     private GameSession(IPreferenceStore store, GameServices services, DeviceState device, InputState input, string? chosenLanguage, bool promotion = false)
     {
         this.store = store;
@@ -22,7 +24,7 @@ internal sealed class GameSession : IDisposable
         Services = services;
         Device = device;
         Input = input;
-        var root = GameRoot.Assemble(services);
+        root = GameRoot.Assemble(services);
         Promotion = promotion ? root.AddPromotionMovie() : null;
         Scene = root.Scene;
         Game = root.Game;
@@ -105,13 +107,8 @@ internal sealed class GameSession : IDisposable
         return new GameSession(store, services, device, input, chosenLanguage: null, promotion: true);
     }
 
-    /// <summary>Starts the game; a --lang code is then chosen as its language button would choose it, and stored.</summary>
-    public void Start()
-    {
-        Host.Start();
-        if (chosenLanguage != null)
-            Game.Parts.Language.ChangeLanguage(chosenLanguage);
-    }
+    /// <summary>Starts the game in the --lang code's language, chosen as its language button would choose it, and stored.</summary>
+    public void Start() => root.Start(chosenLanguage);
 
     public void Dispose() => (store as IDisposable)?.Dispose();
 

@@ -31,6 +31,18 @@ public sealed class GameRoot
 
     public GameHost Host { get; }
 
+    /// <summary>
+    /// Starts the scene. A language chosen for this run is chosen first, as its settings button would choose it (and
+    /// stored), so every text the start sets (the visitor's banner and bubble, the tutorial, the offline hearts)
+    /// is in it from the first frame.
+    /// </summary>
+    public void Start(string? chosenLanguage = null)
+    {
+        if (chosenLanguage != null)
+            Game.Parts.Language.ChangeLanguage(chosenLanguage);
+        Host.Start();
+    }
+
     /// <summary>Adds the promotional movie's shots to the scene, before the host starts it.</summary>
     public Presentation.PromotionMovie AddPromotionMovie() => SceneBuilder.BuildPromotion(Scene);
 

@@ -114,10 +114,10 @@ public sealed class TestGame
         return this;
     }
 
-    /// <summary>Runs the start-up (awake and start of every component).</summary>
-    public TestGame Start()
+    /// <summary>Runs the start-up (awake and start of every component), in a language chosen for the run as the program's --lang does.</summary>
+    public TestGame Start(string? chosenLanguage = null)
     {
-        Host.Start();
+        Root.Start(chosenLanguage);
         return this;
     }
 

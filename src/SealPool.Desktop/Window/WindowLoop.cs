@@ -62,6 +62,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     public static int Run(Options options, IReadOnlyList<ScriptCommand>? script)
     {
+        SoftwareRendererThreads.Choose();
         // The seal models, the surroundings and the cats take longest to make; worker threads draft them while the window opens.
         var seals = new SealCrowd();
         using var drafts = new StartDrafts();
@@ -90,6 +91,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     /// </summary>
     public static int RunPromotion(int width, int height, FrameRecorder? recorder)
     {
+        SoftwareRendererThreads.Choose();
         var seals = new SealCrowd();
         using var drafts = new StartDrafts();
         // A recording keeps its size, so every frame is the same.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using SealPool.Desktop.Models.Sky;
 
 namespace SealPool.Desktop.Models.Rendering;
 
@@ -29,7 +28,7 @@ public static class PortraitStudio
         Raylib.BeginMode3D(camera);
         ToonShader.SetCamera(camera);
         ToonShader.SetLightDirection(DirectionToLight);
-        ToonShader.SetLight(SkyStyle.Day.LightColor, SkyStyle.Day.AmbientColor);
+        ToonShader.SetLight(Daylight.LightColor, Daylight.AmbientColor);
         ToonShader.SetFog(Color.White, 1e4f, 1e5f);
         drawModel();
         Raylib.EndMode3D();

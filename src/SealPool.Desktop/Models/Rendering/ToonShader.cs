@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using SealPool.Desktop.Models.Sky;
 
 namespace SealPool.Desktop.Models.Rendering;
 
@@ -205,8 +204,8 @@ public static class ToonShader
         partsUniforms = UniformLocations.Of(partsMaterial.Shader);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         loaded = true;
-        SetLightDirection(SkyStyle.Day.DirectionToLight);
-        SetLight(SkyStyle.Day.LightColor, SkyStyle.Day.AmbientColor);
+        SetLightDirection(Daylight.DirectionToLight);
+        SetLight(Daylight.LightColor, Daylight.AmbientColor);
         SetFog(Color.White, 1e4f, 1e5f);
         SetCamera(new Camera3D { Position = new Vector3(0f, 50f, 100f) });
         SetOnBoth(static u => u.Lighting, 1f, ShaderUniformDataType.Float);

@@ -39,9 +39,9 @@ public readonly record struct SkyStyle(
         Fog: new Color(214, 236, 250, 255),
         FogNear: 230f,
         FogFar: 820f,
-        DirectionToLight: Vector3.Normalize(new Vector3(-0.55f, 0.75f, -0.35f)),
-        LightColor: new Color(140, 133, 118, 255),
-        AmbientColor: new Color(158, 176, 204, 255));
+        DirectionToLight: Daylight.DirectionToLight,
+        LightColor: Daylight.LightColor,
+        AmbientColor: Daylight.AmbientColor);
 
     public static readonly SkyStyle Sunset = new(
         Zenith: new Color(98, 92, 170, 255),

@@ -13,6 +13,7 @@ internal static class FileStatus
     private const int ModeOffset = 28;
     private const int TypeBits = 0xF000;
     private const int RegularFile = 0x8000;
+    private const int Folder = 0x4000;
     private const int PermissionBits = 0xFFF;
 
     /// <summary>
@@ -40,6 +41,29 @@ internal static class FileStatus
         if ((mode & TypeBits) != RegularFile || owner != EffectiveUserId())
             return null;
         return (UnixFileMode)(mode & PermissionBits);
+    }
+
+    /// <summary>
+    /// Whether the path (through any link) is a named pipe, a device or a socket: nothing a store can be kept in,
+    /// and a pipe would hold its reader for ever. False for a file, a folder, a missing path, or where it cannot be told.
+    /// </summary>
+    public static bool IsSpecialFile(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        var status = new byte[StatusSize];
+        try
+        {
+            if (Statx(CurrentDirectory, NulTerminated(path), 0, WantTypeModeAndOwner, status) != 0)
+                return false;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
+        }
+
+        int type = BitConverter.ToUInt16(status, ModeOffset) & TypeBits;
+        return type is not (RegularFile or Folder);
     }
 
     private static byte[] NulTerminated(string path) => System.Text.Encoding.UTF8.GetBytes(path + "\0");

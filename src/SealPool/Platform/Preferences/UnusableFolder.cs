@@ -21,6 +21,8 @@ internal static class UnusableFolder
         {
             if (Directory.Exists(file))
                 throw new PreferenceStoreUnavailableException($"{file} is a folder where the game keeps a file; move that folder away and start again.");
+            if (FileStatus.IsSpecialFile(file))
+                throw new PreferenceStoreUnavailableException($"{file} is a pipe, a device or a socket where the game keeps a file; move it away and start again.");
         }
     }
 

@@ -73,6 +73,22 @@ public sealed class UnusableStoreTests : IDisposable
         Assert.Equal("mine", File.ReadAllText(inTheWay is "data" or "share" ? path : Path.Combine(path, "inside")));
     }
 
+    [Theory]
+    [InlineData("prefs.db")]
+    [InlineData("prefs.lock")]
+    public void A_pipe_in_the_place_of_a_store_file_is_named_in_one_sentence_and_left_where_it_is(string name)
+    {
+        string data = folder.File("data");
+        Directory.CreateDirectory(data);
+        string pipe = Path.Combine(data, name);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
+            mkfifo.WaitForExit();
+
+        var e = Assert.Throws<PreferenceStoreUnavailableException>(() => SqlitePreferenceStore.Open(data));
+        Assert.Equal($"{pipe} is a pipe, a device or a socket where the game keeps a file; move it away and start again.", e.Message);
+        Assert.True(File.Exists(pipe));
+    }
+
     private void Execute(string sql)
     {
         using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = folder.File("prefs.db"), Pooling = false }.ToString());

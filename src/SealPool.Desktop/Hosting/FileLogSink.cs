@@ -13,6 +13,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
 {
     private const long MaxBytes = 1024 * 1024;
     private readonly bool mirror;
+    private readonly Lock gate = new();
     private StreamWriter? writer;
 
     public FileLogSink(string directory, bool mirrorToStandardError)
@@ -42,22 +43,30 @@ internal sealed class FileLogSink : ILogSink, IDisposable
 #pragma warning restore RS0030
         if (mirror)
             Console.Error.WriteLine(line);
-        if (writer == null)
-            return;
-        try
+        // Worker threads log too (the sound device opens beside the window), and a writer takes one line at a time.
+        lock (gate)
         {
-            writer.WriteLine(line);
-            if (writer.BaseStream.Length > MaxBytes)
-                Rotate();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Close();
-            Console.Error.WriteLine($"sealpool: the log {FilePath} cannot be written ({e.Message}); the game goes on without it.");
+            if (writer == null)
+                return;
+            try
+            {
+                writer.WriteLine(line);
+                if (writer.BaseStream.Length > MaxBytes)
+                    Rotate();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Close();
+                Console.Error.WriteLine($"sealpool: the log {FilePath} cannot be written ({e.Message}); the game goes on without it.");
+            }
         }
     }
 
-    public void Dispose() => Close();
+    public void Dispose()
+    {
+        lock (gate)
+            Close();
+    }
 
     private void Open()
     {

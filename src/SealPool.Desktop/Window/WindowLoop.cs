@@ -66,8 +66,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         // The seal models, the surroundings and the cats take longest to make; worker threads draft them while the window opens.
         var seals = new SealCrowd();
         using var drafts = new StartDrafts();
-        OpenWindow(options.WindowWidth, options.WindowHeight, resizable: true, "start the game from a desktop session, or try --headless.");
-        using var audio = new RaylibAudioOutput(new SoundBank());
+        using var audio = OpenWindowAndSound(options.WindowWidth, options.WindowHeight, resizable: true, "start the game from a desktop session, or try --headless.");
         try
         {
             using var ownedSeals = seals;
@@ -95,8 +94,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         var seals = new SealCrowd();
         using var drafts = new StartDrafts();
         // A recording keeps its size, so every frame is the same.
-        OpenWindow(width, height, resizable: recorder == null, "play the movie from a desktop session.");
-        using var audio = new RaylibAudioOutput(new SoundBank());
+        using var audio = OpenWindowAndSound(width, height, resizable: recorder == null, "play the movie from a desktop session.");
         try
         {
             using var ownedSeals = seals;
@@ -156,14 +154,30 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         sceneRenderer.Dispose();
     }
 
+    /// <summary>
+    /// Opens the window while a worker opens the sound device and makes the effects, once the display is known to
+    /// be there (so a run without one says only that); both are ready on return.
+    /// </summary>
     /// <param name="advice">What to do without a display, ending that sentence.</param>
-    private static void OpenWindow(int width, int height, bool resizable, string advice)
+    private static RaylibAudioOutput OpenWindowAndSound(int width, int height, bool resizable, string advice)
     {
-        WindowOpener.Open(width, height, resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint, advice,
-            "Could not open a window with OpenGL 3.3 on this display; check the graphics driver (software rendering will do).");
+        Task<RaylibAudioOutput>? sound = null;
+        try
+        {
+            WindowOpener.Open(width, height, resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint, advice,
+                "Could not open a window with OpenGL 3.3 on this display; check the graphics driver (software rendering will do).",
+                displayReached: () => sound = Task.Run(() => new RaylibAudioOutput(new SoundBank())));
+        }
+        catch
+        {
+            sound?.GetAwaiter().GetResult().Dispose();
+            throw;
+        }
+
         Raylib.SetTargetFPS(60);
         // Escape is the back button, not raylib's exit key.
         Raylib.SetExitKey(KeyboardKey.Null);
+        return (sound ?? Task.Run(() => new RaylibAudioOutput(new SoundBank()))).GetAwaiter().GetResult();
     }
 
     /// <summary>The window's icon is the game's own, as on the desktop; it is set once the first frame is up.</summary>

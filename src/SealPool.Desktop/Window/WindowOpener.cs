@@ -26,11 +26,13 @@ internal static unsafe partial class WindowOpener
 
     /// <param name="advice">What to do without a display, ending that sentence.</param>
     /// <param name="whyNotOpened">The sentence for a window that cannot be opened on a display that was reached.</param>
-    public static void Open(int width, int height, ConfigFlags flags, string advice, string whyNotOpened)
+    /// <param name="displayReached">Called once the display is reached, before the window opens (to start work alongside).</param>
+    public static void Open(int width, int height, ConfigFlags flags, string advice, string whyNotOpened, Action? displayReached = null)
     {
         using var probe = DisplayProbe.Reach(advice);
         if (probe.WhyNoDisplay is { } noDisplay)
             throw new UsageException(noDisplay);
+        displayReached?.Invoke();
 
         WindowOpener.whyNotOpened = whyNotOpened;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

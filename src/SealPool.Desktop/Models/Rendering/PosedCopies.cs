@@ -9,17 +9,25 @@ namespace SealPool.Desktop.Models.Rendering;
 /// copy's world matrix on the CPU, exactly as the parts shader moves them, and only the triangles that face the eye
 /// are listed. PERF: a software renderer spends far more on each draw call, and on each vertex and triangle it is
 /// given, than this plain transform and facing test cost; steady frames allocate nothing once the merged mesh has
-/// grown to the crowd.
+/// grown to the crowd. The copies are posed when drawn, into one scratch buffer shared by every batch, so a batch
+/// keeps only its uploaded buffers and each copy's matrices, not a CPU copy of its merged vertices.
 /// </summary>
 public sealed class PosedCopies : IDisposable
 {
     private const int MaxVertices = ushort.MaxValue;
+
+    /// <summary>Chunks grow to the copies drawn, rounded up to this many, so a crowd that grows by a few is not re-uploaded each time.</summary>
+    private const int CapacityStep = 4;
 
     /// <summary>
     /// A triangle is left out only when it turns its back on the eye by more than this (the cosine of the angle
     /// from edge-on), so one the GPU's own back-face test might still draw is always drawn.
     /// </summary>
     private const float BackFacingMargin = 1e-3f;
+
+    private static readonly Vector3[] ScratchPositions = GC.AllocateArray<Vector3>(MaxVertices, pinned: true);
+    private static readonly Vector3[] ScratchNormals = GC.AllocateArray<Vector3>(MaxVertices, pinned: true);
+    private static ushort[] scratchIndices = [];
 
     private readonly Vector3[] positions;
     private readonly Vector3[] normals;
@@ -29,6 +37,9 @@ public sealed class PosedCopies : IDisposable
     private readonly ushort[] indices;
     private readonly int copiesPerChunk;
     private readonly List<Chunk> chunks = [];
+    private Matrix4x4[] places = [];
+    private Matrix4x4[] turns = [];
+    private Vector3[] eyes = [];
     private int count;
 
     /// <summary>Copies the CPU-side geometry of <paramref name="template"/>, a parts mesh made by <see cref="MeshBuilder.Upload"/>.</summary>
@@ -45,6 +56,8 @@ public sealed class PosedCopies : IDisposable
         for (int v = 0; v < vertices; v++)
             parts[v] = (int)(partData[v].X + 0.5f);
         copiesPerChunk = Math.Max(1, MaxVertices / vertices);
+        if (scratchIndices.Length < copiesPerChunk * indices.Length)
+            scratchIndices = GC.AllocateArray<ushort>(copiesPerChunk * indices.Length, pinned: true);
     }
 
     /// <summary>
@@ -53,32 +66,21 @@ public sealed class PosedCopies : IDisposable
     /// </summary>
     public void Add(Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> partMatrices, Vector3 gameEye)
     {
-        int chunkIndex = count / copiesPerChunk;
-        int slot = count % copiesPerChunk;
-        var chunk = ChunkFor(chunkIndex, slot + 1);
-        count++;
-
+        if (count == eyes.Length)
+            Grow();
         // The shader turns normals by the world's inverse transpose (raylib's normal matrix); the fragment stage normalises.
         var normalWorld = Matrix4x4.Invert(gameWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : gameWorld;
         int partCount = Math.Min(partMatrices.Length, ToonShader.MaxParts);
-        Span<Matrix4x4> place = stackalloc Matrix4x4[partCount];
-        Span<Matrix4x4> turn = stackalloc Matrix4x4[partCount];
-        for (int p = 0; p < partCount; p++)
+        int first = count * ToonShader.MaxParts;
+        for (int p = 0; p < ToonShader.MaxParts; p++)
         {
-            place[p] = partMatrices[p] * gameWorld;
-            turn[p] = partMatrices[p] * normalWorld;
+            // A vertex of a part the copy was not given follows part 0.
+            var part = partMatrices[p < partCount ? p : 0];
+            places[first + p] = part * gameWorld;
+            turns[first + p] = part * normalWorld;
         }
-
-        var chunkPositions = chunk.Positions;
-        var chunkNormals = chunk.Normals;
-        int first = slot * positions.Length;
-        for (int v = 0; v < positions.Length; v++)
-        {
-            int p = parts[v] < partCount ? parts[v] : 0;
-            chunkPositions[first + v] = Vector3.Transform(positions[v], place[p]);
-            chunkNormals[first + v] = Vector3.TransformNormal(normals[v], turn[p]);
-        }
-        chunk.ListFacing(indices, first, gameEye);
+        eyes[count] = gameEye;
+        count++;
     }
 
     /// <summary>Draws the copies added since the last call with <paramref name="texture"/>, then forgets them.</summary>
@@ -86,8 +88,13 @@ public sealed class PosedCopies : IDisposable
     {
         for (int c = 0; c * copiesPerChunk < count; c++)
         {
-            int copies = Math.Min(count - (c * copiesPerChunk), copiesPerChunk);
-            chunks[c].Draw(copies, positions.Length, texture);
+            int firstCopy = c * copiesPerChunk;
+            int copies = Math.Min(count - firstCopy, copiesPerChunk);
+            var chunk = ChunkFor(c, copies);
+            int listed = 0;
+            for (int copy = 0; copy < copies; copy++)
+                listed = Pose(firstCopy + copy, copy * positions.Length, listed);
+            chunk.Draw(copies * positions.Length, listed, texture);
         }
         count = 0;
     }
@@ -113,29 +120,71 @@ public sealed class PosedCopies : IDisposable
         chunks.Clear();
     }
 
-    /// <summary>The chunk at <paramref name="index"/>, grown (by doubling, up to a full chunk) to hold <paramref name="copies"/>.</summary>
+    /// <summary>
+    /// Places copy <paramref name="copy"/>'s vertices in the scratch buffer from <paramref name="first"/> on and lists
+    /// its triangles that face its eye after the <paramref name="listed"/> indices already there; returns the new total.
+    /// The GPU culls back faces too; leaving them out here spares it the work.
+    /// </summary>
+    private int Pose(int copy, int first, int listed)
+    {
+        var place = places.AsSpan(copy * ToonShader.MaxParts, ToonShader.MaxParts);
+        var turn = turns.AsSpan(copy * ToonShader.MaxParts, ToonShader.MaxParts);
+        for (int v = 0; v < positions.Length; v++)
+        {
+            int p = parts[v] < ToonShader.MaxParts ? parts[v] : 0;
+            ScratchPositions[first + v] = Vector3.Transform(positions[v], place[p]);
+            ScratchNormals[first + v] = Vector3.TransformNormal(normals[v], turn[p]);
+        }
+        var eye = eyes[copy];
+        var list = scratchIndices;
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            int a = first + indices[t], b = first + indices[t + 1], c = first + indices[t + 2];
+            if (TurnsAway(ScratchPositions[a], ScratchPositions[b], ScratchPositions[c], eye))
+                continue;
+            list[listed] = (ushort)a;
+            list[listed + 1] = (ushort)b;
+            list[listed + 2] = (ushort)c;
+            listed += 3;
+        }
+        return listed;
+    }
+
+    /// <summary>Room for twice the copies held; only while the crowd grows.</summary>
+    private void Grow()
+    {
+        int capacity = Math.Max(8, eyes.Length * 2);
+        Array.Resize(ref places, capacity * ToonShader.MaxParts);
+        Array.Resize(ref turns, capacity * ToonShader.MaxParts);
+        Array.Resize(ref eyes, capacity);
+    }
+
+    /// <summary>The chunk at <paramref name="index"/>, grown (up to a full chunk) to hold <paramref name="copies"/>.</summary>
     private Chunk ChunkFor(int index, int copies)
     {
-        if (index == chunks.Count)
-            chunks.Add(new Chunk(this, Math.Min(8, copiesPerChunk)));
-        var chunk = chunks[index];
-        if (copies <= chunk.Capacity)
-            return chunk;
-        int capacity = chunk.Capacity;
-        while (capacity < copies)
-            capacity = Math.Min(capacity * 2, copiesPerChunk);
+        if (index < chunks.Count && copies <= chunks[index].Capacity)
+            return chunks[index];
+        int capacity = Math.Min(((copies + CapacityStep - 1) / CapacityStep) * CapacityStep, copiesPerChunk);
         var grown = new Chunk(this, capacity);
-        chunk.CopyTo(grown, count - (index * copiesPerChunk));
-        chunk.Dispose();
-        chunks[index] = grown;
+        if (index == chunks.Count)
+        {
+            chunks.Add(grown);
+        }
+        else
+        {
+            chunks[index].Dispose();
+            chunks[index] = grown;
+        }
         return grown;
     }
 
-    /// <summary>One uploaded mesh with room for <see cref="Capacity"/> copies; positions, normals and the listed triangles change.</summary>
+    /// <summary>
+    /// One uploaded mesh with room for <see cref="Capacity"/> copies; positions, normals and the listed triangles are
+    /// rewritten from the shared scratch buffer. It keeps no CPU copy of its own.
+    /// </summary>
     private sealed class Chunk : IDisposable
     {
         private Mesh mesh;
-        private int listed;
 
         public Chunk(PosedCopies of, int capacity)
         {
@@ -158,63 +207,41 @@ public sealed class PosedCopies : IDisposable
             Raylib.UploadMesh(ref mesh, true);
             unsafe
             {
-                // Only positions and normals are rewritten; the rest lives on in the uploaded buffers.
+                // Everything now lives in the uploaded buffers; positions, normals and indices come from the scratch buffer.
+                Raylib.MemFree(mesh.Vertices);
+                Raylib.MemFree(mesh.Normals);
                 Raylib.MemFree(mesh.Colors);
                 Raylib.MemFree(mesh.TexCoords);
+                Raylib.MemFree(mesh.Indices);
+                mesh.Vertices = null;
+                mesh.Normals = null;
                 mesh.Colors = null;
                 mesh.TexCoords = null;
+                mesh.Indices = null;
             }
         }
 
         public int Capacity { get; }
 
-        public Span<Vector3> Positions => mesh.VerticesAs<Vector3>();
-
-        public Span<Vector3> Normals => mesh.NormalsAs<Vector3>();
-
-        public void CopyTo(Chunk other, int copies)
+        public void Draw(int vertices, int listed, Texture2D texture)
         {
-            int vertices = copies * (mesh.VertexCount / Capacity);
-            mesh.VerticesAs<Vector3>()[..vertices].CopyTo(other.mesh.VerticesAs<Vector3>());
-            mesh.NormalsAs<Vector3>()[..vertices].CopyTo(other.mesh.NormalsAs<Vector3>());
-            mesh.IndicesAs<ushort>()[..listed].CopyTo(other.mesh.IndicesAs<ushort>());
-            other.listed = listed;
-        }
-
-        /// <summary>
-        /// Lists the triangles of the copy whose vertices start at <paramref name="first"/> (already placed) that
-        /// face <paramref name="eye"/>. The GPU culls back faces too; leaving them out here spares it the work.
-        /// </summary>
-        public void ListFacing(ReadOnlySpan<ushort> template, int first, Vector3 eye)
-        {
-            var placed = mesh.VerticesAs<Vector3>();
-            var list = mesh.IndicesAs<ushort>();
-            for (int t = 0; t < template.Length; t += 3)
-            {
-                int a = first + template[t], b = first + template[t + 1], c = first + template[t + 2];
-                if (TurnsAway(placed[a], placed[b], placed[c], eye))
-                    continue;
-                list[listed] = (ushort)a;
-                list[listed + 1] = (ushort)b;
-                list[listed + 2] = (ushort)c;
-                listed += 3;
-            }
-        }
-
-        public void Draw(int copies, int verticesPerCopy, Texture2D texture)
-        {
-            int vertices = copies * verticesPerCopy;
+            var drawn = mesh;
             unsafe
             {
-                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, vertices * sizeof(Vector3), 0);
-                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, vertices * sizeof(Vector3), 0);
-                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, mesh.Indices, listed * sizeof(ushort), 0);
+                fixed (Vector3* placed = ScratchPositions)
+                fixed (Vector3* turned = ScratchNormals)
+                fixed (ushort* list = scratchIndices)
+                {
+                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, placed, vertices * sizeof(Vector3), 0);
+                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, turned, vertices * sizeof(Vector3), 0);
+                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, list, listed * sizeof(ushort), 0);
+                    // Raylib draws from the index buffer only when the mesh has indices, and then TriangleCount
+                    // triangles of it: only the listed ones.
+                    drawn.Indices = list;
+                    drawn.TriangleCount = listed / 3;
+                    ToonShader.Draw(drawn, Matrix4x4.Identity, Color.White, texture);
+                }
             }
-            // Only the listed triangles are drawn: raylib draws TriangleCount triangles of the index buffer.
-            var drawn = mesh;
-            drawn.TriangleCount = listed / 3;
-            ToonShader.Draw(drawn, Matrix4x4.Identity, Color.White, texture);
-            listed = 0;
         }
 
         public void Dispose() => Raylib.UnloadMesh(mesh);

@@ -339,9 +339,16 @@ public sealed class MeshBuilder
     public Mesh Upload()
     {
         var mesh = UploadKeepingVertices();
+        // The indices stay: raylib draws a mesh without them as a plain triangle list.
+        FreeCpuCopies(ref mesh, indices: false);
+        return mesh;
+    }
+
+    /// <summary>Frees raylib's CPU copies of an uploaded mesh's vertex data, and of its indices when asked.</summary>
+    public static void FreeCpuCopies(ref Mesh mesh, bool indices)
+    {
         unsafe
         {
-            // The indices stay: raylib draws a mesh without them as a plain triangle list.
             Raylib.MemFree(mesh.Vertices);
             Raylib.MemFree(mesh.Normals);
             Raylib.MemFree(mesh.Colors);
@@ -352,8 +359,12 @@ public sealed class MeshBuilder
             mesh.Colors = null;
             mesh.TexCoords = null;
             mesh.TexCoords2 = null;
+            if (indices)
+            {
+                Raylib.MemFree(mesh.Indices);
+                mesh.Indices = null;
+            }
         }
-        return mesh;
     }
 
     /// <summary>As <see cref="Upload"/>, keeping the CPU copy for meshes whose vertices are read back.</summary>

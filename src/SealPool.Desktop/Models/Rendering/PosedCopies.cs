@@ -205,20 +205,8 @@ public sealed class PosedCopies : IDisposable
                 of.colors.CopyTo(colorData[(copy * vertices)..]);
             }
             Raylib.UploadMesh(ref mesh, true);
-            unsafe
-            {
-                // Everything now lives in the uploaded buffers; positions, normals and indices come from the scratch buffer.
-                Raylib.MemFree(mesh.Vertices);
-                Raylib.MemFree(mesh.Normals);
-                Raylib.MemFree(mesh.Colors);
-                Raylib.MemFree(mesh.TexCoords);
-                Raylib.MemFree(mesh.Indices);
-                mesh.Vertices = null;
-                mesh.Normals = null;
-                mesh.Colors = null;
-                mesh.TexCoords = null;
-                mesh.Indices = null;
-            }
+            // Everything now lives in the uploaded buffers; positions, normals and indices come from the scratch buffer.
+            MeshBuilder.FreeCpuCopies(ref mesh, indices: true);
         }
 
         public int Capacity { get; }

@@ -37,6 +37,12 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
     /// </summary>
     private const float SealLift = 0.95f;
 
+    /// <summary>
+    /// How far from its middle any part of a seal reaches, in model units at scale 1, in every pose: half its
+    /// length and half as much again.
+    /// </summary>
+    private const float SealReach = 0.75f * SealLength;
+
     private readonly ToyModel?[] toys = new ToyModel?[ToyModel.Count];
     private readonly KeyringModel?[] keyrings = new KeyringModel?[KeyringCatalog.Count];
     private readonly KeyringDrafts keyringDrafts = new();
@@ -53,6 +59,10 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
     private SmokePuff? smoke;
     private Camera? camera;
     private Renderer? waterRenderer;
+
+    /// <summary>While drawing a frame of the pool, where its interface hides it; otherwise null.</summary>
+    private ScreenCovers? covers;
+    private SphereBounds onScreen;
     private Camera3D view;
     private Vector3 cameraPosition;
 
@@ -70,7 +80,8 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
     /// <summary>The shown 3D texts (speech bubbles) met while drawing the last frame.</summary>
     public IReadOnlyList<TextMesh> Texts => texts;
 
-    public void Draw(Scene scene)
+    /// <param name="hidden">Where the interface drawn over this frame hides the scene: a seal wholly there is left out.</param>
+    public void Draw(Scene scene, ScreenCovers hidden)
     {
         deltaTime = scene.Services.Clock.DeltaTime;
         time += deltaTime;
@@ -81,6 +92,8 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
         view = ToView(eye);
         cameraPosition = eye.Transform.Position;
         pixelsPerUnitAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(eye.VerticalFieldOfView * MathF.PI / 360f));
+        covers = hidden.Count > 0 ? hidden : null;
+        onScreen = new SphereBounds(view, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
         var sky = Sky(scene.RenderSettings.Skybox?.Name);
         sky.Style.Apply();
@@ -114,6 +127,7 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
         }
 
         Raylib.EndMode3D();
+        covers = null;
         if (underwaterShown)
             UnderwaterView.DrawTint(cameraPosition);
         ForgetRemovedSeals();
@@ -231,7 +245,9 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
             var animator = Animate(obj);
             float lift = SealLift * (1f - animator.WeightOf("isSwimRing"));
             var world = obj.Transform.LocalToWorld * Matrix4x4.CreateTranslation(0f, lift, 0f);
-            seals.Add(type, world, animator, DetailFor(world), cameraPosition);
+            // PERF: a seal under an opaque panel costs its animation only, not its vertices.
+            if (!UnderCover(world))
+                seals.Add(type, world, animator, DetailFor(world), cameraPosition);
         }
         else if (TryIndex(model, "toy", toys.Length, out int toy))
         {
@@ -242,6 +258,15 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
             // The model on the display stage shows once its draft is in, a few frames after it is first asked for.
             (keyrings[keyring] ??= keyringDrafts.TryTake(keyring)?.Upload())?.Draw(obj.Transform.LocalToWorld);
         }
+    }
+
+    /// <summary>Whether the interface wholly hides a seal placed at <paramref name="world"/> in this frame.</summary>
+    private bool UnderCover(in Matrix4x4 world)
+    {
+        if (covers == null)
+            return false;
+        float scale = new Vector3(world.M11, world.M12, world.M13).Length();
+        return onScreen.TryBound(GameSpace.ToRender(world.Translation), SealReach * scale, out var bounds) && covers.Hides(bounds);
     }
 
     /// <summary>The level of detail for a seal placed at <paramref name="world"/>, by how long it is on screen.</summary>

@@ -25,6 +25,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly SpriteAtlas sprites;
     private readonly ShopsAhead shopsAhead;
     private readonly CameraViews cameraViews = new();
+    private readonly ScreenCovers covers = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly BubbleRenderer bubbles;
@@ -247,7 +248,12 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     {
         DrawCounter.Reset();
         Raylib.ClearBackground(new Raylib_cs.Color(170, 214, 240, 255));
-        sceneRenderer.Draw(session.Scene);
+        // A picture of the pool is kept as drawn, before its interface covers any of it.
+        if (pictures.Wanted)
+            covers.Clear();
+        else
+            covers.Find(session.Scene);
+        sceneRenderer.Draw(session.Scene, covers);
         frameLog?.End(FramePhase.Scene);
         var ui = session.Scene.Ui;
         // Speech bubbles keep below the read-outs along the top while those show.

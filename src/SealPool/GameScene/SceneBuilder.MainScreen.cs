@@ -235,6 +235,7 @@ internal static partial class SceneBuilder
     {
         var gm = refs.GameManager!;
         var (screen, panel) = Dialog(refs.Scene, "canvasAzarashiList", DialogCanvasOrder, new Vector2(980f, 1560f));
+        panel.GameObject.GetRequiredComponent<Image>().Color = Palette.OpaquePanel;
 
         var view = UiFactory.Group(panel, "Scroll View", Bottom, new Vector2(940f, 1380f), new Vector2(0f, 30f));
         var content = refs.Scene.CreateUiObject("Content_azarashiList", view.Transform);

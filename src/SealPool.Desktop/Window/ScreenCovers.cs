@@ -1,0 +1,91 @@
+using SealPool.Platform;
+using Image = SealPool.Platform.Image;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace SealPool.Desktop.Window;
+
+/// <summary>
+/// Where the interface hides the 3D scene completely: the opaque plain panels placed straight on a shown canvas
+/// (full alpha, no picture), found before the scene is drawn so that a model wholly under one need not be drawn.
+/// Such a panel is drawn at its box as it stands (nothing above it on a canvas squeezes or greys it), over the
+/// scene, the speech bubbles and every canvas below it.
+/// </summary>
+internal sealed class ScreenCovers
+{
+    /// <summary>More would not pay for the test: one dialog is open at a time.</summary>
+    private const int Most = 4;
+
+    /// <summary>A panel's edge pixels may be drawn partly; a model must keep this far inside.</summary>
+    private const float EdgeMargin = 1f;
+
+    private readonly Rectangle[] wide = new Rectangle[Most];
+    private readonly Rectangle[] tall = new Rectangle[Most];
+
+    public int Count { get; private set; }
+
+    /// <summary>Finds the covers the interface of <paramref name="scene"/> will draw this frame.</summary>
+    public void Find(Scene scene)
+    {
+        Count = 0;
+        var ui = scene.Ui;
+        var space = new ScreenSpace(ui.ScaleFactor, scene.Services.Device.ScreenHeight);
+        var canvases = ui.Canvases();
+        for (int c = 0; c < canvases.Count && Count < Most; c++)
+        {
+            var canvas = canvases[c].Transform;
+            if (!canvas.GameObject.ActiveSelf)
+                continue;
+            for (int i = 0; i < canvas.ChildCount && Count < Most; i++)
+            {
+                if (canvas.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf)
+                    Add(child, space);
+            }
+        }
+    }
+
+    /// <summary>Forgets the covers (a frame whose scene is kept as drawn, without its interface).</summary>
+    public void Clear() => Count = 0;
+
+    /// <summary>Whether the screen rectangle (raylib pixels, y down) lies wholly under one cover.</summary>
+    public bool Hides(Rectangle bounds)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            if (Inside(bounds, wide[i]) || Inside(bounds, tall[i]))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Add(RectTransform node, ScreenSpace space)
+    {
+        var obj = node.GameObject;
+        if (obj.GetComponent<Image>() is not { Enabled: true, Sprite: null } image || obj.GetComponent<Button>() != null
+            || RaylibColors.From(image.Color).A < byte.MaxValue)
+            return;
+        var box = space.ToScreen(node.WorldRect);
+        float shorter = MathF.Min(box.Width, box.Height);
+        // The corners are left out whole: the panel is filled everywhere between them.
+        float radius = image.Shape switch
+        {
+            ImageShape.Rectangle => 0f,
+            ImageShape.Circle or ImageShape.Pill => shorter / 2f,
+            _ => MathF.Min(image.CornerRadius * space.Scale, shorter / 2f),
+        };
+        float across = box.Width - (2f * EdgeMargin);
+        float down = box.Height - (2f * EdgeMargin);
+        if (across <= 2f * radius || down <= 2f * radius)
+            return;
+        float left = box.X + EdgeMargin;
+        float top = box.Y + EdgeMargin;
+        wide[Count] = new Rectangle(left, top + radius, across, down - (2f * radius));
+        tall[Count] = new Rectangle(left + radius, top, across - (2f * radius), down);
+        Count++;
+    }
+
+    private static bool Inside(Rectangle inner, Rectangle outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y
+        && inner.X + inner.Width <= outer.X + outer.Width
+        && inner.Y + inner.Height <= outer.Y + outer.Height;
+}

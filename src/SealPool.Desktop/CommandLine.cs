@@ -77,6 +77,8 @@ internal static class CommandLine
 
         // Read the script before anything starts, so a broken script changes nothing.
         var script = options.ScriptFile == null ? null : Script.Parse(BoundedText.Read(options.ScriptFile, Script.MaxBytes, "the script"));
+        if (options.FrameLogFile is { } frames)
+            Window.FrameLog.Check(frames, new KeptInputs(options));
 
         using var log = new FileLogSink(DataPaths.StateDirectory(), options.Verbose);
         GameLog.Sink = log;

@@ -11,6 +11,11 @@ namespace SealPool.Desktop.Hosting;
 /// </summary>
 internal sealed class FileLogSink : ILogSink, IDisposable
 {
+    public const string FileName = "sealpool.log";
+
+    /// <summary>The log before the last rotation.</summary>
+    public const string OlderFileName = FileName + ".1";
+
     private const long MaxBytes = 1024 * 1024;
     private readonly bool mirror;
     private readonly Lock gate = new();
@@ -19,14 +24,14 @@ internal sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string directory, bool mirrorToStandardError)
     {
         mirror = mirrorToStandardError;
-        FilePath = Path.Combine(directory, "sealpool.log");
+        FilePath = Path.Combine(directory, FileName);
         try
         {
             PrivateFiles.CreateDirectory(directory);
             Open();
             // Logs an older version left readable by others become private; the note goes into this very log.
             PrivateFiles.Tighten(FilePath, this);
-            PrivateFiles.Tighten(FilePath + ".1", this);
+            PrivateFiles.Tighten(OlderPath, this);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,6 +40,8 @@ internal sealed class FileLogSink : ILogSink, IDisposable
     }
 
     public string FilePath { get; }
+
+    private string OlderPath => Path.Combine(Path.GetDirectoryName(FilePath)!, OlderFileName);
 
     public void Write(LogLevel level, string message)
     {
@@ -85,7 +92,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
     {
         writer?.Dispose();
         writer = null;
-        File.Move(FilePath, FilePath + ".1", overwrite: true);
+        File.Move(FilePath, OlderPath, overwrite: true);
         Open();
     }
 

@@ -87,11 +87,11 @@ internal static class GameOptions
         }
     }
 
-    /// <summary>Refuses an empty file name (an unset shell variable), which no file has.</summary>
-    public static void RefuseEmpty(SymbolResult result, string name)
+    /// <summary>Refuses an empty file (or <paramref name="thing"/>) name, an unset shell variable, which no file has.</summary>
+    public static void RefuseEmpty(SymbolResult result, string name, string thing = "file")
     {
         if (result.Tokens.Count > 0 && result.Tokens[0].Value.Length == 0)
-            result.AddError($"{name} wants a file name, not an empty one.");
+            result.AddError($"{name} wants a {thing} name, not an empty one.");
     }
 
     private static GameOption<bool> Flag(string name, string description, Func<Options, Options> apply) =>

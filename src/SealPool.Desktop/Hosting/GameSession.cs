@@ -17,9 +17,10 @@ internal sealed class GameSession : IDisposable
 
     private readonly GameRoot root;
 
-    private GameSession(IPreferenceStore store, GameServices services, DeviceState device, InputState input, string? chosenLanguage, bool promotion = false)
+    private GameSession(IPreferenceStore store, GameServices services, DeviceState device, InputState input, string? chosenLanguage, KeptInputs? inputs = null, bool promotion = false)
     {
         this.store = store;
+        Inputs = inputs;
         this.chosenLanguage = chosenLanguage;
         Services = services;
         Device = device;
@@ -44,6 +45,9 @@ internal sealed class GameSession : IDisposable
     public GameHost Host { get; }
 
     public IPreferenceStore Store => store;
+
+    /// <summary>The files this run reads or keeps, which its outputs never replace; null for the promotional movie, which writes none.</summary>
+    public KeptInputs? Inputs { get; }
 
     /// <summary>The promotional movie of a promo run, or null for the game.</summary>
     public PromotionMovie? Promotion { get; }
@@ -79,7 +83,7 @@ internal sealed class GameSession : IDisposable
             Pictures = pictures ?? new NoPictures(),
             Ads = localAds ?? (IAdsSdk)new NoAdsSdk(),
         };
-        var session = new GameSession(store, services, device, input, chosenLanguage);
+        var session = new GameSession(store, services, device, input, chosenLanguage, new KeptInputs(options));
         localAds?.Attach(session.Scene);
         return session;
     }

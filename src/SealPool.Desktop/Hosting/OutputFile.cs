@@ -24,6 +24,18 @@ internal static partial class OutputFile
     private const int OwnerReadWrite = 0x180;
     private const int AllRead = 0x124;
 
+    /// <summary>The full path of an output the player names, its folder made (0700) when missing, as the data folder is.</summary>
+    /// <exception cref="UsageException">The path is a folder.</exception>
+    public static string Prepare(string path)
+    {
+        if (Directory.Exists(path))
+            throw new UsageException($"{path} is a folder; give the path of a file to write.");
+        string full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { } folder)
+            PrivateFiles.CreateDirectory(folder);
+        return full;
+    }
+
     /// <summary>Replaces (or with <paramref name="append"/> extends) the file at <paramref name="path"/>.</summary>
     /// <exception cref="IOException">The file cannot be opened or holds a database; the message says why, as a person would.</exception>
     public static FileStream Create(string path, bool append = false, int bufferSize = 4096, bool readableByAll = false)

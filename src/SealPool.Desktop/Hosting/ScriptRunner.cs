@@ -254,18 +254,21 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
     /// <summary>Script coordinates are window pixels from the top left; the game counts from the bottom left.</summary>
     private Vector2 ScreenPoint(double x, double y) => new((float)x, session.Device.ScreenHeight - (float)y);
 
-    /// <summary>Writes a file the command names, creating its folder; a path that cannot be written stops the script.</summary>
-    private static void WriteOutput(ScriptCommand c, Action<string> write)
+    /// <summary>
+    /// Writes a file the command names, creating its folder; a path that cannot be written, or that names a file the
+    /// run reads or keeps, stops the script.
+    /// </summary>
+    private void WriteOutput(ScriptCommand c, Action<string> write)
     {
         string path = c.Text;
-        if (Directory.Exists(path))
-            throw new UsageException($"script line {c.Line}: {path} is a folder; give the path of a file to write.");
         try
         {
-            string full = Path.GetFullPath(path);
-            if (Path.GetDirectoryName(full) is { } folder)
-                PrivateFiles.CreateDirectory(folder);
-            write(full);
+            session.Inputs?.ThrowIfKept(path);
+            write(OutputFile.Prepare(path));
+        }
+        catch (UsageException e)
+        {
+            throw new UsageException($"script line {c.Line}: {e.Message}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -29,12 +29,33 @@ internal sealed class FrameLog : IDisposable
         lastFrameEnd = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Creates (or replaces) the log at <paramref name="path"/>; a path that cannot be written is a usage error.</summary>
+    /// <summary>
+    /// Refuses, before anything starts, a frame log that would be a folder or replace a file the run reads or keeps.
+    /// </summary>
+    /// <exception cref="UsageException">The path is a folder or a kept file.</exception>
+    public static void Check(string path, KeptInputs inputs)
+    {
+        try
+        {
+            if (Directory.Exists(path))
+                throw new UsageException($"{path} is a folder; give the path of a file to write.");
+            inputs.ThrowIfKept(path, isFrameLog: true);
+        }
+        catch (UsageException e)
+        {
+            throw new UsageException($"--frame-log {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Creates (or replaces) the log at <paramref name="path"/>, making its folder when missing as other outputs do;
+    /// a path that cannot be written is a usage error.
+    /// </summary>
     public static FrameLog Open(string path)
     {
         try
         {
-            return new FrameLog(OutputFile.Create(path, bufferSize: 1 << 16), path);
+            return new FrameLog(OutputFile.Create(OutputFile.Prepare(path), bufferSize: 1 << 16), path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -57,6 +57,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frame-log ", "--frame-log wants a file name, not an empty one.")]
     [InlineData("--headless --frame-log {file}", "--frame-log times the frames of the window, and a --headless run has none; leave one of the two out.")]
     [InlineData("save import ", "save import wants a file name, not an empty one.")]
+    [InlineData("promo --record ", "--record wants a folder name, not an empty one.")]
     [InlineData("--dt", "Required argument missing for option: '--dt'.")]
     [InlineData("--ads google", "--ads wants none or local, not 'google'.")]
     [InlineData("--headles", "Did you mean one of the following?\n--headless")]
@@ -142,13 +143,18 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("dump-scene /proc/scene.json", "script line 2: cannot write /proc/scene.json (")]
     [InlineData("export {folder}", "script line 2: {folder} is a folder; give the path of a file to write.")]
     [InlineData("export {pipe}", "script line 2: cannot write {pipe} (it is a pipe that nobody reads from)")]
-    [InlineData("export {folder}/data/prefs.db", "script line 2: cannot write {folder}/data/prefs.db (it holds a saved game or another SQLite database, which an output never replaces;")]
+    [InlineData("export {folder}/data/prefs.db", "script line 2: {folder}/data/prefs.db is one of the saved game's files in {folder}/data, which an output never replaces;")]
+    [InlineData("export {folder}/old-saves.db", "script line 2: cannot write {folder}/old-saves.db (it holds a saved game or another SQLite database, which an output never replaces;")]
     [InlineData("dump-ui {folder}", "script line 2: {folder} is a folder; give the path of a file to write.")]
+    [InlineData("export {folder}/script.txt", "script line 2: {folder}/script.txt is the script this run reads, which an output never replaces; name another file.")]
+    [InlineData("export {folder}/data/prefs.db-wal", "script line 2: {folder}/data/prefs.db-wal is one of the saved game's files in {folder}/data, which an output never replaces;")]
+    [InlineData("dump-ui {folder}/data/../data/prefs.lock", "script line 2: {folder}/data/../data/prefs.lock is one of the saved game's files in {folder}/data,")]
     [InlineData("advance-clock 86400", "script line 2: advance-clock 86400 would move the clock past 2999-12-31")]
     public void A_command_that_cannot_be_carried_out_stops_the_script_with_exit_code_2_and_a_message(string command, string message)
     {
         string file = Path.Combine(folder, "a-file");
         File.WriteAllText(file, "");
+        File.WriteAllText(Path.Combine(folder, "old-saves.db"), "SQLite format 3\0 and more");
         string pipe = Path.Combine(folder, "a-pipe");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
             mkfifo.WaitForExit();
@@ -158,7 +164,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains(Fill(message), error, StringComparison.Ordinal);
         Assert.True(File.Exists(file));
-        Assert.StartsWith("SQLite format 3", File.ReadAllText(Path.Combine(folder, "data", "prefs.db")), StringComparison.Ordinal);
+        Assert.StartsWith("wait 1\n", File.ReadAllText(Path.Combine(folder, "script.txt")), StringComparison.Ordinal);
+        using var store = SqlitePreferenceStore.Open(Path.Combine(folder, "data"));
+        Assert.True(store.HasKey("TIME"));
     }
 
     [Theory]

@@ -78,6 +78,44 @@ public sealed class HostileInputTests : IDisposable
         Assert.Equal($"Could not write the frame log {pipe}: it is a pipe that nobody reads from", e.Message);
     }
 
+    [Theory]
+    [InlineData("{folder}", "--frame-log {folder} is a folder; give the path of a file to write.")]
+    [InlineData("{script}", "--frame-log {script} is the script this run reads, which an output never replaces; name another file.")]
+    [InlineData("{data}/prefs.db", "--frame-log {data}/prefs.db is one of the saved game's files in {data}, which an output never replaces; name another file.")]
+    [InlineData("{link}/prefs.db-wal", "--frame-log {link}/prefs.db-wal is one of the saved game's files in {data}, which an output never replaces; name another file.")]
+    public void A_frame_log_that_would_replace_an_input_is_refused_before_anything_starts(string frames, string message)
+    {
+        string script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, "quit\n");
+        string data = Path.Combine(folder, "data");
+        string link = Path.Combine(folder, "link");
+        File.CreateSymbolicLink(link, data);
+        string Fill(string text) => text.Replace("{folder}", folder, StringComparison.Ordinal).Replace("{script}", script, StringComparison.Ordinal)
+            .Replace("{data}", data, StringComparison.Ordinal).Replace("{link}", link, StringComparison.Ordinal);
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        int code = SealPool.Desktop.CommandLine.Run(["--data-dir", data, "--script", script, "--frame-log", Fill(frames)], output, error);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"sealpool: {Fill(message)}\n", error.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal("quit\n", File.ReadAllText(script));
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_frame_log_in_a_missing_folder_makes_the_folder_as_other_outputs_do()
+    {
+        string frames = Path.Combine(folder, "new", "deeper", "frames.csv");
+        using (FrameLog.Open(frames))
+        {
+        }
+
+        Assert.StartsWith("frame_ms,", File.ReadAllText(frames), StringComparison.Ordinal);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(folder, "new")));
+    }
+
     [Fact]
     public void A_system_folder_as_data_folder_is_not_called_a_full_disk()
     {

@@ -145,7 +145,10 @@ public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNo
     /// <summary>From the overlay to the list.</summary>
     public void CanvasAct()
     {
-        Game?.SoundPush();
+        var game = Game;
+        game?.SoundPush();
+        // The list shows what the wallet pays now, also while a count-up is still adding hearts.
+        ItemButtonAct(game?.NowHeart() ?? 0);
         canvasItemShop?.SetActive(true);
         canvasItemPlus?.SetActive(false);
     }

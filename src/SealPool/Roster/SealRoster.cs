@@ -214,6 +214,8 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         Birth_Cam();
         var chara = seal.GetRequiredComponent<CharaManager>();
         charaManagers.Add(chara);
+        // The first seal was free and the next costs 30: the buy buttons follow the new price at once.
+        wallet.ChangeHeartNum();
         Display_textAzaNum();
         game.StartCoroutine(Add_AzarashiList(chara));
         GameLog.Debug($"誕生 {seal.Name}");

@@ -69,6 +69,22 @@ public class ItemShopTests
     }
 
     [Fact]
+    public void The_toy_list_opened_during_a_count_up_offers_what_the_hearts_counted_so_far_pay()
+    {
+        var g = Pool(1, hearts: 0);
+        g.Press("buttonBonus");
+        // A second of pause, then a heart every 0.08 s: twelve or so by now.
+        g.Run(2.0);
+
+        g.Press("btnITEM");
+        g.Press("buttonPlus0");
+
+        Assert.InRange(g.Game.heart, 10, 14);
+        Assert.True(g.Get<Button>(Row(0)).Interactable);
+        Assert.False(g.Get<Button>(Row(4)).Interactable);
+    }
+
+    [Fact]
     public void A_bought_toy_stands_at_its_spot_with_a_puff_of_smoke_and_the_spot_is_taken()
     {
         var g = Pool(1);

@@ -49,6 +49,17 @@ public class SealShopTests
         Assert.False(g.Find("canvasAzarashiShop").ActiveSelf);
     }
 
+    [Fact]
+    public void After_the_free_first_seal_an_empty_wallet_covers_no_seal_also_while_the_shop_is_closed()
+    {
+        var g = OpenShop(0, 0);
+
+        g.Press(Row(2));
+
+        Assert.False(g.Find("canvasAzarashiShop").ActiveSelf);
+        Assert.All(BuyButtons(g), Assert.False);
+    }
+
     [Theory]
     [InlineData("btnSHOP", "canvasAzarashiShop/Panel/Scroll View/Content/3/button_ItemGet", "Japanese", "ハートが足りません")]
     [InlineData("btnSHOP", "canvasAzarashiShop/Panel/Scroll View/Content/3/button_ItemGet", "English", "Not enough hearts")]

@@ -83,6 +83,14 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
         if (s < GameManager.RESPAWN_TIME_O)
             return;
         unpaidSince = since;
+        // Until the first payout the last departure serves as the start, and the next departure moves it: the start
+        // is kept at once, so hearts shown and left untaken (closed with every screen, or the game killed) come back.
+        if (!Store.HasKey(GameManager.KEY_TIME_GETORB))
+        {
+            Store.SetDate(GameManager.KEY_TIME_GETORB, since);
+            Store.Save();
+        }
+
         currentOfflineOrb = launchOrb + Math.Min(s / GameManager.RESPAWN_TIME_O, OfflineCap(s));
         canvasOfflineEarning?.SetActive(true);
         if (textOfflineHeartNum != null)

@@ -70,6 +70,30 @@ public class HeartsPaidOnceTests
         Assert.Equal(35, g.Game.heart);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Offline_hearts_closed_with_every_screen_before_the_first_payout_come_back_at_the_next_start(bool killed)
+    {
+        var g = Returning(5 * 3600, 0);
+        Assert.Equal("15", g.TextOf("textOfflineHeartNum"));
+
+        g.Game.SettingClose();
+        g.Run(1.0);
+        Assert.False(g.IsShown("canvasOfflineEarning"));
+        if (killed)
+            g.Host.Pause(true);
+        else
+            g.Host.Quit();
+
+        var store = killed ? g.StoreAfterKill() : g.Store;
+        var after = TestGame.Create(store: store, startUtc: g.Clock.UtcNow.AddMinutes(10), frameTime: Frame).Start();
+        Assert.Equal("15", after.TextOf("textOfflineHeartNum"));
+        after.Press("buttonReceive");
+        after.Run(5.0);
+        Assert.Equal(15, after.Game.heart);
+    }
+
     [Fact]
     public void Coming_back_during_the_bonus_count_up_keeps_the_hearts_already_counted()
     {

@@ -56,13 +56,17 @@ def date_text(moment):
     return str(ticks + 2**62)
 
 
+# Where the seed's ten hours away began, its last departure; the offline dialog keeps it until the payout.
+UNPAID_SINCE = date_text(START - datetime.timedelta(hours=10))
+
+
 def seed(path):
     flags = bytes([2, 34, 0, 0, 0]) + bytes(5)
     store = {
         "TUTORIAL": ("int", 100),
         "HEART": ("int", SEED_HEARTS),
         "TIME": ("string", date_text(START - datetime.timedelta(days=6))),
-        "TIME0": ("string", date_text(START - datetime.timedelta(hours=10))),
+        "TIME0": ("string", UNPAID_SINCE),
         "TIME1": ("string", date_text(SEED_FEEDING)),
         "TIME2": ("string", date_text(SEED_FEEDING)),
         "MANPUKUDO": ("int", 60),
@@ -108,7 +112,8 @@ def steps_seen(store, directory):
     living = seals(store)
     size = store.get("COMFORT_INTERFACE_SIZE", 100)
     seen = {
-        "offline": "TIME_GETORB" in store,
+        # The dialog keeps where the unpaid time began (the last departure) until the payout moves it.
+        "offline": store.get("TIME_GETORB", UNPAID_SINCE) != UNPAID_SINCE,
         "reward": "TIME_REWARD" in store,
         "birth1": "1_0" in living,
         "feed": store.get("TIME1") != date_text(SEED_FEEDING),

@@ -31,8 +31,21 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
     /// <summary>The shops whose buy buttons follow the wallet, in the order they are told.</summary>
     public List<IHeartPriceList> priceLists = [];
 
-    /// <summary>Reads the stored wallet; hearts that running count-ups still owe are shown as they are added.</summary>
-    public void Load() => heart = Saturated(store.GetInt(GameManager.KEY_HEART, 100) - OwedHearts());
+    /// <summary>
+    /// Reads the stored wallet; hearts that running count-ups still owe are shown as they are added. The game never
+    /// spends below zero, so a stored debt (a damaged or hand-made store) reads as an empty wallet.
+    /// </summary>
+    public void Load()
+    {
+        int stored = store.GetInt(GameManager.KEY_HEART, 100);
+        if (stored < 0)
+        {
+            GameLog.Warning($"The stored wallet holds {stored} hearts; it is read as empty.");
+            stored = 0;
+        }
+
+        heart = Saturated(stored - OwedHearts());
+    }
 
     /// <summary>Shows the wallet.</summary>
     public void Heart() => ReadOut.Set(textHeart, heart.ToString());

@@ -149,6 +149,21 @@ public class HeartsTests
         Assert.Equal(hearts + added, g.Store.GetInt("HEART"));
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_stored_debt_reads_as_an_empty_wallet_that_the_bonus_fills(int stored)
+    {
+        var g = Returning(0, hearts: stored);
+
+        Assert.Equal(0, g.Game.heart);
+        Assert.Equal("0", g.TextOf("textHeart"));
+        g.Press("buttonBonus");
+        g.Run(7.0);
+        Assert.Equal(60, g.Game.heart);
+        Assert.Equal(60, g.Store.GetInt("HEART"));
+    }
+
     [Fact]
     public void A_count_up_is_in_the_stored_wallet_from_its_start_and_a_restore_midway_keeps_it_whole()
     {

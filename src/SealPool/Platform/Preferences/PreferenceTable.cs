@@ -16,6 +16,15 @@ internal static class PreferenceTable
 
     private static readonly string[] Columns = ["key", "kind", "ivalue", "fvalue", "svalue"];
 
+    /// <summary>No trigger or view runs, no function is trusted inside the schema, and plain SQL cannot damage the file.</summary>
+    private static readonly (int Option, int Value)[] SafeSettings =
+    [
+        (raw.SQLITE_DBCONFIG_ENABLE_TRIGGER, 0),
+        (raw.SQLITE_DBCONFIG_ENABLE_VIEW, 0),
+        (raw.SQLITE_DBCONFIG_TRUSTED_SCHEMA, 0),
+        (raw.SQLITE_DBCONFIG_DEFENSIVE, 1),
+    ];
+
     /// <summary>Opens the database, makes sure the table is there and loads every row into <paramref name="entries"/>.</summary>
     /// <exception cref="SqliteException">The file is damaged or not a database (see <see cref="IsUnusable"/>).</exception>
     public static SqliteConnection Open(string path, List<PreferenceEntry> entries)
@@ -52,6 +61,9 @@ internal static class PreferenceTable
             // SQLite falls back to reading a file it may not write; every later save would fail, so say so now.
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw new SqliteException("the file is read-only", raw.SQLITE_READONLY);
+            // The game makes no triggers or views; one in a file made elsewhere would run on every save (a trigger
+            // could empty the table), so this connection runs none.
+            DisableSchemaCode(connection);
             Execute(connection, "PRAGMA journal_mode = WAL");
             // A committed save must survive a power cut, not only a crash.
             Execute(connection, "PRAGMA synchronous = FULL");
@@ -160,6 +172,16 @@ internal static class PreferenceTable
                 return PreferenceEntries.String(key, reader.GetString(4));
             default:
                 return null;
+        }
+    }
+
+    private static void DisableSchemaCode(SqliteConnection connection)
+    {
+        foreach (var (option, value) in SafeSettings)
+        {
+            int code = raw.sqlite3_db_config(connection.Handle, option, value, out int _);
+            if (code != raw.SQLITE_OK)
+                throw new SqliteException($"the database connection could not be made safe (error {code})", code);
         }
     }
 

@@ -59,9 +59,10 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Fact]
     public void A_save_writes_all_its_changes_in_one_transaction_and_keeps_them_held_when_it_fails()
     {
+        using (var maker = OpenOutside())
+            Execute(maker, "CREATE TABLE prefs (key TEXT PRIMARY KEY CHECK (key <> 'b'), kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT)");
         using var store = SqlitePreferenceStore.Open(folder.Path);
         using var outside = OpenOutside();
-        Execute(outside, "CREATE TRIGGER refuse_b BEFORE INSERT ON prefs WHEN NEW.key = 'b' BEGIN SELECT RAISE(ABORT, 'refused'); END");
         store.SetInt("a", 1);
         store.SetInt("b", 2);
         store.SetInt("c", 3);
@@ -69,9 +70,30 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Throws<SqliteException>(store.Save);
         Assert.Equal(0L, Scalar(outside, "SELECT count(*) FROM prefs"));
 
-        Execute(outside, "DROP TRIGGER refuse_b");
+        store.DeleteKey("b");
         store.Save();
-        Assert.Equal(3L, Scalar(outside, "SELECT count(*) FROM prefs"));
+        Assert.Equal(["a", "c"], Column(outside, "SELECT key FROM prefs ORDER BY key"));
+    }
+
+    [Fact]
+    public void Triggers_and_views_in_a_file_made_elsewhere_never_run()
+    {
+        using (var maker = OpenOutside())
+        {
+            Execute(maker, "CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT)");
+            Execute(maker, "CREATE TRIGGER keep_one AFTER INSERT ON prefs BEGIN DELETE FROM prefs WHERE key <> NEW.key; END");
+            Execute(maker, "CREATE VIEW everything AS SELECT * FROM prefs");
+        }
+
+        using (var store = SqlitePreferenceStore.Open(folder.Path))
+        {
+            store.SetInt("a", 1);
+            store.SetInt("b", 2);
+            store.Save();
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(folder.Path);
+        Assert.Equal(["a", "b"], reopened.Entries().Select(entry => entry.Key).Order());
     }
 
     [Fact]
@@ -186,6 +208,17 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private static List<string> Column(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var values = new List<string>();
+        while (reader.Read())
+            values.Add(reader.GetString(0));
+        return values;
     }
 
     private static object? Scalar(SqliteConnection connection, string sql)

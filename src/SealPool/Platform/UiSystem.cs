@@ -111,7 +111,7 @@ public sealed class UiSystem
         results.Clear();
         var p = ScreenToCanvas(screen);
         foreach (var canvas in Canvases())
-            Collect(canvas.Transform, p, results);
+            Collect(canvas.Transform, p, null, results);
     }
 
     public bool IsPointerOverUi(Vector2 screen)
@@ -185,15 +185,32 @@ public sealed class UiSystem
         return null;
     }
 
-    private static void Collect(Transform node, Vector2 point, List<GameObject> results)
+    /// <param name="view">
+    /// Inside a scrolling list, its rectangle. The program shows a list's rows only there and draws nothing of a node
+    /// wholly outside it, so such a node is left out with its children, and a point outside the view hits nothing
+    /// in the list. PERF: a long list costs only the rows in view.
+    /// </param>
+    private static void Collect(Transform node, Vector2 point, Rect? view, List<GameObject> results)
     {
-        if (!node.GameObject.ActiveSelf)
+        var obj = node.GameObject;
+        if (!obj.ActiveSelf)
             return;
+        var rect = node as RectTransform;
+        var graphic = obj.GetComponent<Graphic>();
+        bool scrolls = obj.GetComponent<ScrollRect>() != null;
+        var box = rect != null && (view != null || scrolls || graphic != null) ? rect.WorldRect : default;
+        if (view is { } shown && rect != null && !shown.Overlaps(box))
+            return;
+        if (rect != null && scrolls)
+            view = box;
         // Later children draw on top: visit them first.
-        for (int i = node.ChildCount - 1; i >= 0; i--)
-            Collect(node.GetChild(i), point, results);
-        var graphic = node.GameObject.GetComponent<Graphic>();
-        if (graphic is { RaycastTarget: true, Enabled: true } && node is RectTransform rect && rect.WorldRect.Contains(point))
-            results.Add(node.GameObject);
+        if (view is not { } inside || inside.Contains(point))
+        {
+            for (int i = node.ChildCount - 1; i >= 0; i--)
+                Collect(node.GetChild(i), point, view, results);
+        }
+
+        if (graphic is { RaycastTarget: true, Enabled: true } && rect != null && box.Contains(point))
+            results.Add(obj);
     }
 }

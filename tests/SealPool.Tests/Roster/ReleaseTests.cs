@@ -425,4 +425,30 @@ public class ReleaseTests
         Assert.Equal("keyringCover", g.Get<Image>("imageGift").Sprite!.Name);
         Assert.Contains(g.TextOf("textGift"), KeyringTexts.EnglishNames.Take(5));
     }
+
+    /// <summary>
+    /// A row scrolled up out of the list's view is not drawn, so a tap on the panel's top, where it would lie, presses
+    /// nothing of it; a tap on a row in view still reaches its release button.
+    /// </summary>
+    [Fact]
+    public void A_row_scrolled_out_of_view_cannot_be_tapped()
+    {
+        var g = Launch(Pool(10));
+        g.Press("btnLIST");
+        g.Frames(1);
+        var view = g.Find("canvasAzarashiList/Panel/Scroll View").GetRequiredComponent<ScrollRect>();
+        var first = Rows(g)[0].Find("ButtonReturn")!.GetRequiredComponent<Button>();
+        // Up by a little more than half a row: the first row's button now lies just above the view.
+        view.ScrollBy(165f);
+        g.Frames(1);
+        var button = first.GameObject.RectTransform.WorldRect;
+        var centre = new System.Numerics.Vector2(button.X + (button.Width / 2f), button.Y + (button.Height / 2f));
+        Assert.True(centre.Y > view.GameObject.RectTransform.WorldRect.Y + view.GameObject.RectTransform.WorldRect.Height);
+        Assert.True(g.Find("canvasAzarashiList/Panel").RectTransform.WorldRect.Contains(centre));
+
+        Assert.NotEqual(first, g.Scene.Ui.ButtonAt(g.Scene.Ui.CanvasToScreen(centre)));
+        var second = Rows(g)[1].Find("ButtonReturn")!.GetRequiredComponent<Button>();
+        var inView = second.GameObject.RectTransform.WorldRect;
+        Assert.Equal(second, g.Scene.Ui.ButtonAt(g.Scene.Ui.CanvasToScreen(new System.Numerics.Vector2(inView.X + 10f, inView.Y + 10f))));
+    }
 }

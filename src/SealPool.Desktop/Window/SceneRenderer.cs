@@ -111,7 +111,8 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
                 DrawTree(roots[i].Transform);
         }
 
-        // The world is handed to the pixel threads while the crowd is prepared, and the crowd while the rest is.
+        // The world is handed to the pixel threads while the crowd is posed, and the crowd while the rest is drawn.
+        seals.StartPosing();
         RasterHandoff.Now();
         seals.Draw();
         RasterHandoff.Now();

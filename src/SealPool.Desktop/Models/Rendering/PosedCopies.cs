@@ -9,8 +9,9 @@ namespace SealPool.Desktop.Models.Rendering;
 /// copy's world matrix on the CPU, exactly as the parts shader moves them, and only the triangles that face the eye
 /// are listed. PERF: a software renderer spends far more on each draw call, and on each vertex and triangle it is
 /// given, than this plain transform and facing test cost; steady frames allocate nothing once the merged mesh has
-/// grown to the crowd. The copies are posed when drawn, into one scratch buffer shared by every batch, so a batch
-/// keeps only its uploaded buffers and each copy's matrices, not a CPU copy of its merged vertices.
+/// grown to the crowd. Each chunk is posed when drawn (by <see cref="PosingPipeline"/>, on any thread) into scratch
+/// buffers shared by every batch, so a batch keeps only its uploaded buffers and each copy's matrices, not a CPU copy
+/// of its merged vertices.
 /// </summary>
 public sealed class PosedCopies : IDisposable
 {
@@ -24,10 +25,6 @@ public sealed class PosedCopies : IDisposable
     /// from edge-on), so one the GPU's own back-face test might still draw is always drawn.
     /// </summary>
     private const float BackFacingMargin = 1e-3f;
-
-    private static readonly Vector3[] ScratchPositions = GC.AllocateArray<Vector3>(MaxVertices, pinned: true);
-    private static readonly Vector3[] ScratchNormals = GC.AllocateArray<Vector3>(MaxVertices, pinned: true);
-    private static ushort[] scratchIndices = [];
 
     private readonly Vector3[] positions;
     private readonly Vector3[] normals;
@@ -56,8 +53,6 @@ public sealed class PosedCopies : IDisposable
         for (int v = 0; v < vertices; v++)
             parts[v] = (int)(partData[v].X + 0.5f);
         copiesPerChunk = Math.Max(1, MaxVertices / vertices);
-        if (scratchIndices.Length < copiesPerChunk * indices.Length)
-            scratchIndices = GC.AllocateArray<ushort>(copiesPerChunk * indices.Length, pinned: true);
     }
 
     /// <summary>
@@ -83,21 +78,42 @@ public sealed class PosedCopies : IDisposable
         count++;
     }
 
-    /// <summary>Draws the copies added since the last call with <paramref name="texture"/>, then forgets them.</summary>
-    public void Draw(Texture2D texture)
+    /// <summary>How many chunks (draw calls) the copies added since the last <see cref="Clear"/> fill.</summary>
+    public int ChunkCount => (count + copiesPerChunk - 1) / copiesPerChunk;
+
+    /// <summary>How many vertices chunk <paramref name="chunk"/> has; posing it writes that many positions and normals.</summary>
+    public int VerticesIn(int chunk) => CopiesIn(chunk) * positions.Length;
+
+    /// <summary>Room for the indices chunk <paramref name="chunk"/> may list.</summary>
+    public int IndicesIn(int chunk) => CopiesIn(chunk) * indices.Length;
+
+    /// <summary>Makes the uploaded mesh of chunk <paramref name="chunk"/> ready for its copies (on the window's thread).</summary>
+    public void Prepare(int chunk) => ChunkFor(chunk, CopiesIn(chunk));
+
+    /// <summary>
+    /// Places chunk <paramref name="chunk"/>'s vertices in <paramref name="placed"/> and <paramref name="turned"/> and
+    /// lists its triangles that face their copy's eye in <paramref name="list"/> (indices into the chunk's vertices);
+    /// returns how many indices it listed. Reads only what <see cref="Add"/> wrote, so any thread may pose any chunk
+    /// while no copy is added.
+    /// </summary>
+    public int Pose(int chunk, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list)
     {
-        for (int c = 0; c * copiesPerChunk < count; c++)
-        {
-            int firstCopy = c * copiesPerChunk;
-            int copies = Math.Min(count - firstCopy, copiesPerChunk);
-            var chunk = ChunkFor(c, copies);
-            int listed = 0;
-            for (int copy = 0; copy < copies; copy++)
-                listed = Pose(firstCopy + copy, copy * positions.Length, listed);
-            chunk.Draw(copies * positions.Length, listed, texture);
-        }
-        count = 0;
+        int firstCopy = chunk * copiesPerChunk;
+        int copies = CopiesIn(chunk);
+        int listed = 0;
+        for (int copy = 0; copy < copies; copy++)
+            listed = PoseCopy(firstCopy + copy, copy * positions.Length, placed, turned, list, listed);
+        return listed;
     }
+
+    /// <summary>Uploads what <see cref="Pose"/> wrote for chunk <paramref name="chunk"/> and draws it with <paramref name="texture"/>.</summary>
+    public void Draw(int chunk, ReadOnlySpan<Vector3> placed, ReadOnlySpan<Vector3> turned, ReadOnlySpan<ushort> list, Texture2D texture) =>
+        chunks[chunk].Draw(placed, turned, list, texture);
+
+    /// <summary>Forgets the copies added; the next <see cref="Add"/> starts a new frame's.</summary>
+    public void Clear() => count = 0;
+
+    private int CopiesIn(int chunk) => Math.Min(count - (chunk * copiesPerChunk), copiesPerChunk);
 
     /// <summary>
     /// Whether the triangle a, b, c of an uploaded mesh (game space, listed as <see cref="MeshBuilder.Upload"/> lists
@@ -121,30 +137,31 @@ public sealed class PosedCopies : IDisposable
     }
 
     /// <summary>
-    /// Places copy <paramref name="copy"/>'s vertices in the scratch buffer from <paramref name="first"/> on and lists
-    /// its triangles that face its eye after the <paramref name="listed"/> indices already there; returns the new total.
-    /// The GPU culls back faces too; leaving them out here spares it the work.
+    /// Places copy <paramref name="copy"/>'s vertices from <paramref name="first"/> on and lists its triangles that
+    /// face its eye after the <paramref name="listed"/> indices already there; returns the new total. The GPU culls
+    /// back faces too; leaving them out here spares it the work.
     /// </summary>
-    private int Pose(int copy, int first, int listed)
+    private int PoseCopy(int copy, int first, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, int listed)
     {
         var place = places.AsSpan(copy * ToonShader.MaxParts, ToonShader.MaxParts);
         var turn = turns.AsSpan(copy * ToonShader.MaxParts, ToonShader.MaxParts);
+        var placedCopy = placed.Slice(first, positions.Length);
+        var turnedCopy = turned.Slice(first, positions.Length);
         for (int v = 0; v < positions.Length; v++)
         {
             int p = parts[v] < ToonShader.MaxParts ? parts[v] : 0;
-            ScratchPositions[first + v] = Vector3.Transform(positions[v], place[p]);
-            ScratchNormals[first + v] = Vector3.TransformNormal(normals[v], turn[p]);
+            placedCopy[v] = Vector3.Transform(positions[v], place[p]);
+            turnedCopy[v] = Vector3.TransformNormal(normals[v], turn[p]);
         }
         var eye = eyes[copy];
-        var list = scratchIndices;
         for (int t = 0; t < indices.Length; t += 3)
         {
-            int a = first + indices[t], b = first + indices[t + 1], c = first + indices[t + 2];
-            if (TurnsAway(ScratchPositions[a], ScratchPositions[b], ScratchPositions[c], eye))
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if (TurnsAway(placedCopy[a], placedCopy[b], placedCopy[c], eye))
                 continue;
-            list[listed] = (ushort)a;
-            list[listed + 1] = (ushort)b;
-            list[listed + 2] = (ushort)c;
+            list[listed] = (ushort)(first + a);
+            list[listed + 1] = (ushort)(first + b);
+            list[listed + 2] = (ushort)(first + c);
             listed += 3;
         }
         return listed;
@@ -180,7 +197,7 @@ public sealed class PosedCopies : IDisposable
 
     /// <summary>
     /// One uploaded mesh with room for <see cref="Capacity"/> copies; positions, normals and the listed triangles are
-    /// rewritten from the shared scratch buffer. It keeps no CPU copy of its own.
+    /// rewritten each frame from what was posed. It keeps no CPU copy of its own.
     /// </summary>
     private sealed class Chunk : IDisposable
     {
@@ -205,29 +222,29 @@ public sealed class PosedCopies : IDisposable
                 of.colors.CopyTo(colorData[(copy * vertices)..]);
             }
             Raylib.UploadMesh(ref mesh, true);
-            // Everything now lives in the uploaded buffers; positions, normals and indices come from the scratch buffer.
+            // Everything now lives in the uploaded buffers; positions, normals and indices come from each frame's posing.
             MeshBuilder.FreeCpuCopies(ref mesh, indices: true);
         }
 
         public int Capacity { get; }
 
-        public void Draw(int vertices, int listed, Texture2D texture)
+        public void Draw(ReadOnlySpan<Vector3> placed, ReadOnlySpan<Vector3> turned, ReadOnlySpan<ushort> list, Texture2D texture)
         {
             var drawn = mesh;
             unsafe
             {
-                fixed (Vector3* placed = ScratchPositions)
-                fixed (Vector3* turned = ScratchNormals)
-                fixed (ushort* list = scratchIndices)
+                fixed (Vector3* placedData = placed)
+                fixed (Vector3* turnedData = turned)
+                fixed (ushort* listData = list)
                 {
-                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, placed, vertices * sizeof(Vector3), 0);
-                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, turned, vertices * sizeof(Vector3), 0);
-                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, list, listed * sizeof(ushort), 0);
+                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, placedData, placed.Length * sizeof(Vector3), 0);
+                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, turnedData, turned.Length * sizeof(Vector3), 0);
+                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, listData, list.Length * sizeof(ushort), 0);
                     // Raylib draws from the index buffer only when the mesh has indices, and then TriangleCount
                     // triangles of it: only the listed ones.
-                    drawn.Indices = list;
-                    drawn.TriangleCount = listed / 3;
-                    ToonShader.Draw(drawn, Matrix4x4.Identity, Color.White, texture);
+                    drawn.Indices = listData;
+                    drawn.TriangleCount = list.Length / 3;
+                    ToonShader.DrawPosed(drawn, texture);
                 }
             }
         }

@@ -12,6 +12,8 @@ public static class ToonShader
     /// <summary>Most part matrices one <see cref="DrawParts"/> call takes.</summary>
     public const int MaxParts = 8;
 
+    // PERF: the software renderer sets up and interpolates every output for each triangle in slots of four floats,
+    // so the texture coordinate rides in the spare fourth floats of the position and normal: three slots, not four.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -21,15 +23,13 @@ public static class ToonShader
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec2 texCoord;
+        out vec4 worldPositionU;
+        out vec4 worldNormalV;
         out vec4 color;
         void main()
         {
-            worldPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            texCoord = vertexTexCoord;
+            worldPositionU = vec4((matModel * vec4(vertexPosition, 1.0)).xyz, vertexTexCoord.x);
+            worldNormalV = vec4((matNormal * vec4(vertexNormal, 0.0)).xyz, vertexTexCoord.y);
             color = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -46,27 +46,48 @@ public static class ToonShader
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 parts[8];
-        out vec3 worldPosition;
-        out vec3 worldNormal;
-        out vec2 texCoord;
+        out vec4 worldPositionU;
+        out vec4 worldNormalV;
         out vec4 color;
         void main()
         {
             mat4 part = parts[int(vertexTexCoord2.x + 0.5)];
             vec4 local = part * vec4(vertexPosition, 1.0);
-            worldPosition = (matModel * local).xyz;
-            worldNormal = (matNormal * (part * vec4(vertexNormal, 0.0))).xyz;
-            texCoord = vertexTexCoord;
+            worldPositionU = vec4((matModel * local).xyz, vertexTexCoord.x);
+            worldNormalV = vec4((matNormal * (part * vec4(vertexNormal, 0.0))).xyz, vertexTexCoord.y);
             color = vertexColor;
             gl_Position = mvp * local;
         }
         """;
 
+    /// <summary>
+    /// For vertices already placed in game space on the CPU (<see cref="PosedCopies"/>): only the mirror into render
+    /// space is left, so the model and normal matrices are skipped.
+    /// </summary>
+    private const string PosedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 worldPositionU;
+        out vec4 worldNormalV;
+        out vec4 color;
+        void main()
+        {
+            const vec3 mirror = vec3(1.0, 1.0, -1.0);
+            worldPositionU = vec4(vertexPosition * mirror, vertexTexCoord.x);
+            worldNormalV = vec4(vertexNormal * mirror, vertexTexCoord.y);
+            color = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
-        in vec3 worldPosition;
-        in vec3 worldNormal;
-        in vec2 texCoord;
+        in vec4 worldPositionU;
+        in vec4 worldNormalV;
         in vec4 color;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -82,7 +103,9 @@ public static class ToonShader
         vec3 safeNormalize(vec3 v) { return v * inversesqrt(max(dot(v, v), 1e-12)); }
         void main()
         {
-            vec4 base = texture(texture0, texCoord) * color * colDiffuse;
+            vec3 worldPosition = worldPositionU.xyz;
+            vec3 worldNormal = worldNormalV.xyz;
+            vec4 base = texture(texture0, vec2(worldPositionU.w, worldNormalV.w)) * color * colDiffuse;
             vec3 n = safeNormalize(worldNormal);
             vec3 toEye = safeNormalize(viewPosition - worldPosition);
             float wrap = clamp(dot(n, lightDirection) * 0.5 + 0.5, 0.0, 1.0);
@@ -100,10 +123,12 @@ public static class ToonShader
 
     private static Material material;
     private static Material partsMaterial;
+    private static Material posedMaterial;
     private static bool loaded;
     private static int partsLocation;
     private static UniformLocations plainUniforms;
     private static UniformLocations partsUniforms;
+    private static UniformLocations posedUniforms;
     private static float currentLighting = float.NaN;
     private static Texture2D white;
 
@@ -111,30 +136,30 @@ public static class ToonShader
     public static void SetLightDirection(Vector3 gameDirectionToLight)
     {
         EnsureLoaded();
-        SetOnBoth(static u => u.LightDirection, Vector3.Normalize(GameSpace.ToRender(gameDirectionToLight)), ShaderUniformDataType.Vec3);
+        SetOnAll(static u => u.LightDirection, Vector3.Normalize(GameSpace.ToRender(gameDirectionToLight)), ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Colour of the direct light (at full strength on surfaces facing it) and of the sky's fill light.</summary>
     public static void SetLight(Color light, Color ambient)
     {
         EnsureLoaded();
-        SetOnBoth(static u => u.LightColor, ToVector(light), ShaderUniformDataType.Vec3);
-        SetOnBoth(static u => u.AmbientColor, ToVector(ambient), ShaderUniformDataType.Vec3);
+        SetOnAll(static u => u.LightColor, ToVector(light), ShaderUniformDataType.Vec3);
+        SetOnAll(static u => u.AmbientColor, ToVector(ambient), ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Linear fog from <paramref name="near"/> to <paramref name="far"/> units away from the camera.</summary>
     public static void SetFog(Color color, float near, float far)
     {
         EnsureLoaded();
-        SetOnBoth(static u => u.FogColor, ToVector(color), ShaderUniformDataType.Vec3);
-        SetOnBoth(static u => u.FogRange, new Vector2(near, far), ShaderUniformDataType.Vec2);
+        SetOnAll(static u => u.FogColor, ToVector(color), ShaderUniformDataType.Vec3);
+        SetOnAll(static u => u.FogRange, new Vector2(near, far), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>The camera of this frame (render space, as passed to BeginMode3D); rim light and fog need the eye.</summary>
     public static void SetCamera(Camera3D camera)
     {
         EnsureLoaded();
-        SetOnBoth(static u => u.ViewPosition, camera.Position, ShaderUniformDataType.Vec3);
+        SetOnAll(static u => u.ViewPosition, camera.Position, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>
@@ -147,7 +172,7 @@ public static class ToonShader
         if (lighting != currentLighting)
         {
             currentLighting = lighting;
-            SetOnBoth(static u => u.Lighting, lighting, ShaderUniformDataType.Float);
+            SetOnAll(static u => u.Lighting, lighting, ShaderUniformDataType.Float);
         }
         DrawWith(material, mesh, gameWorld, tint, texture);
     }
@@ -172,12 +197,27 @@ public static class ToonShader
         DrawWith(partsMaterial, mesh, gameWorld, tint, texture);
     }
 
+    /// <summary>
+    /// Draws a mesh whose vertices are already placed in game space (as <see cref="PosedCopies"/> places them), fully
+    /// shaded with <paramref name="texture"/>, as <see cref="Draw"/> draws it at the identity.
+    /// </summary>
+    public static void DrawPosed(in Mesh mesh, Texture2D texture)
+    {
+        EnsureLoaded();
+        if (currentLighting != 1f)
+        {
+            currentLighting = 1f;
+            SetOnAll(static u => u.Lighting, 1f, ShaderUniformDataType.Float);
+        }
+        DrawWith(posedMaterial, mesh, Matrix4x4.Identity, Color.White, texture);
+    }
+
     /// <summary>Frees the shader; call before the window closes.</summary>
     public static void Unload()
     {
         if (!loaded)
             return;
-        foreach (var loadedMaterial in (ReadOnlySpan<Material>)[material, partsMaterial])
+        foreach (var loadedMaterial in (ReadOnlySpan<Material>)[material, partsMaterial, posedMaterial])
         {
             Raylib.UnloadShader(loadedMaterial.Shader);
             unsafe
@@ -199,16 +239,19 @@ public static class ToonShader
         material.Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         partsMaterial = Raylib.LoadMaterialDefault();
         partsMaterial.Shader = Raylib.LoadShaderFromMemory(PartsVertexSource, FragmentSource);
+        posedMaterial = Raylib.LoadMaterialDefault();
+        posedMaterial.Shader = Raylib.LoadShaderFromMemory(PosedVertexSource, FragmentSource);
         partsLocation = Raylib.GetShaderLocation(partsMaterial.Shader, "parts");
         plainUniforms = UniformLocations.Of(material.Shader);
         partsUniforms = UniformLocations.Of(partsMaterial.Shader);
+        posedUniforms = UniformLocations.Of(posedMaterial.Shader);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         loaded = true;
         SetLightDirection(Daylight.DirectionToLight);
         SetLight(Daylight.LightColor, Daylight.AmbientColor);
         SetFog(Color.White, 1e4f, 1e5f);
         SetCamera(new Camera3D { Position = new Vector3(0f, 50f, 100f) });
-        SetOnBoth(static u => u.Lighting, 1f, ShaderUniformDataType.Float);
+        SetOnAll(static u => u.Lighting, 1f, ShaderUniformDataType.Float);
         currentLighting = 1f;
     }
 
@@ -223,12 +266,13 @@ public static class ToonShader
         DrawCounter.Add(mesh.TriangleCount);
     }
 
-    /// <summary>Both programs share the fragment stage, so lighting and fog uniforms go to both.</summary>
-    private static void SetOnBoth<T>(Func<UniformLocations, int> location, T value, ShaderUniformDataType type)
+    /// <summary>Every program shares the fragment stage, so lighting and fog uniforms go to all.</summary>
+    private static void SetOnAll<T>(Func<UniformLocations, int> location, T value, ShaderUniformDataType type)
         where T : unmanaged
     {
         Raylib.SetShaderValue(material.Shader, location(plainUniforms), value, type);
         Raylib.SetShaderValue(partsMaterial.Shader, location(partsUniforms), value, type);
+        Raylib.SetShaderValue(posedMaterial.Shader, location(posedUniforms), value, type);
     }
 
     private readonly record struct UniformLocations(int LightDirection, int LightColor, int AmbientColor, int ViewPosition, int FogColor, int FogRange, int Lighting)

@@ -15,6 +15,8 @@ public sealed class SealCrowd : IDisposable
     private readonly Task<SealDraft>[] drafts = new Task<SealDraft>[SealLook.TypeCount];
     private readonly SealModel?[] models = new SealModel?[SealLook.TypeCount];
     private readonly PosedCopies?[] copies = new PosedCopies?[SealLook.TypeCount * Details];
+    private readonly PosingPipeline posing = new();
+    private bool posingStarted;
 
     /// <summary>Starts drafting every kind; needs no window yet.</summary>
     public SealCrowd()
@@ -42,18 +44,34 @@ public sealed class SealCrowd : IDisposable
         (copies[batch] ??= new PosedCopies(model.Look(level).Mesh)).Add(gameWorld, parts, gameEye);
     }
 
-    /// <summary>Draws the seals added since the last call (inside 3D mode, after the light is set) and forgets them.</summary>
-    public void Draw()
+    /// <summary>
+    /// Starts posing the seals added so far on worker threads, so the window's thread can hand the rest of the frame
+    /// to the GL driver meanwhile; <see cref="Draw"/> then draws them. Add no seal in between.
+    /// </summary>
+    public void StartPosing()
     {
+        if (posingStarted)
+            return;
         for (int batch = 0; batch < copies.Length; batch++)
         {
             if (copies[batch] is { } batchCopies && models[batch / Details] is { } model)
-                batchCopies.Draw(model.Look((SealDetailLevel)(batch % Details)).Coat);
+                posing.Queue(batchCopies, model.Look((SealDetailLevel)(batch % Details)).Coat);
         }
+        posing.Start();
+        posingStarted = true;
+    }
+
+    /// <summary>Draws the seals added since the last call (inside 3D mode, after the light is set) and forgets them.</summary>
+    public void Draw()
+    {
+        StartPosing();
+        posingStarted = false;
+        posing.Draw();
     }
 
     public void Dispose()
     {
+        posing.Dispose();
         foreach (var batch in copies)
             batch?.Dispose();
         for (int type = 0; type < models.Length; type++)

@@ -313,6 +313,41 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
+    /// Merges vertices that match in every attribute (the pole rings of an evenly coloured sphere, say) into one,
+    /// leaving every triangle as it was; vertex ranges returned before no longer hold. PERF: a software renderer
+    /// shades each vertex it is given, and the crowd poses and uploads each one every frame.
+    /// </summary>
+    public void MergeDuplicateVertices()
+    {
+        var merged = new Dictionary<(Vector3, Vector3, Color, Vector2, float), int>(positions.Count);
+        var moved = new int[positions.Count];
+        int kept = 0;
+        for (int v = 0; v < positions.Count; v++)
+        {
+            var key = (positions[v], normals[v], colors[v], uvs[v], parts[v]);
+            if (!merged.TryGetValue(key, out int into))
+            {
+                into = kept++;
+                merged.Add(key, into);
+                positions[into] = positions[v];
+                normals[into] = normals[v];
+                colors[into] = colors[v];
+                uvs[into] = uvs[v];
+                parts[into] = parts[v];
+            }
+            moved[v] = into;
+        }
+        int removed = positions.Count - kept;
+        positions.RemoveRange(kept, removed);
+        normals.RemoveRange(kept, removed);
+        colors.RemoveRange(kept, removed);
+        uvs.RemoveRange(kept, removed);
+        parts.RemoveRange(kept, removed);
+        for (int i = 0; i < indices.Count; i++)
+            indices[i] = moved[indices[i]];
+    }
+
+    /// <summary>
     /// Renders the shade of the range's surface into a texture laid out by its UVs, so patterns finer than the mesh
     /// (spots, rings) survive low triangle counts. Texels just outside the triangles copy their neighbours (so filtering shows no seams); the rest stay white.
     /// </summary>

@@ -84,6 +84,7 @@ internal static class SealPartsBuilder
         b.MapUv(plain, WhiteTexel, Vector2.Zero);
 
         coat = bakeCoat ? b.BakeTexture(0, 256, 256, (p, n, _) => look.CoatAt(p, n)) : default;
+        b.MergeDuplicateVertices();
     }
 
     private static void BuildBody(MeshBuilder b, SealLook look, SealDetail detail)

@@ -26,6 +26,10 @@ public sealed class PosedCopies : IDisposable
     /// </summary>
     private const float BackFacingMargin = 1e-3f;
 
+    /// <summary>Each posing thread's pixel positions of the copy it poses; grown once per thread.</summary>
+    [ThreadStatic]
+    private static Vector2[]? pixelScratch;
+
     private readonly Vector3[] positions;
     private readonly Vector3[] normals;
     private readonly int[] parts;
@@ -96,13 +100,15 @@ public sealed class PosedCopies : IDisposable
     /// returns how many indices it listed. Reads only what <see cref="Add"/> wrote, so any thread may pose any chunk
     /// while no copy is added.
     /// </summary>
-    public int Pose(int chunk, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list)
+    public int Pose(int chunk, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, in ScreenView view)
     {
         int firstCopy = chunk * copiesPerChunk;
         int copies = CopiesIn(chunk);
+        if (pixelScratch == null || pixelScratch.Length < positions.Length)
+            pixelScratch = new Vector2[positions.Length];
         int listed = 0;
         for (int copy = 0; copy < copies; copy++)
-            listed = PoseCopy(firstCopy + copy, copy * positions.Length, placed, turned, list, listed);
+            listed = PoseCopy(firstCopy + copy, copy * positions.Length, placed, turned, list, listed, view);
         return listed;
     }
 
@@ -138,10 +144,12 @@ public sealed class PosedCopies : IDisposable
 
     /// <summary>
     /// Places copy <paramref name="copy"/>'s vertices from <paramref name="first"/> on and lists its triangles that
-    /// face its eye after the <paramref name="listed"/> indices already there; returns the new total. The GPU culls
-    /// back faces too; leaving them out here spares it the work.
+    /// face its eye and cover a pixel centre in <paramref name="view"/> after the <paramref name="listed"/> indices
+    /// already there; returns the new total. The GPU culls back faces and draws nothing of a triangle between pixel
+    /// centres too; leaving them out here spares it the work (on a seal a few dozen pixels long, the eyes' sparkles
+    /// and many of the face's triangles are smaller than a pixel).
     /// </summary>
-    private int PoseCopy(int copy, int first, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, int listed)
+    private int PoseCopy(int copy, int first, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, int listed, in ScreenView view)
     {
         var place = places.AsSpan(copy * ToonShader.MaxParts, ToonShader.MaxParts);
         var turn = turns.AsSpan(copy * ToonShader.MaxParts, ToonShader.MaxParts);
@@ -153,11 +161,19 @@ public sealed class PosedCopies : IDisposable
             placedCopy[v] = Vector3.Transform(positions[v], place[p]);
             turnedCopy[v] = Vector3.TransformNormal(normals[v], turn[p]);
         }
+        var pixels = pixelScratch.AsSpan(0, positions.Length);
+        bool culling = view.IsKnown;
+        if (culling)
+        {
+            for (int v = 0; v < positions.Length; v++)
+                pixels[v] = view.ToPixels(placedCopy[v]);
+        }
         var eye = eyes[copy];
         for (int t = 0; t < indices.Length; t += 3)
         {
             int a = indices[t], b = indices[t + 1], c = indices[t + 2];
-            if (TurnsAway(placedCopy[a], placedCopy[b], placedCopy[c], eye))
+            if (TurnsAway(placedCopy[a], placedCopy[b], placedCopy[c], eye)
+                || (culling && view.MissesEveryPixel(pixels[a], pixels[b], pixels[c])))
                 continue;
             list[listed] = (ushort)(first + a);
             list[listed + 1] = (ushort)(first + b);

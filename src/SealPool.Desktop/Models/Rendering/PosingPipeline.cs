@@ -30,6 +30,7 @@ public sealed class PosingPipeline : IDisposable
     private Vector3[] placed = [];
     private Vector3[] turned = [];
     private ushort[] lists = [];
+    private ScreenView view;
     private ExceptionDispatchInfo? failure;
     private volatile bool stopping;
 
@@ -64,13 +65,14 @@ public sealed class PosingPipeline : IDisposable
     }
 
     /// <summary>
-    /// Hands the queued chunks to the workers, which pose them while this thread does other work; <see cref="Draw"/>
-    /// then draws them. No copy may be added to a queued batch until then.
+    /// Hands the queued chunks to the workers, which pose them for <paramref name="seenIn"/> while this thread does
+    /// other work; <see cref="Draw"/> then draws them. No copy may be added to a queued batch until then.
     /// </summary>
-    public void Start()
+    public void Start(in ScreenView seenIn)
     {
         if (started)
             return;
+        view = seenIn;
         int vertices = 0, indices = 0;
         for (int j = 0; j < queued; j++)
         {
@@ -99,7 +101,7 @@ public sealed class PosingPipeline : IDisposable
     /// <summary>Draws every queued chunk in order, posing here what no worker has taken yet, and empties the queue.</summary>
     public void Draw()
     {
-        Start();
+        Start(default);
         try
         {
             var spin = default(SpinWait);
@@ -182,7 +184,8 @@ public sealed class PosingPipeline : IDisposable
                 job.Chunk,
                 placed.AsSpan(job.FirstVertex, vertices),
                 turned.AsSpan(job.FirstVertex, vertices),
-                lists.AsSpan(job.FirstIndex, job.Copies.IndicesIn(job.Chunk)));
+                lists.AsSpan(job.FirstIndex, job.Copies.IndicesIn(job.Chunk)),
+                view);
         }
         catch (Exception e)
         {

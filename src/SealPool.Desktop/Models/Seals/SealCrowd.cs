@@ -45,8 +45,9 @@ public sealed class SealCrowd : IDisposable
     }
 
     /// <summary>
-    /// Starts posing the seals added so far on worker threads, so the window's thread can hand the rest of the frame
-    /// to the GL driver meanwhile; <see cref="Draw"/> then draws them. Add no seal in between.
+    /// Starts posing the seals added so far on worker threads (inside 3D mode, for its camera and screen), so the
+    /// window's thread can hand the rest of the frame to the GL driver meanwhile; <see cref="Draw"/> then draws them.
+    /// Add no seal in between.
     /// </summary>
     public void StartPosing()
     {
@@ -57,7 +58,7 @@ public sealed class SealCrowd : IDisposable
             if (copies[batch] is { } batchCopies && models[batch / Details] is { } model)
                 posing.Queue(batchCopies, model.Look((SealDetailLevel)(batch % Details)).Coat);
         }
-        posing.Start();
+        posing.Start(ScreenView.Current());
         posingStarted = true;
     }
 

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SealPool.Desktop.Models.Rendering;
+
+/// <summary>
+/// Where game-space points land on the screen in the current 3D mode, for leaving out triangles that cannot show.
+/// A triangle is drawn only at the pixel centres it covers; one whose box holds none changes no pixel (nor depth).
+/// </summary>
+public readonly struct ScreenView
+{
+    /// <summary>
+    /// How far beyond its corners a triangle's box reaches, in pixels. The GL driver snaps corners to 1/256 pixel and
+    /// computes them in its own order; this margin is many times what either moves them.
+    /// </summary>
+    private const float Margin = 1f / 32f;
+
+    /// <summary>Points this close to the eye plane or behind it are not projected; their triangles are always kept.</summary>
+    private const float NearestW = 1e-3f;
+
+    private readonly Matrix4x4 toClip;
+    private readonly float width;
+    private readonly float height;
+
+    public ScreenView(Matrix4x4 toClip, float width, float height)
+    {
+        this.toClip = toClip;
+        this.width = width;
+        this.height = height;
+    }
+
+    /// <summary>Whether this view is known; the default one projects nothing and keeps every triangle.</summary>
+    public bool IsKnown => width > 0f && height > 0f;
+
+    /// <summary>The view raylib draws with now (inside 3D mode, on the window's screen), for game-space points.</summary>
+    public static ScreenView Current()
+    {
+        // Raylib's matrices act on column vectors; System.Numerics transforms row vectors, so both are transposed.
+        var toClip = GameSpace.Flip * Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        return new ScreenView(toClip, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+    }
+
+    /// <summary>The point's position in pixels, or NaN where it is too near the eye to say.</summary>
+    public Vector2 ToPixels(Vector3 gamePosition)
+    {
+        var clip = Vector4.Transform(gamePosition, toClip);
+        if (!(clip.W > NearestW))
+            return new Vector2(float.NaN);
+        return new Vector2(((clip.X / clip.W) + 1f) * 0.5f * width, ((clip.Y / clip.W) + 1f) * 0.5f * height);
+    }
+
+    /// <summary>
+    /// Whether the triangle with corners at these pixel positions (from <see cref="ToPixels"/>) covers no pixel
+    /// centre on the screen; a corner that could not be projected keeps it.
+    /// </summary>
+    public bool MissesEveryPixel(Vector2 a, Vector2 b, Vector2 c)
+    {
+        // NaN spreads through the sum (where Min and Max might drop it).
+        if (float.IsNaN(a.X + b.X + c.X))
+            return false;
+        var low = Vector2.Min(Vector2.Min(a, b), c) - new Vector2(Margin);
+        var high = Vector2.Max(Vector2.Max(a, b), c) + new Vector2(Margin);
+        // Pixel centres sit at whole pixels plus a half.
+        float firstColumn = MathF.Max(MathF.Ceiling(low.X - 0.5f), 0f);
+        float lastColumn = MathF.Min(MathF.Floor(high.X - 0.5f), width - 1f);
+        float firstRow = MathF.Max(MathF.Ceiling(low.Y - 0.5f), 0f);
+        float lastRow = MathF.Min(MathF.Floor(high.Y - 0.5f), height - 1f);
+        return firstColumn > lastColumn || firstRow > lastRow;
+    }
+}

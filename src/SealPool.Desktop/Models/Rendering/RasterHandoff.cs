@@ -13,6 +13,11 @@ internal static unsafe class RasterHandoff
 {
     private static readonly delegate* unmanaged<void> Flush = FindFlush();
 
+    /// <summary>Where the system keeps its OpenGL entry points.</summary>
+    public static string GlLibrary => OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
+
     /// <summary>Draws raylib's pending batch and flushes; does nothing where no GL library is found.</summary>
     public static void Now()
     {
@@ -21,13 +26,8 @@ internal static unsafe class RasterHandoff
             Flush();
     }
 
-    private static delegate* unmanaged<void> FindFlush()
-    {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var flush)
+    private static delegate* unmanaged<void> FindFlush() =>
+        NativeLibrary.TryLoad(GlLibrary, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var flush)
             ? (delegate* unmanaged<void>)flush
             : null;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SealPool.Desktop.Models.Rendering;
@@ -32,12 +33,27 @@ public readonly struct ScreenView
     /// <summary>Whether this view is known; the default one projects nothing and keeps every triangle.</summary>
     public bool IsKnown => width > 0f && height > 0f;
 
-    /// <summary>The view raylib draws with now (inside 3D mode, on the window's screen), for game-space points.</summary>
+    private const int ViewportQuery = 0x0BA2;
+
+    private static readonly unsafe delegate* unmanaged<int, int*, void> GetIntegers = FindGetIntegers();
+
+    /// <summary>
+    /// The view raylib draws with now (inside 3D mode), for game-space points; unknown where the GL driver cannot
+    /// say its viewport.
+    /// </summary>
     public static ScreenView Current()
     {
-        // Raylib's matrices act on column vectors; System.Numerics transforms row vectors, so both are transposed.
-        var toClip = GameSpace.Flip * Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
-        return new ScreenView(toClip, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        unsafe
+        {
+            if (GetIntegers == null)
+                return default;
+            // Raylib keeps no viewport size of its own that follows texture modes, so the driver is asked.
+            int* viewport = stackalloc int[4];
+            GetIntegers(ViewportQuery, viewport);
+            // Raylib's matrices act on column vectors; System.Numerics transforms row vectors, so both are transposed.
+            var toClip = GameSpace.Flip * Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+            return new ScreenView(toClip, viewport[2], viewport[3]);
+        }
     }
 
     /// <summary>The point's position in pixels, or NaN where it is too near the eye to say.</summary>
@@ -67,4 +83,9 @@ public readonly struct ScreenView
         float lastRow = MathF.Min(MathF.Floor(high.Y - 0.5f), height - 1f);
         return firstColumn > lastColumn || firstRow > lastRow;
     }
+
+    private static unsafe delegate* unmanaged<int, int*, void> FindGetIntegers() =>
+        NativeLibrary.TryLoad(RasterHandoff.GlLibrary, out var handle) && NativeLibrary.TryGetExport(handle, "glGetIntegerv", out var query)
+            ? (delegate* unmanaged<int, int*, void>)query
+            : null;
 }

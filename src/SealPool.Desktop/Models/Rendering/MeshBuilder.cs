@@ -34,6 +34,8 @@ public sealed class MeshBuilder
 
     internal IReadOnlyList<Color> Colors => colors;
 
+    internal IReadOnlyList<int> Indices => indices;
+
     /// <summary>
     /// Part index stamped on the vertices added from now on; a mesh with parts is drawn with
     /// <see cref="ToonShader.DrawParts"/>, which moves each part by its own matrix in one draw call.

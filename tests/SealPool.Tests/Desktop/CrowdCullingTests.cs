@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
+
+namespace SealPool.Tests.Desktop;
+
+public class CrowdCullingTests
+{
+    private const float Size = 100f;
+
+    /// <summary>
+    /// Corners given in pixels on a 100 x 100 screen (pixel centres at whole pixels plus a half): a triangle is
+    /// left out only when its box holds no centre on the screen, with a margin for the driver's own rounding, and
+    /// is kept whenever a corner sits behind the eye.
+    /// </summary>
+    [Theory]
+    [InlineData(10.6f, 10.6f, 10.9f, 10.6f, 10.6f, 10.9f, true)]
+    [InlineData(10.4f, 10.4f, 10.9f, 10.4f, 10.4f, 10.9f, false)]
+    [InlineData(10.51f, 10.51f, 10.9f, 10.51f, 10.51f, 10.9f, false)]
+    [InlineData(10.6f, 10.6f, 10.9f, 10.6f, 10.6f, 30f, true)]
+    [InlineData(10.6f, 10.6f, 30f, 10.6f, 10.6f, 30f, false)]
+    [InlineData(-3f, 10f, -2f, 10f, -3f, 11f, true)]
+    [InlineData(99.6f, 50f, 120f, 50f, 99.6f, 60f, true)]
+    [InlineData(99.4f, 50f, 120f, 50f, 99.4f, 60f, false)]
+    public void Only_triangles_that_hold_no_pixel_centre_are_left_out(float ax, float ay, float bx, float by, float cx, float cy, bool leftOut)
+    {
+        var view = new ScreenView(Matrix4x4.Identity, Size, Size);
+        var a = view.ToPixels(AtPixel(ax, ay));
+        var b = view.ToPixels(AtPixel(bx, by));
+        var c = view.ToPixels(AtPixel(cx, cy));
+        Assert.Equal(leftOut, view.MissesEveryPixel(a, b, c));
+    }
+
+    [Fact]
+    public void A_corner_behind_the_eye_keeps_the_triangle_and_an_unknown_view_culls_nothing()
+    {
+        // w = 1 - z: a point at z = 2 is behind the eye.
+        var perspective = new Matrix4x4(1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, -1, 0, 0, 0, 1);
+        var view = new ScreenView(perspective, Size, Size);
+        var behind = view.ToPixels(new Vector3(0.21f, 0.21f, 2f));
+        Assert.True(float.IsNaN(behind.X));
+        Assert.False(view.MissesEveryPixel(behind, view.ToPixels(new Vector3(-3f, 10f, 0f)), view.ToPixels(new Vector3(-2f, 10f, 0f))));
+        Assert.False(default(ScreenView).IsKnown);
+    }
+
+    [Fact]
+    public void Merging_keeps_every_triangle_where_it_was_and_merges_only_identical_vertices()
+    {
+        var b = new MeshBuilder();
+        b.Ellipsoid(new Vector3(1f, 0.5f, 0.8f), 6, 3, Matrix4x4.Identity, Color.Black);
+        b.MapUv(0, new Vector2(0.5f, 0.9f), Vector2.Zero);
+        b.Part = 1;
+        b.Ellipsoid(new Vector3(0.3f), 6, 3, Matrix4x4.CreateTranslation(0f, 1f, 0f), Color.White);
+        var before = Corners(b);
+        int vertices = b.VertexCount;
+
+        b.MergeDuplicateVertices();
+
+        Assert.Equal(before, Corners(b));
+        // The sphere pinned to one texel keeps one vertex of each pole ring of seven; the other sphere's pole
+        // vertices differ in u and all stay.
+        Assert.Equal(vertices - 12, b.VertexCount);
+    }
+
+    private static Vector3 AtPixel(float x, float y) => new((x / Size * 2f) - 1f, (y / Size * 2f) - 1f, 0f);
+
+    private static List<(Vector3, Vector3, Vector3)> Corners(MeshBuilder b)
+    {
+        var corners = new List<(Vector3, Vector3, Vector3)>();
+        for (int t = 0; t < b.Indices.Count; t += 3)
+            corners.Add((b.Positions[b.Indices[t]], b.Positions[b.Indices[t + 1]], b.Positions[b.Indices[t + 2]]));
+        return corners;
+    }
+}

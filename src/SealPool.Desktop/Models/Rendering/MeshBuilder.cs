@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SealPool.Desktop.Models.Rendering;
@@ -16,6 +17,9 @@ public sealed class MeshBuilder
 {
     /// <summary>Raylib meshes index with 16 bits.</summary>
     public const int MaxVertices = ushort.MaxValue;
+
+    /// <summary>A baked texel's mark in the mask when a triangle covers it; the edge passes mark theirs 2, 3 and 4.</summary>
+    private const byte Rasterised = 1;
 
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
@@ -353,19 +357,37 @@ public sealed class MeshBuilder
     /// Renders the shade of the range's surface into a texture laid out by its UVs, so patterns finer than the mesh
     /// (spots, rings) survive low triangle counts. Texels just outside the triangles copy their neighbours (so filtering shows no seams); the rest stay white.
     /// </summary>
-    public Image BakeTexture(int fromVertex, int width, int height, SurfaceShade shade)
+    public unsafe Image BakeTexture(int fromVertex, int width, int height, SurfaceShade shade)
     {
-        var texels = new Color[width * height];
-        Array.Fill(texels, Color.White);
-        var filled = new bool[width * height];
-        for (int t = 0; t < indices.Count; t += 3)
+        // PERF: the texels go straight into the image and the mask lives outside the managed heap: a toy is baked for
+        // every shop portrait and every toy placed, and the steady game never collects, so managed buffers would
+        // stay resident as garbage.
+        int count = width * height;
+        var image = Raylib.GenImageColor(width, height, Color.White);
+        byte* mask = (byte*)NativeMemory.AllocZeroed((nuint)count);
+        try
         {
-            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
-            if (a >= fromVertex && b >= fromVertex && c >= fromVertex)
-                RasteriseUv(a, b, c, width, height, texels, filled, shade);
+            var texels = new Span<Color>(image.Data, count);
+            var filledIn = new Span<byte>(mask, count);
+            for (int t = 0; t < indices.Count; t += 3)
+            {
+                int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+                if (a >= fromVertex && b >= fromVertex && c >= fromVertex)
+                    RasteriseUv(a, b, c, width, height, texels, filledIn, shade);
+            }
+            Dilate(texels, filledIn, width, height);
         }
-        Dilate(texels, filled, width, height);
-        return MipmappedTexture.ToImage(texels, width, height);
+        catch
+        {
+            Raylib.UnloadImage(image);
+            throw;
+        }
+        finally
+        {
+            NativeMemory.Free(mask);
+        }
+
+        return image;
     }
 
     /// <summary>
@@ -490,7 +512,7 @@ public sealed class MeshBuilder
         }
     }
 
-    private void RasteriseUv(int a, int b, int c, int width, int height, Color[] texels, bool[] filled, SurfaceShade shade)
+    private void RasteriseUv(int a, int b, int c, int width, int height, Span<Color> texels, Span<byte> filledIn, SurfaceShade shade)
     {
         var size = new Vector2(width, height);
         var pa = uvs[a] * size;
@@ -517,35 +539,37 @@ public sealed class MeshBuilder
                 var normal = Vector3.Normalize((normals[a] * wa) + (normals[b] * wb) + (normals[c] * wc));
                 var color = Mix(Mix(colors[a], colors[b], wb / MathF.Max(wa + wb, 1e-6f)), colors[c], wc);
                 texels[(y * width) + x] = shade(position, normal, color);
-                filled[(y * width) + x] = true;
+                filledIn[(y * width) + x] = Rasterised;
             }
         }
     }
 
-    private static void Dilate(Color[] texels, bool[] filled, int width, int height)
+    private static void Dilate(Span<Color> texels, Span<byte> filledIn, int width, int height)
     {
-        // A few passes are enough: bilinear filtering reads at most one texel past a triangle's edge.
-        for (int pass = 0; pass < 3; pass++)
+        // A few passes are enough: bilinear filtering reads at most one texel past a triangle's edge. Each texel
+        // notes the pass that filled it, so a pass copies only from texels filled before it began.
+        for (byte pass = Rasterised + 1; pass <= Rasterised + 3; pass++)
         {
-            var grown = (bool[])filled.Clone();
             for (int y = 0; y < height; y++)
             {
                 for (int x = 0; x < width; x++)
                 {
-                    if (filled[(y * width) + x])
+                    if (filledIn[(y * width) + x] != 0)
                         continue;
                     foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
                     {
                         int nx = x + dx, ny = y + dy;
-                        if (nx < 0 || ny < 0 || nx >= width || ny >= height || !filled[(ny * width) + nx])
+                        if (nx < 0 || ny < 0 || nx >= width || ny >= height)
+                            continue;
+                        byte neighbour = filledIn[(ny * width) + nx];
+                        if (neighbour == 0 || neighbour == pass)
                             continue;
                         texels[(y * width) + x] = texels[(ny * width) + nx];
-                        grown[(y * width) + x] = true;
+                        filledIn[(y * width) + x] = pass;
                         break;
                     }
                 }
             }
-            grown.CopyTo(filled, 0);
         }
     }
 

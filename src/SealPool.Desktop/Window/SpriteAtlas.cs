@@ -36,6 +36,9 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
     /// <summary>Asks for the named picture as <see cref="Draw"/> into <paramref name="box"/> would, without drawing it.</summary>
     public void Want(string name, Rectangle box) => TryGet(name, (int)MathF.Ceiling(MathF.Min(box.Width, box.Height)), out _);
 
+    /// <summary>Which picture of that name <see cref="Draw"/> shows now (0: none yet); a new one is made when it is wanted larger.</summary>
+    public uint Shown(string name) => textures.TryGetValue(name, out var made) ? made.Texture.Id : 0;
+
     /// <summary>Draws the named picture fitted into the box, keeping its aspect, tinted.</summary>
     public void Draw(string name, Rectangle box, Color tint)
     {

@@ -10,7 +10,7 @@ using Transform = SealPool.Platform.Transform;
 namespace SealPool.Desktop.Window;
 
 /// <summary>Draws the scene's canvases: rounded pastel shapes, pictures and text, in canvas order.</summary>
-internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, CameraViews cameraViews)
+internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, CameraViews cameraViews) : IDisposable
 {
     /// <summary>A button under the finger shrinks a little, with everything on it.</summary>
     private const float PressedScale = 0.93f;
@@ -19,23 +19,59 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     private static readonly Raylib_cs.Color MutedPicture = new(150, 150, 150, 150);
     private static readonly Raylib_cs.Color MutedText = new(112, 108, 110, 255);
     private static readonly Raylib_cs.Color FocusBlue = new(24, 86, 214, 255);
+    private readonly RowPictures rowPictures = new();
     private TextLanguage language;
     private Button? held;
     private float smallestText;
 
     public void Draw(Scene scene, string? languageCode)
     {
-        language = TextLanguage.FromCode(languageCode);
+        var space = Prepare(scene, languageCode);
         var ui = scene.Ui;
-        var space = new ScreenSpace(ui.ScaleFactor, scene.Services.Device.ScreenHeight);
         var canvases = ui.Canvases();
         // Canvases() lists the topmost first; draw from the bottom up.
-        held = ui.HeldButton;
-        smallestText = ui.SmallestTextPixels;
         for (int i = canvases.Count - 1; i >= 0; i--)
-            DrawNode(canvases[i].Transform, space, muted: false, default, null);
+            DrawNode(canvases[i].Transform, space, muted: false, default, null, rows: false);
         if (ui.Focused is { } focused)
             DrawFocusRing(focused, space, scene.Services.Device);
+    }
+
+    /// <summary>Paints the pictures of the list rows drawn in full in the last frame; call between frames.</summary>
+    public void PaintRows(Scene scene, string? languageCode)
+    {
+        rowPictures.NextFrame();
+        if (rowPictures.Wanted.Count == 0)
+            return;
+        var space = Prepare(scene, languageCode);
+        var wanted = rowPictures.Wanted;
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            var row = wanted[i];
+            if (row.GameObject.IsDestroyed || !row.GameObject.ActiveInHierarchy || row is not RectTransform rect)
+                continue;
+            var box = space.ToScreen(rect.WorldRect);
+            if (!TryLook(row, box, space, measure: true, out int look, out var extent)
+                || !rowPictures.BeginPaint(row.GameObject, look, extent, out var corner))
+                continue;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(corner.X - box.X, corner.Y - box.Y, 0f);
+            DrawNode(row, space, muted: false, default, null, rows: false);
+            Rlgl.PopMatrix();
+            rowPictures.EndPaint();
+        }
+
+        rowPictures.ClearWanted();
+    }
+
+    public void Dispose() => rowPictures.Dispose();
+
+    private ScreenSpace Prepare(Scene scene, string? languageCode)
+    {
+        language = TextLanguage.FromCode(languageCode);
+        var ui = scene.Ui;
+        held = ui.HeldButton;
+        smallestText = ui.SmallestTextPixels;
+        return new ScreenSpace(ui.ScaleFactor, scene.Services.Device.ScreenHeight);
     }
 
     /// <summary>
@@ -68,7 +104,8 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
     /// <param name="visible">Inside a scrolling list, its rectangle: a row wholly outside it is not drawn at all.</param>
-    private void DrawNode(Transform node, ScreenSpace space, bool muted, Squeeze squeeze, Rectangle? visible)
+    /// <param name="rows">Whether the node is a scrolling list's content: its children are the list's rows.</param>
+    private void DrawNode(Transform node, ScreenSpace space, bool muted, Squeeze squeeze, Rectangle? visible, bool rows)
     {
         var obj = node.GameObject;
         if (!obj.ActiveSelf || node is not RectTransform rect)
@@ -91,17 +128,137 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         if (text is { Enabled: true } && text.Value.Length > 0)
             DrawText(text, box, space.Scale, muted);
         // A scrolling list shows its rows only inside its own rectangle.
-        bool clip = obj.GetComponent<ScrollRect>() != null;
-        if (clip)
+        var scroll = obj.GetComponent<ScrollRect>();
+        if (scroll != null)
         {
             Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
             visible = box;
         }
 
         for (int i = 0; i < node.ChildCount; i++)
-            DrawNode(node.GetChild(i), space, muted, squeeze, visible);
-        if (clip)
+        {
+            var child = node.GetChild(i);
+            if (rows && visible is { } inList && squeeze.Scale is 0f or 1f && !muted)
+                DrawRow(child, space, inList);
+            else
+                DrawNode(child, space, muted, squeeze, visible, rows: scroll != null && child == scroll.Content);
+        }
+
+        rowPictures.EndRun();
+        if (scroll != null)
             Raylib.EndScissorMode();
+    }
+
+    /// <summary>A list row: its picture while it looks as painted, else drawn in full and asked to be painted.</summary>
+    private void DrawRow(Transform row, ScreenSpace space, Rectangle visible)
+    {
+        if (!row.GameObject.ActiveSelf || row is not RectTransform rect)
+            return;
+        var box = space.ToScreen(rect.WorldRect);
+        if (!Raylib.CheckCollisionRecs(box, visible))
+            return;
+        if (TryLook(row, box, space, measure: false, out int look, out _))
+        {
+            if (rowPictures.TryDraw(row.GameObject, look, box))
+                return;
+            rowPictures.Want(row);
+        }
+
+        rowPictures.EndRun();
+        DrawNode(row, space, muted: false, default, visible, rows: false);
+    }
+
+    /// <summary>
+    /// What a row's picture depends on, and the whole pixels it covers from its box's corner; false when it cannot
+    /// be kept as a picture (a button held down, a camera view or a list inside it, or, when measured, a text
+    /// too long for its box).
+    /// </summary>
+    private bool TryLook(Transform row, Rectangle box, ScreenSpace space, bool measure, out int look, out Rectangle extent)
+    {
+        var hash = default(HashCode);
+        hash.Add(language);
+        hash.Add(smallestText);
+        hash.Add(space.Scale);
+        // The row's size on screen follows every scale above it (a dialog shrunk to fit).
+        hash.Add(row.LossyScale);
+        var reach = new Reach(box);
+        bool kept = Describe(row, space, measure, ref hash, ref reach);
+        look = hash.ToHashCode();
+        float left = MathF.Floor(reach.Left - box.X) - 1f;
+        float top = MathF.Floor(reach.Top - box.Y) - 1f;
+        extent = new Rectangle(left, top, MathF.Ceiling(reach.Right - box.X) + 1f - left, MathF.Ceiling(reach.Bottom - box.Y) + 1f - top);
+        return kept;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="hash"/> everything <see cref="DrawNode"/> reads of the node and its children, in
+    /// layout units (a scrolled row keeps its look exactly), and widens <paramref name="reach"/> by what they draw.
+    /// </summary>
+    private bool Describe(Transform node, ScreenSpace space, bool measure, ref HashCode hash, ref Reach reach)
+    {
+        var obj = node.GameObject;
+        hash.Add(obj.ActiveSelf);
+        if (!obj.ActiveSelf || node is not RectTransform rect)
+            return true;
+        if (obj.GetComponent<ScrollRect>() != null || obj.GetComponent<CameraImage>() is { Enabled: true })
+            return false;
+        var local = rect.LocalRect;
+        hash.Add(local);
+        hash.Add(rect.LocalPosition);
+        hash.Add(rect.LocalScale);
+        var box = space.ToScreen(rect.WorldRect);
+        float scale = space.Scale;
+        var button = obj.GetComponent<Button>();
+        if (button != null)
+        {
+            if (button == held)
+                return false;
+            hash.Add(button.Interactable);
+        }
+
+        var image = obj.GetComponent<Image>();
+        hash.Add(image is { Enabled: true });
+        if (image is { Enabled: true })
+        {
+            if (image.Sprite is { } sprite)
+            {
+                hash.Add(sprite.Name);
+                hash.Add(sprites.Shown(sprite.Name));
+            }
+
+            hash.Add(image.Color);
+            hash.Add(image.Shape);
+            hash.Add(image.CornerRadius);
+            hash.Add(image.Outline);
+            reach.Add(Grow(box, image.Outline.A > 0f ? MathF.Max(1.5f, 5f * scale) : 0f));
+            if (button != null)
+                reach.Add(new Rectangle(box.X, box.Y + (6f * scale), box.Width, box.Height));
+        }
+
+        var text = obj.GetComponent<Text>();
+        hash.Add(text is { Enabled: true });
+        if (text is { Enabled: true })
+        {
+            hash.Add(text.Value);
+            hash.Add(text.Color);
+            hash.Add(text.Outline);
+            hash.Add(text.FontSize);
+            hash.Add(text.Alignment);
+            // A text that fits stays in its box, but for its outline and the edges of its glyphs.
+            if (measure && text.Value.Length > 0)
+            {
+                fonts.FittedSize(text.Value, box, PixelSize(text, scale), smallestText, language, out bool fits, out _);
+                if (!fits)
+                    return false;
+            }
+
+            reach.Add(Grow(box, 8f * scale));
+        }
+
+        bool kept = true;
+        for (int i = 0; i < node.ChildCount && kept; i++)
+            kept = Describe(node.GetChild(i), space, measure, ref hash, ref reach);
+        return kept;
     }
 
     private void DrawImage(Image image, Rectangle box, float scale, bool muted, bool isButton)
@@ -187,6 +344,23 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             return RaylibColors.From(c, 1f);
         float grey = 0.78f + (0.12f * ((0.3f * c.R) + (0.59f * c.G) + (0.11f * c.B)));
         return RaylibColors.From(new Color(grey, grey, grey, c.A), 1f);
+    }
+
+    /// <summary>The smallest rectangle around what a row draws, grown one rectangle at a time.</summary>
+    private struct Reach(Rectangle start)
+    {
+        public float Left = start.X;
+        public float Top = start.Y;
+        public float Right = start.X + start.Width;
+        public float Bottom = start.Y + start.Height;
+
+        public void Add(Rectangle r)
+        {
+            Left = MathF.Min(Left, r.X);
+            Top = MathF.Min(Top, r.Y);
+            Right = MathF.Max(Right, r.X + r.Width);
+            Bottom = MathF.Max(Bottom, r.Y + r.Height);
+        }
     }
 
     /// <summary>Scales boxes about a centre (1 when unset).</summary>

@@ -149,6 +149,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     public void Dispose()
     {
+        uiRenderer.Dispose();
         sprites.Dispose();
         cameraViews.Dispose();
         fonts.Dispose();
@@ -226,6 +227,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             shopsAhead.Ask(session.Scene, sprites, localize?.languageType);
             sprites.MakeWanted();
             cameraViews.FilmWanted(sceneRenderer);
+            uiRenderer.PaintRows(session.Scene, localize?.languageType);
             sceneRenderer.ViewCamera = session.Promotion?.CurrentCamera;
             Raylib.BeginDrawing();
             DrawFrame();

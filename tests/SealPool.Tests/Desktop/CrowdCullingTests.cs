@@ -31,6 +31,16 @@ public class CrowdCullingTests
         Assert.Equal(leftOut, view.MissesEveryPixel(a, b, c));
     }
 
+    /// <summary>Counter-clockwise on screen is the front; only a clearly clockwise triangle shows its back.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 10f, 0f, 0f, 10f, false)]
+    [InlineData(0f, 0f, 0f, 10f, 10f, 0f, true)]
+    [InlineData(0f, 0f, 10f, 0f, 20f, 0.001f, false)]
+    [InlineData(0f, 0f, 20f, 0.001f, 10f, 0f, false)]
+    [InlineData(0f, 0f, 10f, 0f, 20f, -1f, true)]
+    public void Only_a_clearly_clockwise_triangle_shows_its_back(float ax, float ay, float bx, float by, float cx, float cy, bool back) =>
+        Assert.Equal(back, ScreenView.ShowsItsBack(new Vector2(ax, ay), new Vector2(bx, by), new Vector2(cx, cy)));
+
     [Fact]
     public void A_corner_behind_the_eye_keeps_the_triangle_and_an_unknown_view_culls_nothing()
     {
@@ -39,7 +49,10 @@ public class CrowdCullingTests
         var view = new ScreenView(perspective, Size, Size);
         var behind = view.ToPixels(new Vector3(0.21f, 0.21f, 2f));
         Assert.True(float.IsNaN(behind.X));
-        Assert.False(view.MissesEveryPixel(behind, view.ToPixels(new Vector3(-3f, 10f, 0f)), view.ToPixels(new Vector3(-2f, 10f, 0f))));
+        var offScreen = view.ToPixels(new Vector3(-3f, 10f, 0f));
+        var alsoOff = view.ToPixels(new Vector3(-2f, 10f, 0f));
+        Assert.False(view.MissesEveryPixel(behind, offScreen, alsoOff));
+        Assert.False(ScreenView.ShowsItsBack(behind, alsoOff, offScreen));
         Assert.False(default(ScreenView).IsKnown);
     }
 

@@ -8,7 +8,7 @@ namespace SealPool.Desktop.Models.Rendering;
 /// Where game-space points land on the screen in the current 3D mode, for leaving out triangles that cannot show.
 /// A triangle is drawn only at the pixel centres it covers; one whose box holds none changes no pixel (nor depth).
 /// </summary>
-public readonly struct ScreenView
+public readonly struct ScreenView : IEquatable<ScreenView>
 {
     /// <summary>
     /// How far beyond its corners a triangle's box reaches, in pixels. The GL driver snaps corners to 1/256 pixel and
@@ -83,6 +83,30 @@ public readonly struct ScreenView
         float lastRow = MathF.Min(MathF.Floor(high.Y - 0.5f), height - 1f);
         return firstColumn > lastColumn || firstRow > lastRow;
     }
+
+    /// <summary>
+    /// Whether the triangle with corners at these pixel positions is wound clockwise on screen by clearly more than
+    /// rounding could undo, so a GPU that culls back faces (counter-clockwise is the front) draws none of it; a corner
+    /// that could not be projected keeps it.
+    /// </summary>
+    public static bool ShowsItsBack(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var ab = b - a;
+        var ac = c - a;
+        float twiceArea = (ab.X * ac.Y) - (ab.Y * ac.X);
+        // Corners move by up to a 1/512 pixel when the driver snaps them; an area this far below zero stays below.
+        return twiceArea < -Margin * (MathF.Abs(ab.X) + MathF.Abs(ab.Y) + MathF.Abs(ac.X) + MathF.Abs(ac.Y) + 1f);
+    }
+
+    public bool Equals(ScreenView other) => toClip == other.toClip && width == other.width && height == other.height;
+
+    public override bool Equals(object? obj) => obj is ScreenView other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(toClip, width, height);
+
+    public static bool operator ==(ScreenView left, ScreenView right) => left.Equals(right);
+
+    public static bool operator !=(ScreenView left, ScreenView right) => !left.Equals(right);
 
     private static unsafe delegate* unmanaged<int, int*, void> FindGetIntegers() =>
         NativeLibrary.TryLoad(RasterHandoff.GlLibrary, out var handle) && NativeLibrary.TryGetExport(handle, "glGetIntegerv", out var query)

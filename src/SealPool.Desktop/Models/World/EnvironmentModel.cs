@@ -17,16 +17,16 @@ public sealed class EnvironmentModel : IDisposable
     private static readonly Color StoneWarm = new(232, 218, 200, 255);
     private static readonly Color Wood = new(222, 176, 128, 255);
 
-    private readonly Mesh ground;
-    private readonly Mesh basin;
-    private readonly Mesh scenery;
+    private readonly ViewCulledMesh ground;
+    private readonly ViewCulledMesh basin;
+    private readonly ViewCulledMesh scenery;
     private readonly Texture2D tiles;
 
     private EnvironmentModel(EnvironmentDraft draft)
     {
-        ground = draft.Ground.Upload();
-        basin = draft.Basin.Upload();
-        scenery = draft.Scenery.Upload();
+        ground = new ViewCulledMesh(draft.Ground);
+        basin = new ViewCulledMesh(draft.Basin);
+        scenery = new ViewCulledMesh(draft.Scenery);
         tiles = EnvironmentTiles.Upload(draft.Tiles, draft.TileSize);
         TriangleCount = ground.TriangleCount + basin.TriangleCount + scenery.TriangleCount;
     }
@@ -59,16 +59,16 @@ public sealed class EnvironmentModel : IDisposable
     /// <summary>Draws the opaque surroundings; draw the seals and toys next and the water last.</summary>
     public void Draw()
     {
-        ToonShader.Draw(ground, Matrix4x4.Identity, Color.White);
-        ToonShader.Draw(basin, Matrix4x4.Identity, Color.White, tiles);
-        ToonShader.Draw(scenery, Matrix4x4.Identity, Color.White);
+        ground.Draw(Color.White);
+        basin.Draw(Color.White, tiles);
+        scenery.Draw(Color.White);
     }
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(ground);
-        Raylib.UnloadMesh(basin);
-        Raylib.UnloadMesh(scenery);
+        ground.Dispose();
+        basin.Dispose();
+        scenery.Dispose();
         Raylib.UnloadTexture(tiles);
     }
 

@@ -28,12 +28,22 @@ internal static partial class OutputFile
     /// <exception cref="UsageException">The path is a folder.</exception>
     public static string Prepare(string path)
     {
-        if (Directory.Exists(path))
-            throw new UsageException($"{path} is a folder; give the path of a file to write.");
+        ThrowIfFolder(path);
         string full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { } folder)
             PrivateFiles.CreateDirectory(folder);
         return full;
+    }
+
+    /// <summary>Refuses, without touching the disk, an output path that is or names a folder.</summary>
+    /// <exception cref="UsageException">The path is a folder or ends in a separator.</exception>
+    public static void ThrowIfFolder(string path)
+    {
+        if (Directory.Exists(path))
+            throw new UsageException($"{path} is a folder; give the path of a file to write.");
+        // Its folder would be made under the file's own name before the writing failed.
+        if (Path.EndsInDirectorySeparator(path))
+            throw new UsageException($"{path} names a folder (it ends in {Path.DirectorySeparatorChar}); give the path of a file to write.");
     }
 
     /// <summary>Replaces (or with <paramref name="append"/> extends) the file at <paramref name="path"/>.</summary>

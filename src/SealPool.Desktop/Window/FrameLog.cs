@@ -37,8 +37,7 @@ internal sealed class FrameLog : IDisposable
     {
         try
         {
-            if (Directory.Exists(path))
-                throw new UsageException($"{path} is a folder; give the path of a file to write.");
+            OutputFile.ThrowIfFolder(path);
             inputs.ThrowIfKept(path, isFrameLog: true);
         }
         catch (UsageException e)

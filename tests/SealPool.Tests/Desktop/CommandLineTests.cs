@@ -146,6 +146,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("export {folder}/data/prefs.db", "script line 2: {folder}/data/prefs.db is one of the saved game's files in {folder}/data, which an output never replaces;")]
     [InlineData("export {folder}/old-saves.db", "script line 2: cannot write {folder}/old-saves.db (it holds a saved game or another SQLite database, which an output never replaces;")]
     [InlineData("dump-ui {folder}", "script line 2: {folder} is a folder; give the path of a file to write.")]
+    [InlineData("export {folder}/new/store.json/", "script line 2: {folder}/new/store.json/ names a folder (it ends in /); give the path of a file to write.")]
     [InlineData("export {folder}/script.txt", "script line 2: {folder}/script.txt is the script this run reads, which an output never replaces; name another file.")]
     [InlineData("export {folder}/data/prefs.db-wal", "script line 2: {folder}/data/prefs.db-wal is one of the saved game's files in {folder}/data, which an output never replaces;")]
     [InlineData("dump-ui {folder}/data/../data/prefs.lock", "script line 2: {folder}/data/../data/prefs.lock is one of the saved game's files in {folder}/data,")]
@@ -164,6 +165,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains(Fill(message), error, StringComparison.Ordinal);
         Assert.True(File.Exists(file));
+        Assert.False(Directory.Exists(Path.Combine(folder, "new")));
         Assert.StartsWith("wait 1\n", File.ReadAllText(Path.Combine(folder, "script.txt")), StringComparison.Ordinal);
         using var store = SqlitePreferenceStore.Open(Path.Combine(folder, "data"));
         Assert.True(store.HasKey("TIME"));

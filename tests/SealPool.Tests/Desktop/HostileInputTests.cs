@@ -80,6 +80,7 @@ public sealed class HostileInputTests : IDisposable
 
     [Theory]
     [InlineData("{folder}", "--frame-log {folder} is a folder; give the path of a file to write.")]
+    [InlineData("{folder}/new/", "--frame-log {folder}/new/ names a folder (it ends in /); give the path of a file to write.")]
     [InlineData("{script}", "--frame-log {script} is the script this run reads, which an output never replaces; name another file.")]
     [InlineData("{data}/prefs.db", "--frame-log {data}/prefs.db is one of the saved game's files in {data}, which an output never replaces; name another file.")]
     [InlineData("{link}/prefs.db-wal", "--frame-log {link}/prefs.db-wal is one of the saved game's files in {data}, which an output never replaces; name another file.")]

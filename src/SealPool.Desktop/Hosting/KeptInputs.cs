@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SealPool.Platform.Preferences;
 
 namespace SealPool.Desktop.Hosting;
 
@@ -9,9 +10,6 @@ namespace SealPool.Desktop.Hosting;
 /// </summary>
 internal sealed partial class KeptInputs
 {
-    /// <summary>Every file of the saves starts so (prefs.db, prefs.db-wal, prefs.db.corrupt-..., prefs.lock).</summary>
-    private const string StoreFilePrefix = "prefs.";
-
     /// <summary>Links followed by hand before a path is taken as it stands, as the system's own limit does.</summary>
     private const int MaxLinks = 40;
 
@@ -45,12 +43,16 @@ internal sealed partial class KeptInputs
             return "the script this run reads";
         if (path == frameLog && !isFrameLog)
             return "the frame log this run writes";
-        if (folder == dataFolder && name.StartsWith(StoreFilePrefix, StringComparison.Ordinal))
+        if (folder == dataFolder && IsStoreFile(name))
             return $"one of the saved game's files in {dataFolder}";
         if (folder == logFolder && name is FileLogSink.FileName or FileLogSink.OlderFileName)
             return "the game's debug log";
         return null;
     }
+
+    /// <summary>The database, its log, index and journal, damaged copies moved aside (prefs.db.corrupt-...), and the lock.</summary>
+    private static bool IsStoreFile(string name) =>
+        name.StartsWith(SqlitePreferenceStore.DatabaseFileName, StringComparison.Ordinal) || name == SqlitePreferenceStore.LockFileName;
 
     /// <summary>
     /// The path with every link and ".." resolved as far as it exists: a missing file is named inside its resolved

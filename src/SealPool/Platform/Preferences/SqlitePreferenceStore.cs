@@ -11,6 +11,9 @@ public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
 {
     public const string DatabaseFileName = "prefs.db";
 
+    /// <summary>The file whose lock keeps a second game out of the folder.</summary>
+    public const string LockFileName = DataFolderLock.FileName;
+
     private readonly DataFolderLock folderLock;
     private readonly SqliteConnection connection;
     private bool disposed;

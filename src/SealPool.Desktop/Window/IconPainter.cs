@@ -15,7 +15,10 @@ internal static class IconPainter
     private static readonly Color Mint = new(90, 200, 170, 255);
     private static readonly Color White = new(255, 255, 255, 255);
 
-    /// <summary>The icon as an upright texture, or null when there is no icon of that name.</summary>
+    /// <summary>Icons are painted at least this large and shrunk to their size, so their edges stay smooth.</summary>
+    private const int SmallestCanvas = 256;
+
+    /// <summary>The icon as an upright texture of <paramref name="size"/> pixels, or null when there is no icon of that name.</summary>
     public static Texture2D? Paint(string name, int size)
     {
         Action<float>? painter = name switch
@@ -39,7 +42,7 @@ internal static class IconPainter
         if (painter == null)
             return null;
         // Left as the render texture holds it; the atlas draws it the right way up.
-        var image = PaintImage(painter, size, size, upright: false);
+        var image = PaintImage(painter, size, Math.Max(size, SmallestCanvas), upright: false);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         return texture;

@@ -8,17 +8,17 @@ using SealPool.Desktop.Models.Toys;
 namespace SealPool.Desktop.Window;
 
 /// <summary>
-/// The game's pictures by name, made on first use: icons painted with soft shapes into textures at high
-/// resolution (drawn scaled down, so edges stay smooth), and seal, toy and keyring portraits rendered from their
-/// models at the size they are shown (made again, larger, if they are later shown larger). Pictures asked for while
+/// The game's pictures by name, made on first use at the size they are shown (made again, larger, if they are later
+/// shown larger): icons painted with soft shapes at high resolution and shrunk (so edges stay smooth), and seal, toy
+/// and keyring portraits rendered from their models. Pictures asked for while
 /// a frame is drawn are made before the next frame, outside any clipping or camera, a few milliseconds' worth a
 /// frame, so a shop full of new portraits fills in over a few frames instead of stalling one. Keyrings, each far
 /// dearer to build than to draw, are drafted on worker threads first; each picture appears once its draft is in.
 /// </summary>
 internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
 {
-    private const int IconSize = 256;
-    private const int SmallestPortrait = 32;
+    private const int LargestPicture = 256;
+    private const int SmallestPicture = 32;
 
     /// <summary>Time for pictures between two frames; the first one is always made, another only if it should fit.</summary>
     private static readonly TimeSpan PictureTimePerFrame = TimeSpan.FromMilliseconds(8);
@@ -109,7 +109,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
     private bool TryMake(string name, int shownSide, out (Texture2D Texture, int Side)? made)
     {
         // Whole powers of two: a picture that grows on screen (a dialog opening) is made again once or twice, not each frame.
-        int side = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(shownSide, 1)), SmallestPortrait, IconSize);
+        int side = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(shownSide, 1)), SmallestPicture, LargestPicture);
         Texture2D? picture = null;
         made = null;
         if (name.StartsWith("seal", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int type) && type is >= 0 and < SealLook.TypeCount)
@@ -133,7 +133,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
         }
         else
         {
-            made = IconPainter.Paint(name, IconSize) is { } icon ? (icon, int.MaxValue) : null;
+            made = IconPainter.Paint(name, side) is { } icon ? (icon, side) : null;
             return true;
         }
 

@@ -82,13 +82,15 @@ public sealed class PosingPipeline : IDisposable
             vertices += job.Copies.VerticesIn(job.Chunk);
             indices += job.Copies.IndicesIn(job.Chunk);
         }
+        // A quarter more room than asked: a crowd coming into view then grows the buffers a few times, not every
+        // frame, and each buffer outgrown is megabytes of garbage that only a full collection returns.
         if (vertices > placed.Length)
         {
-            placed = new Vector3[vertices];
-            turned = new Vector3[vertices];
+            placed = new Vector3[vertices + (vertices / 4)];
+            turned = new Vector3[placed.Length];
         }
         if (indices > lists.Length)
-            lists = new ushort[indices];
+            lists = new ushort[indices + (indices / 4)];
         // Freeing each job after everything it needs is written lets the worker that takes it see all of that.
         for (int j = 0; j < queued; j++)
             Volatile.Write(ref jobs[j].State, Free);

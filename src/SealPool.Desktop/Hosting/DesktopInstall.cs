@@ -74,7 +74,7 @@ internal static class DesktopInstall
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"sealpool: could not install into {dataHome}: {e.Message}");
+            error.WriteLine($"sealpool: Could not install into {dataHome} ({e.Message}); check that folder, or set XDG_DATA_HOME to a folder you can write to.");
             return 1;
         }
     }

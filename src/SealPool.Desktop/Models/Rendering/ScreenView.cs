@@ -56,6 +56,9 @@ public readonly struct ScreenView : IEquatable<ScreenView>
         }
     }
 
+    /// <summary>This view for points of a model placed at <paramref name="gameWorld"/> (model space in, pixels out).</summary>
+    public ScreenView Placing(Matrix4x4 gameWorld) => new(gameWorld * toClip, width, height);
+
     /// <summary>The point's position in pixels, or NaN where it is too near the eye to say.</summary>
     public Vector2 ToPixels(Vector3 gamePosition)
     {

@@ -4,11 +4,12 @@ using Raylib_cs;
 namespace SealPool.Desktop.Models.Rendering;
 
 /// <summary>
-/// A mesh that never moves (placed in game space as built), drawn with only the triangles that can show from the
-/// view: those that face the screen and whose box on it holds a pixel centre. PERF: on a software renderer the
-/// thread that draws also sets up every triangle it is given, and from the pool's camera most of the land lies off
-/// screen, turns away or is smaller than a pixel; the list is made again only when the view changes. Draw it with
-/// back faces culled, as every opaque model is; what it leaves out the GPU would not have drawn.
+/// A mesh drawn with only the triangles that can show from the view where it is placed: those that face the screen
+/// and whose box on it holds a pixel centre. PERF: on a software renderer the thread that draws also sets up every
+/// triangle it is given, and from the pool's camera most of the land lies off screen, turns away or is smaller than
+/// a pixel, as do half of a toy's triangles and most of a small heart's; the list is made again only when the view
+/// or the placement changes. Draw it with back faces culled, as every opaque model is; what it leaves out the GPU
+/// would not have drawn.
 /// </summary>
 public sealed class ViewCulledMesh : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class ViewCulledMesh : IDisposable
     private readonly Vector2[] pixels;
     private Mesh mesh;
     private ScreenView seenFrom;
+    private Matrix4x4 placedAt;
     private int listed = -1;
 
     /// <summary>Uploads what <paramref name="builder"/> holds, keeping the positions and triangles the culling reads.</summary>
@@ -32,22 +34,24 @@ public sealed class ViewCulledMesh : IDisposable
 
     public int TriangleCount => mesh.TriangleCount;
 
-    /// <summary>Draws the mesh at its place with <see cref="ToonShader.Draw"/>, inside 3D mode.</summary>
-    public void Draw(Color tint, Texture2D texture = default)
+    /// <summary>Draws the mesh at a game-space world matrix with <see cref="ToonShader.Draw"/>, inside 3D mode.</summary>
+    public void Draw(Matrix4x4 gameWorld, Color tint, Texture2D texture = default)
     {
         var view = ScreenView.Current();
-        if (listed < 0 || !view.Equals(seenFrom))
-            List(view);
+        if (listed < 0 || view != seenFrom || gameWorld != placedAt)
+            List(view, gameWorld);
         var drawn = mesh;
         drawn.TriangleCount = listed / 3;
-        ToonShader.Draw(drawn, Matrix4x4.Identity, tint, texture);
+        ToonShader.Draw(drawn, gameWorld, tint, texture);
     }
 
     public void Dispose() => Raylib.UnloadMesh(mesh);
 
-    private void List(in ScreenView view)
+    private void List(in ScreenView view, in Matrix4x4 gameWorld)
     {
         seenFrom = view;
+        placedAt = gameWorld;
+        var placed = view.Placing(gameWorld);
         var list = mesh.IndicesAs<ushort>();
         if (!view.IsKnown)
         {
@@ -57,14 +61,14 @@ public sealed class ViewCulledMesh : IDisposable
         else
         {
             for (int v = 0; v < positions.Length; v++)
-                pixels[v] = view.ToPixels(positions[v]);
+                pixels[v] = placed.ToPixels(positions[v]);
             listed = 0;
             for (int t = 0; t < triangles.Length; t += 3)
             {
                 var a = pixels[triangles[t]];
                 var b = pixels[triangles[t + 1]];
                 var c = pixels[triangles[t + 2]];
-                if (ScreenView.ShowsItsBack(a, b, c) || view.MissesEveryPixel(a, b, c))
+                if (ScreenView.ShowsItsBack(a, b, c) || placed.MissesEveryPixel(a, b, c))
                     continue;
                 list[listed] = triangles[t];
                 list[listed + 1] = triangles[t + 1];

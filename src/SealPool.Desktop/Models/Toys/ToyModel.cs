@@ -23,16 +23,16 @@ public sealed class ToyModel : IDisposable
     ];
 
     /// <summary>Each piece is a mesh with the texture it is drawn with (none for vertex colours only).</summary>
-    private readonly List<(Mesh Mesh, Texture2D Texture)> pieces = [];
+    private readonly List<(ViewCulledMesh Mesh, Texture2D Texture)> pieces = [];
 
     private ToyModel(ToyParts parts)
     {
         if (parts.Plain.VertexCount > 0)
-            pieces.Add((parts.Plain.Upload(), default));
+            pieces.Add((new ViewCulledMesh(parts.Plain), default));
         if (parts.Patterned.VertexCount > 0)
         {
             var image = parts.Patterned.BakeTexture(0, PatternSize, PatternSize, parts.Pattern ?? ((_, _, c) => c));
-            pieces.Add((parts.Patterned.Upload(), MipmappedTexture.FromImage(image, TextureWrap.Repeat)));
+            pieces.Add((new ViewCulledMesh(parts.Patterned), MipmappedTexture.FromImage(image, TextureWrap.Repeat)));
         }
         TriangleCount = pieces.Sum(piece => piece.Mesh.TriangleCount);
     }
@@ -95,7 +95,7 @@ public sealed class ToyModel : IDisposable
     {
         foreach (var (mesh, texture) in pieces)
         {
-            Raylib.UnloadMesh(mesh);
+            mesh.Dispose();
             if (texture.Id != 0)
                 Raylib.UnloadTexture(texture);
         }
@@ -105,6 +105,6 @@ public sealed class ToyModel : IDisposable
     private void DrawStill(Matrix4x4 gameWorld)
     {
         foreach (var (mesh, texture) in pieces)
-            ToonShader.Draw(mesh, gameWorld, Color.White, texture);
+            mesh.Draw(gameWorld, Color.White, texture);
     }
 }

@@ -13,15 +13,15 @@ public sealed class KissMarkerModel : IDisposable
     /// <summary>How far above the kiss point the heart's middle floats (the point lies about 1.2 under the water).</summary>
     private const float Hover = 2.3f;
 
-    private Mesh mesh;
+    private readonly ViewCulledMesh mesh;
 
-    private KissMarkerModel(Mesh mesh) => this.mesh = mesh;
+    private KissMarkerModel(ViewCulledMesh mesh) => this.mesh = mesh;
 
     public static KissMarkerModel Create()
     {
         var b = new MeshBuilder();
         KissHeart.Build(b);
-        return new KissMarkerModel(b.Upload());
+        return new KissMarkerModel(new ViewCulledMesh(b));
     }
 
     /// <summary>Draws the heart over its kiss point; <paramref name="phase"/> keeps neighbouring hearts out of step.</summary>
@@ -32,14 +32,10 @@ public sealed class KissMarkerModel : IDisposable
         var motion = Matrix4x4.CreateScale(1f + (0.08f * beat))
             * Matrix4x4.CreateRotationY(t * 1.1f)
             * Matrix4x4.CreateTranslation(0f, Hover + (0.15f * MathF.Sin(t * 1.9f)), 0f);
-        ToonShader.Draw(mesh, motion * gameWorld, Color.White);
+        mesh.Draw(motion * gameWorld, Color.White);
     }
 
-    public void Dispose()
-    {
-        Raylib.UnloadMesh(mesh);
-        mesh = default;
-    }
+    public void Dispose() => mesh.Dispose();
 }
 
 /// <summary>The heart's shape: the classic heart outline, puffed out front and back like a cushion, about 1.9 wide.</summary>

@@ -59,9 +59,9 @@ public sealed class EnvironmentModel : IDisposable
     /// <summary>Draws the opaque surroundings; draw the seals and toys next and the water last.</summary>
     public void Draw()
     {
-        ground.Draw(Color.White);
-        basin.Draw(Color.White, tiles);
-        scenery.Draw(Color.White);
+        ground.Draw(Matrix4x4.Identity, Color.White);
+        basin.Draw(Matrix4x4.Identity, Color.White, tiles);
+        scenery.Draw(Matrix4x4.Identity, Color.White);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
+using System.Globalization;
 using System.Reflection;
 using SealPool.Desktop.Hosting;
 using SealPool.Platform;
@@ -17,6 +18,17 @@ internal static class CommandLine
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        // Messages quote what was given, and a control character would reach the terminal (an escape sequence, say).
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (Script.ControlCharacter(args[i]) is { } control)
+            {
+                error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"sealpool: argument {i + 1} holds the control character U+{(int)control:X4}; arguments are plain text."));
+                return UsageError;
+            }
+        }
+
         var result = Parse(args);
         var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
         if (result.Errors.Count > 0)

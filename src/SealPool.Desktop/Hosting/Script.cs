@@ -63,7 +63,8 @@ public static class Script
         return commands;
     }
 
-    private static char? ControlCharacter(string line)
+    /// <summary>The first control character of <paramref name="line"/> but a tab, or null.</summary>
+    internal static char? ControlCharacter(string line)
     {
         foreach (char c in line)
         {

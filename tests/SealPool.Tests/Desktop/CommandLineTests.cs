@@ -66,6 +66,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("save import", "Required argument missing for command: 'import'.")]
     [InlineData("save export extra", "Unrecognized command or argument 'extra'.")]
     [InlineData("--headless @/dev/zero", "Unrecognized command or argument '@/dev/zero'.")]
+    [InlineData("--lang \u001b[2J", "sealpool: argument 2 holds the control character U+001B; arguments are plain text.")]
+    [InlineData("--headless --data-dir a\nb", "sealpool: argument 3 holds the control character U+000A; arguments are plain text.")]
     public void Bad_arguments_are_refused_with_exit_code_2_and_a_message(string line, string message)
     {
         string file = Path.Combine(folder, "a-file");

@@ -62,7 +62,7 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
 
     /// <summary>While drawing a frame of the pool, where its interface hides it; otherwise null.</summary>
     private ScreenCovers? covers;
-    private SphereBounds onScreen;
+    private ScreenView onScreen;
     private Camera3D view;
     private Vector3 cameraPosition;
 
@@ -93,12 +93,14 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
         cameraPosition = eye.Transform.Position;
         pixelsPerUnitAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(eye.VerticalFieldOfView * MathF.PI / 360f));
         covers = hidden.Count > 0 ? hidden : null;
-        onScreen = new SphereBounds(view, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        onScreen = new ScreenView(view, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
         var sky = Sky(scene.RenderSettings.Skybox?.Name);
         sky.Style.Apply();
         Raylib.BeginMode3D(view);
         ToonShader.SetCamera(view);
+        // Nothing of the scene is shaded under an opaque panel (the sky included).
+        covers?.FillDepth(onScreen);
         sky.Draw(view, time);
         waterRenderer = null;
         underwaterShown = false;

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Raylib_cs;
 using SealPool.Platform;
+using Color = Raylib_cs.Color;
 using Image = SealPool.Platform.Image;
 using Rectangle = Raylib_cs.Rectangle;
 
@@ -56,6 +59,40 @@ internal sealed class ScreenCovers
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// Marks the covered screen as nearer than anything in the scene, drawing no colour, so that the scene drawn next
+    /// shades no pixel there. PERF: the software renderer's pixel threads otherwise shade the whole pool under the
+    /// panel. Call in 3D mode before the scene.
+    /// </summary>
+    public void FillDepth(in ScreenView view)
+    {
+        if (Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        // Just past the near clip plane, so nothing the camera can show lies nearer.
+        float depth = (float)Rlgl.GetCullDistanceNear() * 1.01f;
+        for (int i = 0; i < Count; i++)
+        {
+            FillDepth(view, wide[i], depth);
+            FillDepth(view, tall[i], depth);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static void FillDepth(in ScreenView view, Rectangle r, float depth)
+    {
+        var topLeft = view.PointAt(new Vector2(r.X, r.Y), depth);
+        var topRight = view.PointAt(new Vector2(r.X + r.Width, r.Y), depth);
+        var bottomRight = view.PointAt(new Vector2(r.X + r.Width, r.Y + r.Height), depth);
+        var bottomLeft = view.PointAt(new Vector2(r.X, r.Y + r.Height), depth);
+        // Counter-clockwise as the eye sees them, so back-face culling keeps them.
+        Raylib.DrawTriangle3D(topLeft, bottomLeft, bottomRight, Color.White);
+        Raylib.DrawTriangle3D(topLeft, bottomRight, topRight, Color.White);
     }
 
     private void Add(RectTransform node, ScreenSpace space)

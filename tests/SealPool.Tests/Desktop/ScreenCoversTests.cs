@@ -80,7 +80,7 @@ public class ScreenCoversTests
         Matrix4x4.Invert(look, out var toWorld);
         var centre = Vector3.Transform(new Vector3(x, y, z), toWorld);
 
-        Assert.True(new SphereBounds(view, screen).TryBound(centre, radius, out var bounds));
+        Assert.True(new ScreenView(view, screen).TryBound(centre, radius, out var bounds));
 
         float least = float.MaxValue, most = float.MinValue;
         for (int i = 0; i < 24; i++)
@@ -101,11 +101,30 @@ public class ScreenCoversTests
             Assert.True(bounds.Width < (most - least) * 1.15f, $"bound {bounds.Width} px for a sphere {most - least} px wide");
     }
 
+    /// <summary>The point behind a pixel at a depth (where a panel marks the depth it hides) is drawn at that pixel.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 1.01f)]
+    [InlineData(25f, 90f, 1.01f)]
+    [InlineData(515f, 870f, 1.01f)]
+    [InlineData(300f, 100f, 40f)]
+    public void A_point_at_a_depth_lies_behind_its_pixel(float x, float y, float depth)
+    {
+        var view = new Camera3D(new Vector3(3f, 20f, 40f), new Vector3(0f, 0f, 0f), Vector3.UnitY, 45f, CameraProjection.Perspective);
+
+        var point = new ScreenView(view, new Vector2(540f, 960f)).PointAt(new Vector2(x, y), depth);
+
+        var seen = Raylib.GetWorldToScreenEx(point, view, 540, 960);
+        Assert.Equal(x, seen.X, 0.01f);
+        Assert.Equal(y, seen.Y, 0.01f);
+        var forward = Vector3.Normalize(view.Target - view.Position);
+        Assert.Equal(depth, Vector3.Dot(point - view.Position, forward), 0.001f);
+    }
+
     [Fact]
     public void A_sphere_reaching_behind_the_eye_has_no_bound()
     {
         var view = new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective);
 
-        Assert.False(new SphereBounds(view, new Vector2(540f, 960f)).TryBound(new Vector3(0f, 0f, -2f), 3f, out _));
+        Assert.False(new ScreenView(view, new Vector2(540f, 960f)).TryBound(new Vector3(0f, 0f, -2f), 3f, out _));
     }
 }

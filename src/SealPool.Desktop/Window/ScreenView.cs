@@ -4,27 +4,32 @@ using Raylib_cs;
 namespace SealPool.Desktop.Window;
 
 /// <summary>
-/// The screen rectangle (raylib pixels, y down) that a sphere can reach as a perspective raylib camera draws it, for
-/// one frame's view and window size. The bound is never too small: a point of the sphere lies no farther from the
-/// centre's image than the sphere's radius over its nearest depth, widened by how far off the axis the centre is.
+/// One frame's perspective raylib camera as it draws on the window (raylib pixels, y down): the screen rectangle a
+/// sphere can reach, and the point behind a screen pixel at a given depth.
 /// </summary>
-internal readonly struct SphereBounds
+internal readonly struct ScreenView
 {
     /// <summary>Spheres reaching nearer the eye than this (raylib's near clip) are not bounded.</summary>
     private const float Nearest = 0.01f;
 
     private readonly Matrix4x4 look;
+    private readonly Matrix4x4 toWorld;
     private readonly float focal;
     private readonly Vector2 middle;
 
-    public SphereBounds(in Camera3D view, Vector2 screen)
+    public ScreenView(in Camera3D view, Vector2 screen)
     {
         look = Matrix4x4.CreateLookAt(view.Position, view.Target, view.Up);
+        Matrix4x4.Invert(look, out toWorld);
         focal = screen.Y / (2f * MathF.Tan(view.FovY * MathF.PI / 360f));
         middle = screen / 2f;
     }
 
-    /// <summary>False when part of the sphere lies behind or at the eye, where it has no bounded image.</summary>
+    /// <summary>
+    /// The bound is never too small: a point of the sphere lies no farther from the centre's image than the sphere's
+    /// radius over its nearest depth, widened by how far off the axis the centre is. False when part of the sphere
+    /// lies behind or at the eye, where it has no bounded image.
+    /// </summary>
     public bool TryBound(Vector3 centre, float radius, out Rectangle bounds)
     {
         var p = Vector3.Transform(centre, look);
@@ -43,4 +48,8 @@ internal readonly struct SphereBounds
         bounds = new Rectangle(middle.X + (focal * x) - spreadX, middle.Y - (focal * y) - spreadY, 2f * spreadX, 2f * spreadY);
         return true;
     }
+
+    /// <summary>The point (render space) seen at the screen point, <paramref name="depth"/> units in front of the eye.</summary>
+    public Vector3 PointAt(Vector2 screen, float depth) =>
+        Vector3.Transform(new Vector3((screen.X - middle.X) / focal * depth, -(screen.Y - middle.Y) / focal * depth, -depth), toWorld);
 }

@@ -15,6 +15,9 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     /// <summary>A button under the finger shrinks a little, with everything on it.</summary>
     private const float PressedScale = 0.93f;
 
+    /// <summary>How far, in pixels, a rounded corner's straight pieces may stray inside its arc.</summary>
+    private const float CornerError = 0.25f;
+
     private static readonly Raylib_cs.Color Shadow = new(60, 40, 70, 46);
     private static readonly Raylib_cs.Color MutedPicture = new(150, 150, 150, 150);
     private static readonly Raylib_cs.Color MutedText = new(112, 108, 110, 255);
@@ -322,12 +325,23 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             return;
         }
 
-        Raylib.DrawRectangleRounded(box, Roundness(box, radius), 12, color);
+        Raylib.DrawRectangleRounded(box, Roundness(box, radius), CornerSegments(radius), color);
     }
 
     private static void Outline(Rectangle box, float radius, float thickness, Raylib_cs.Color color)
     {
-        Raylib.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), 12, thickness, color);
+        Raylib.DrawRectangleRoundedLinesEx(box, Roundness(box, radius), CornerSegments(radius), thickness, color);
+    }
+
+    /// <summary>
+    /// Straight pieces for a corner of this radius (pixels): enough that none strays from the true arc by more than a
+    /// quarter of a pixel, and never more than twelve. PERF: each piece is vertices the software renderer's drawing
+    /// thread sets up; a small corner needs four where twelve were drawn.
+    /// </summary>
+    internal static int CornerSegments(float radius)
+    {
+        float step = 2f * MathF.Acos(1f - (CornerError / MathF.Max(radius, CornerError)));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 2, 12);
     }
 
     /// <summary>Raylib's roundness: the corner radius as a share of half the shorter side.</summary>

@@ -112,8 +112,9 @@ public static class ToonShader
             float sun = mix(wrap * wrap, smoothstep(0.3, 0.7, wrap), 0.4);
             // Light bounced off the ground is dimmer and warmer than the sky's.
             vec3 ambient = ambientColor * mix(vec3(0.80, 0.74, 0.72), vec3(1.0), n.y * 0.5 + 0.5);
-            // Interpolated normals can face the eye by a hair more than 1, so the base is clamped before pow.
-            float rim = pow(clamp(1.0 - dot(n, toEye), 0.0, 1.0), 3.0) * (0.35 + 0.35 * wrap);
+            // Interpolated normals can face the eye by a hair more than 1, so the base is clamped before it is cubed.
+            float edge = clamp(1.0 - dot(n, toEye), 0.0, 1.0);
+            float rim = edge * edge * edge * (0.35 + 0.35 * wrap);
             vec3 lit = base.rgb * (ambient + lightColor * sun) + (lightColor + ambientColor) * (rim * 0.45);
             vec3 shaded = mix(base.rgb, lit, lighting);
             float fog = clamp((length(viewPosition - worldPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

@@ -24,6 +24,9 @@ internal sealed class ScreenCovers
     private readonly Rectangle[] wide = new Rectangle[Most];
     private readonly Rectangle[] tall = new Rectangle[Most];
 
+    /// <summary>Each cover's canvas (its place in <see cref="UiSystem.Canvases"/>, topmost first) and its place on it.</summary>
+    private readonly (int Canvas, int Child)[] places = new (int, int)[Most];
+
     public int Count { get; private set; }
 
     /// <summary>Finds the covers the interface of <paramref name="scene"/> will draw this frame.</summary>
@@ -41,7 +44,7 @@ internal sealed class ScreenCovers
             for (int i = 0; i < canvas.ChildCount && Count < Most; i++)
             {
                 if (canvas.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf)
-                    Add(child, space);
+                    Add(child, space, (c, i));
             }
         }
     }
@@ -95,7 +98,41 @@ internal sealed class ScreenCovers
         Raylib.DrawTriangle3D(topLeft, bottomRight, topRight, Color.White);
     }
 
-    private void Add(RectTransform node, ScreenSpace space)
+    /// <summary>
+    /// Whether the rectangle lies wholly under a cover drawn after child <paramref name="child"/> (-1: the canvas
+    /// itself) of canvas <paramref name="canvas"/>, numbered as <see cref="UiSystem.Canvases"/> lists them.
+    /// </summary>
+    public bool HidesBefore(Rectangle bounds, int canvas, int child)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            if (DrawnAfter(i, canvas, child) && (Inside(bounds, wide[i]) || Inside(bounds, tall[i])))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A band of a cover drawn after that child that lies wholly inside <paramref name="box"/>, if any.</summary>
+    public bool TryFindInside(Rectangle box, int canvas, int child, out Rectangle band)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            if (DrawnAfter(i, canvas, child) && Inside(wide[i], box))
+            {
+                band = wide[i];
+                return true;
+            }
+        }
+
+        band = default;
+        return false;
+    }
+
+    private bool DrawnAfter(int cover, int canvas, int child) =>
+        places[cover].Canvas < canvas || (places[cover].Canvas == canvas && places[cover].Child > child);
+
+    private void Add(RectTransform node, ScreenSpace space, (int Canvas, int Child) place)
     {
         var obj = node.GameObject;
         if (obj.GetComponent<Image>() is not { Enabled: true, Sprite: null } image || obj.GetComponent<Button>() != null
@@ -118,6 +155,7 @@ internal sealed class ScreenCovers
         float top = box.Y + EdgeMargin;
         wide[Count] = new Rectangle(left, top + radius, across, down - (2f * radius));
         tall[Count] = new Rectangle(left + radius, top, across - (2f * radius), down);
+        places[Count] = place;
         Count++;
     }
 

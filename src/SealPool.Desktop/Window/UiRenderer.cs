@@ -27,14 +27,32 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     private Button? held;
     private float smallestText;
 
-    public void Draw(Scene scene, string? languageCode)
+    /// <summary>While drawing the canvases, the opaque panels drawn over them (none while painting rows).</summary>
+    private ScreenCovers? hiding;
+
+    /// <summary>The canvas being drawn (its place in Canvases()), its node and the child of it being drawn.</summary>
+    private int drawingCanvas;
+    private Transform? drawingRoot;
+    private int drawingChild;
+
+    /// <param name="covers">The opaque panels found for this frame: what lies wholly under one is not drawn before it.</param>
+    public void Draw(Scene scene, string? languageCode, ScreenCovers covers)
     {
         var space = Prepare(scene, languageCode);
         var ui = scene.Ui;
         var canvases = ui.Canvases();
+        hiding = covers.Count > 0 ? covers : null;
         // Canvases() lists the topmost first; draw from the bottom up.
         for (int i = canvases.Count - 1; i >= 0; i--)
-            DrawNode(canvases[i].Transform, space, muted: false, default, null, rows: false);
+        {
+            drawingCanvas = i;
+            drawingRoot = canvases[i].Transform;
+            drawingChild = -1;
+            DrawNode(drawingRoot, space, muted: false, default, null, rows: false);
+        }
+
+        hiding = null;
+        drawingRoot = null;
         if (ui.Focused is { } focused)
             DrawFocusRing(focused, space, scene.Services.Device);
     }
@@ -121,14 +139,16 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         muted |= button is { Interactable: false };
         if (button != null && button == held && button.Interactable)
             squeeze = new Squeeze(new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), PressedScale);
+        // PERF: what an opaque panel drawn later hides wholly (with its outline, shadow and glyph edges) is not drawn.
+        bool hidden = hiding != null && hiding.HidesBefore(Grow(box, 8f * space.Scale), drawingCanvas, drawingChild);
         var image = obj.GetComponent<Image>();
-        if (image is { Enabled: true })
+        if (image is { Enabled: true } && !hidden)
             DrawImage(image, box, space.Scale, muted, button != null);
         var view = obj.GetComponent<CameraImage>();
-        if (view is { Enabled: true })
+        if (view is { Enabled: true } && !hidden)
             cameraViews.Draw(view, box, ToRaylib(view.Color, muted));
         var text = obj.GetComponent<Text>();
-        if (text is { Enabled: true } && text.Value.Length > 0)
+        if (text is { Enabled: true } && text.Value.Length > 0 && !hidden)
             DrawText(text, box, space.Scale, muted);
         // A scrolling list shows its rows only inside its own rectangle.
         var scroll = obj.GetComponent<ScrollRect>();
@@ -141,6 +161,8 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         for (int i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
+            if (node == drawingRoot)
+                drawingChild = i;
             if (rows && visible is { } inList && squeeze.Scale is 0f or 1f && !muted)
                 DrawRow(child, space, inList);
             else
@@ -288,7 +310,11 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             // A locked button lies flat: no shadow under it.
             if (isButton && !muted)
                 Fill(new Rectangle(box.X, box.Y + (6f * scale), box.Width, box.Height), radius, Shadow);
-            Fill(box, radius, color);
+            // PERF: a screen dimmer is drawn only around the opaque panel over it (a frame of four bands).
+            if (radius <= 0.5f && hiding != null && hiding.TryFindInside(box, drawingCanvas, drawingChild, out var hole))
+                FillAround(box, hole, color);
+            else
+                Fill(box, radius, color);
         }
 
         if (image.Outline.A > 0f)
@@ -315,6 +341,15 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         Raylib_cs.Color? outline = text.Outline.A > 0f ? ToRaylib(text.Outline, muted) : null;
         var color = muted ? MutedText : ToRaylib(text.Color, muted: false);
         fonts.DrawInBox(text.Value, box, PixelSize(text, scale), color, h, v, language, outline: outline, smallestSize: smallestText);
+    }
+
+    private static void FillAround(Rectangle box, Rectangle hole, Raylib_cs.Color color)
+    {
+        float holeBottom = hole.Y + hole.Height;
+        Raylib.DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, hole.Y - box.Y), color);
+        Raylib.DrawRectangleRec(new Rectangle(box.X, holeBottom, box.Width, box.Y + box.Height - holeBottom), color);
+        Raylib.DrawRectangleRec(new Rectangle(box.X, hole.Y, hole.X - box.X, hole.Height), color);
+        Raylib.DrawRectangleRec(new Rectangle(hole.X + hole.Width, hole.Y, box.X + box.Width - hole.X - hole.Width, hole.Height), color);
     }
 
     private static void Fill(Rectangle box, float radius, Raylib_cs.Color color)

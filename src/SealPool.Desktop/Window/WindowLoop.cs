@@ -263,7 +263,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         bubbles.Draw(sceneRenderer.Texts, sceneRenderer.View, localize?.languageType, ui.InterfaceScale, top);
         // A picture is of the pool as it is drawn, without the interface that goes over it.
         pictures.SaveDrawnFrame();
-        uiRenderer.Draw(session.Scene, localize?.languageType);
+        uiRenderer.Draw(session.Scene, localize?.languageType, covers);
         frameLog?.End(FramePhase.Interface);
     }
 

@@ -64,6 +64,33 @@ public class ScreenCoversTests
     }
 
     /// <summary>
+    /// Only what is drawn before the list's panel is hidden by it: the main screen's canvas and the dimmer under the
+    /// panel, not the panel's own rows or a canvas drawn over it; the dimmer is drawn around the panel.
+    /// </summary>
+    [Fact]
+    public void The_list_hides_what_is_drawn_before_its_panel_only()
+    {
+        var g = GameWith("btnLIST");
+        var covers = new ScreenCovers();
+        covers.Find(g.Scene);
+        var canvases = g.Scene.Ui.Canvases();
+        int list = Enumerable.Range(0, canvases.Count).Single(i => canvases[i].GameObject.Name == "canvasAzarashiList");
+        var listCanvas = canvases[list].Transform;
+        int dim = Enumerable.Range(0, listCanvas.ChildCount).Single(i => listCanvas.GetChild(i).GameObject.Name == "Dim");
+        int panel = Enumerable.Range(0, listCanvas.ChildCount).Single(i => listCanvas.GetChild(i).GameObject.Name == "Panel");
+        var middle = new Rectangle(200f, 400f, 100f, 100f);
+        var screen = new Rectangle(0f, 0f, 540f, 960f);
+
+        Assert.True(covers.HidesBefore(middle, list + 1, 3));
+        Assert.True(covers.HidesBefore(middle, list, dim));
+        Assert.False(covers.HidesBefore(middle, list, panel));
+        Assert.False(covers.HidesBefore(middle, list - 1, 0));
+        Assert.True(covers.TryFindInside(screen, list, dim, out var hole));
+        Assert.True(covers.Hides(hole));
+        Assert.False(covers.TryFindInside(screen, list, panel, out _));
+    }
+
+    /// <summary>
     /// Points all over a sphere, projected as raylib projects them, land inside its bound, seen from several eyes
     /// (off the axis, near the window's corners, close up); the bound of a sphere straight ahead is snug.
     /// </summary>

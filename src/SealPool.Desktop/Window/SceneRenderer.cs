@@ -113,9 +113,10 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
                 DrawTree(roots[i].Transform);
         }
 
-        // The world is handed to the pixel threads while the crowd is posed, and the crowd while the rest is drawn.
+        // The world is handed to the pixel threads while the crowd is posed, and the crowd while the rest is drawn;
+        // the crowd's batch is opened at once, so the driver reuses the crowd's own from the frame before.
         seals.StartPosing();
-        RasterHandoff.Now();
+        RasterHandoff.NowAndOpenNext();
         seals.Draw();
         RasterHandoff.Now();
         foreach (var (at, seconds) in puffs)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -24,6 +25,21 @@ internal static unsafe class RasterHandoff
         Rlgl.DrawRenderBatchActive();
         if (Flush != null)
             Flush();
+    }
+
+    /// <summary>
+    /// Hands over as <see cref="Now"/> does and has the driver open the batch for what follows at once, with a
+    /// triangle that covers no pixel (inside 3D mode). PERF (memory): llvmpipe keeps a batch's prepared triangles
+    /// until it reuses the batch, and takes the first one it has finished with; opened at once, while the part just
+    /// handed over is still being rasterized, the next part reuses its own batch of the frame before. Opened later,
+    /// once the pixel threads are through, it can take that part's batch instead and leave its own last-frame
+    /// triangles held beside the new ones: about 12 MB more at the peak with 300 seals.
+    /// </summary>
+    public static void NowAndOpenNext()
+    {
+        Now();
+        Raylib.DrawTriangle3D(Vector3.Zero, Vector3.Zero, Vector3.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private static delegate* unmanaged<void> FindFlush() =>

@@ -59,7 +59,7 @@ public abstract class Component
     public void Invoke(string methodName, float delaySeconds) => Scene.Scheduler.Invoke(this, methodName, delaySeconds);
 
     /// <summary>Starts a routine: its first step runs now; it then resumes after each wait, on the main loop.</summary>
-    public Routine StartCoroutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
+    public void StartCoroutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
 
     internal void Attach(GameObject owner) => gameObject = owner;
 

@@ -13,42 +13,102 @@ public readonly struct Wait
     public static Wait ForSeconds(float seconds) => new(seconds);
 }
 
-/// <summary>A running routine; it ends by itself or with its object.</summary>
-public sealed class Routine
+/// <summary>
+/// A routine written out as steps in a reusable object, for routines started so often that a new iterator for each
+/// start would be garbage every frame: the runner hands out a finished one of the same kind to start again.
+/// </summary>
+public abstract class ReusableRoutine : IEnumerator<Wait>
 {
-    internal Routine(Component owner, IEnumerator<Wait> steps)
+    public Wait Current { get; private set; }
+
+    object System.Collections.IEnumerator.Current => Current;
+
+    /// <summary>Where the next step resumes; 0 is the first step.</summary>
+    protected int Step { get; set; }
+
+    public abstract bool MoveNext();
+
+    /// <summary>Back to the first step, holding on to nothing of the last run.</summary>
+    public void Reset()
     {
-        Owner = owner;
-        Steps = steps;
+        Step = 0;
+        Forget();
     }
 
-    public bool IsDone { get; internal set; }
+    public void Dispose() => GC.SuppressFinalize(this);
 
-    internal Component Owner { get; }
+    /// <summary>Lets go of what the last run worked on.</summary>
+    protected virtual void Forget()
+    {
+    }
 
-    internal IEnumerator<Wait> Steps { get; }
+    /// <summary>Waits, resuming at the given step.</summary>
+    protected bool WaitThen(Wait wait, int step)
+    {
+        Current = wait;
+        Step = step;
+        return true;
+    }
 
-    internal double ResumeAt { get; set; }
-
-    internal long YieldFrame { get; set; }
+    /// <summary>Ends the routine.</summary>
+    protected bool Done()
+    {
+        Step = -1;
+        return false;
+    }
 }
 
-/// <summary>Runs routines on the main loop, after the frame's per-frame steps.</summary>
+/// <summary>A running routine; it ends by itself or with its object.</summary>
+internal sealed class Routine
+{
+    public Component Owner { get; set; } = null!;
+
+    public IEnumerator<Wait> Steps { get; set; } = null!;
+
+    public bool IsDone { get; set; }
+
+    public double ResumeAt { get; set; }
+
+    public long YieldFrame { get; set; }
+}
+
+/// <summary>
+/// Runs routines on the main loop, after the frame's per-frame steps. PERF: finished routines and reusable steps are
+/// kept for the next starts, so a routine started every frame allocates nothing once as many as run at once exist.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly IClock clock;
     private readonly List<Routine> running = [];
+    private readonly Stack<Routine> finished = new();
+    private readonly Dictionary<Type, Stack<ReusableRoutine>> finishedSteps = [];
 
     internal RoutineRunner(IClock clock) => this.clock = clock;
 
     public int RunningCount => running.Count;
 
-    public Routine Start(Component owner, IEnumerator<Wait> steps)
+    public void Start(Component owner, IEnumerator<Wait> steps)
     {
-        var routine = new Routine(owner, steps);
+        var routine = finished.Count > 0 ? finished.Pop() : new Routine();
+        routine.Owner = owner;
+        routine.Steps = steps;
+        routine.IsDone = false;
         if (Advance(routine))
             running.Add(routine);
-        return routine;
+        else
+            Keep(routine);
+    }
+
+    /// <summary>Steps of the given kind at their first step: a finished one if there is one, else a new one.</summary>
+    public T Reuse<T>()
+        where T : ReusableRoutine, new()
+    {
+        if (finishedSteps.TryGetValue(typeof(T), out var kept) && kept.Count > 0)
+        {
+            return (T)kept.Pop();
+        }
+
+        return new T();
     }
 
     internal void ResumeDue()
@@ -68,7 +128,17 @@ public sealed class RoutineRunner
             Advance(r);
         }
 
-        running.RemoveAll(static r => r.IsDone);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsDone)
+                Keep(r);
+            else
+                running[kept++] = r;
+        }
+
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     internal void StopAll(GameObject owner)
@@ -92,5 +162,21 @@ public sealed class RoutineRunner
         routine.YieldFrame = clock.FrameCount;
         routine.ResumeAt = clock.Time + routine.Steps.Current.Seconds;
         return true;
+    }
+
+    /// <summary>Keeps a finished routine, and its steps if they are reusable, for later starts.</summary>
+    private void Keep(Routine routine)
+    {
+        if (routine.Steps is ReusableRoutine steps)
+        {
+            steps.Reset();
+            if (!finishedSteps.TryGetValue(steps.GetType(), out var kept))
+                finishedSteps[steps.GetType()] = kept = new Stack<ReusableRoutine>();
+            kept.Push(steps);
+        }
+
+        routine.Owner = null!;
+        routine.Steps = null!;
+        finished.Push(routine);
     }
 }

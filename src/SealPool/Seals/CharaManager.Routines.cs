@@ -59,140 +59,19 @@ public sealed partial class CharaManager
     }
 
     /// <summary>Greets a visitor's marker for five seconds, tilting upright in the water or resting on the land.</summary>
-    public IEnumerator<Wait> Kiss(CharaActData actData)
-    {
-        if (!actData.targetArrive)
-        {
-            actData.targetArrive = true;
-            SetSpeaking("Kiss");
-        }
-
-        if (!InPool)
-        {
-            Controller.SetAnimation("isRikuIdle");
-        }
-        else
-        {
-            Controller.SetAnimation("isKiss");
-            SealTilt.PitchStep(Transform, -90f, signedRead: true, Clock.DeltaTime);
-        }
-
-        if (!actData.targetObj.Exists())
-        {
-            if (DropAction(actData))
-                EndKiss();
-            yield break;
-        }
-
-        yield return Wait.ForSeconds(KissSeconds);
-        if (HeadIs(ActType.Kiss))
-        {
-            _charaActDataLst.RemoveAt(0);
-            currentIndex = 0;
-        }
-
-        EndKiss();
-    }
+    public IEnumerator<Wait> Kiss(CharaActData actData) => Scene.Routines.Reuse<KissSteps>().For(this, actData);
 
     /// <summary>Rests on a floating toy, levelled out, then lets the actor steer the seal on to the last point.</summary>
-    public IEnumerator<Wait> PoolItem(CharaActData actData)
-    {
-        Controller.SetAnimation("isRikuIdle");
-        if (!actData.targetArrive)
-        {
-            actData.targetArrive = true;
-            SetSpeaking("PoolItem");
-        }
-
-        float elapsed = 0f;
-        while (elapsed < 1f)
-        {
-            var rotation = Transform.Rotation;
-            Transform.Rotation = MathUtil.Lerp(rotation, SealTilt.Level(rotation), elapsed);
-            elapsed += Clock.DeltaTime;
-            yield return Wait.NextFrame;
-        }
-
-        Transform.Rotation = SealTilt.Level(Transform.Rotation);
-        if (actData.targetObj.Exists())
-        {
-            yield return Wait.ForSeconds(Random.Range(30, 50));
-            actData.targetArrive = false;
-            actData.chosetu = 1;
-        }
-        else if (DropAction(actData))
-        {
-            HandBack();
-        }
-
-        HukidasiHide();
-    }
+    public IEnumerator<Wait> PoolItem(CharaActData actData) => Scene.Routines.Reuse<PoolItemSteps>().For(this, actData);
 
     /// <summary>Leaves a toy: the action leaves the queue once; the actor hands the seal back.</summary>
-    public IEnumerator<Wait> PoolItem_End(CharaActData actData)
-    {
-        if (!actData.targetArrive)
-        {
-            actData.targetArrive = true;
-            _charaActDataLst.RemoveAt(0);
-        }
-
-        currentIndex = 0;
-        yield return Wait.ForSeconds(KissSeconds);
-    }
+    public IEnumerator<Wait> PoolItem_End(CharaActData actData) => Scene.Routines.Reuse<PoolItemEndSteps>().For(this, actData);
 
     /// <summary>Turns into the ring pose at 70° per second, lies in the ring, then lets the seal sink out of it.</summary>
-    public IEnumerator<Wait> PoolItem_Ring(CharaActData actData)
-    {
-        Controller.SetAnimation("isSwimRing");
-        if (!actData.targetArrive)
-        {
-            SetSpeaking("PoolItem_Ring");
-            actData.targetArrive = true;
-        }
-
-        var target = MathUtil.FromEuler(ukiwaX_kakudo, actData.randY, 0f);
-        var current = Transform.Rotation;
-        while (MathUtil.Angle(current, target) > 0.01f)
-        {
-            current = MathUtil.RotateTowards(current, target, RingTurnDegreesPerSecond * Clock.DeltaTime);
-            Transform.Rotation = current;
-            yield return Wait.NextFrame;
-        }
-
-        Transform.Rotation = target;
-        if (actData.targetObj.Exists())
-        {
-            yield return Wait.ForSeconds(Random.Range(30, 50));
-            actData.chosetu = 1;
-            // Sink straight down to the point under the ring, keeping the pose.
-            actData.moveStopDistance = 0f;
-        }
-        else if (DropAction(actData))
-        {
-            HandBack();
-        }
-
-        HukidasiHide();
-    }
+    public IEnumerator<Wait> PoolItem_Ring(CharaActData actData) => Scene.Routines.Reuse<PoolItemRingSteps>().For(this, actData);
 
     /// <summary>Leaves the ring: the action leaves the queue and the seal levels out over a second.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Started with the head record like every action routine; leaving the ring needs nothing from it.")]
-    public IEnumerator<Wait> PoolItem_Ring_End(CharaActData actData)
-    {
-        Controller.SetSTATE("PoolItem_Ring_End");
-        _charaActDataLst.RemoveAt(0);
-        currentIndex = 0;
-        float elapsed = 0f;
-        do
-        {
-            var rotation = Transform.Rotation;
-            Transform.Rotation = MathUtil.Lerp(rotation, SealTilt.Level(rotation), elapsed);
-            elapsed += Clock.DeltaTime;
-            yield return Wait.NextFrame;
-        }
-        while (elapsed < 1f);
-    }
+    public IEnumerator<Wait> PoolItem_Ring_End(CharaActData actData) => Scene.Routines.Reuse<PoolItemRingEndSteps>().For(this, actData);
 
     private bool HeadIs(ActType actType) => _charaActDataLst.Count > 0 && _charaActDataLst[0].actType == actType;
 

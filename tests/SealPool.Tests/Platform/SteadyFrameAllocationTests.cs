@@ -1,3 +1,5 @@
+using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
 using SealPool.Tests.Support;
 
@@ -62,6 +64,46 @@ public class SteadyFrameAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>
+    /// A seal resting on a toy or in a ring has its routine started anew every frame for half a minute, so hundreds
+    /// run at once: once a rest like that has been seen, the next one starts finished routines again.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_seal_resting_on_a_pool_toy_allocates_nothing_per_frame(bool swimRing)
+    {
+        var game = TestGame.Create(store: CareSteps.StoreWithSeals(30)).WithoutVisitor().Start();
+        game.Run(2);
+        var toy = game.Scene.CreateObject("toy");
+        var firstPlay = Play(game, toy, swimRing);
+        while (game.Roster.charaManagers.Any(c => c._charaActDataLst.Contains(firstPlay)))
+            game.Frames(60);
+        // Until the last routine started during the rest has ended.
+        game.Run(51);
+        var play = Play(game, toy, swimRing);
+        // Past the first second of levelling out or turning into the ring.
+        game.Run(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, play.chosetu);
+    }
+
+    /// <summary>Hands the toy to a seal and runs until the seal rests on it.</summary>
+    private static CharaActData Play(TestGame game, GameObject toy, bool swimRing)
+    {
+        game.Game.GetItemPoolItem(new Vector3(4f, -0.8f, 11f), swimRing, toy);
+        var play = game.Roster.charaManagers.SelectMany(c => c._charaActDataLst).Single(a => a.targetObj == toy && !a.targetArrive);
+        for (int i = 0; i < 3600 && !play.targetArrive; i++)
+            game.Frames(1);
+        Assert.True(play.targetArrive);
+        return play;
     }
 
     [Fact]

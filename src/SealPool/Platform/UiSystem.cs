@@ -110,8 +110,10 @@ public sealed class UiSystem
     {
         results.Clear();
         var p = ScreenToCanvas(screen);
-        foreach (var canvas in Canvases())
-            Collect(canvas.Transform, p, null, results);
+        // PERF: indexed, as a foreach over the read-only list would box its enumerator on every held frame.
+        var shown = Canvases();
+        for (int i = 0; i < shown.Count; i++)
+            Collect(shown[i].Transform, p, null, results);
     }
 
     public bool IsPointerOverUi(Vector2 screen)

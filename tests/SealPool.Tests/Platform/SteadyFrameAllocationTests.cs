@@ -66,6 +66,25 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void Frames_with_a_finger_held_on_the_pool_allocate_nothing()
+    {
+        var game = TestGame.Create(store: CareSteps.StoreWithSeals(6)).Start();
+        game.Run(120);
+        var at = new Vector2(game.Device.ScreenWidth / 2f, game.Device.ScreenHeight / 3f);
+        game.Input.SetPointer(at);
+        game.Input.PressButton(0);
+        game.Input.SetTouch(0, at, TouchPhase.Began);
+        game.Frames(2);
+        game.Input.SetTouch(0, at, TouchPhase.Moved);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Frames(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>
     /// A seal resting on a toy or in a ring has its routine started anew every frame for half a minute, so hundreds
     /// run at once: once a rest like that has been seen, the next one starts finished routines again.

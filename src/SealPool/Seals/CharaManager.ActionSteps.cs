@@ -29,6 +29,19 @@ public sealed partial class CharaManager
             Seal = null!;
             Action = null!;
         }
+
+        /// <summary>
+        /// Once settled on a toy or in a ring: rests there 30–49 s (then step 2) while it is still there, else gives
+        /// it back. Returns whether the routine now waits.
+        /// </summary>
+        protected bool RestWhileToyStays()
+        {
+            if (Action.targetObj.Exists())
+                return WaitThen(Wait.ForSeconds(Seal.Random.Range(30, 50)), 2);
+            if (Seal.DropAction(Action))
+                Seal.HandBack();
+            return false;
+        }
     }
 
     private sealed class KissSteps : ActionSteps
@@ -104,10 +117,8 @@ public sealed partial class CharaManager
                     }
 
                     seal.Transform.Rotation = SealTilt.Level(seal.Transform.Rotation);
-                    if (Action.targetObj.Exists())
-                        return WaitThen(Wait.ForSeconds(seal.Random.Range(30, 50)), 2);
-                    if (seal.DropAction(Action))
-                        seal.HandBack();
+                    if (RestWhileToyStays())
+                        return true;
                     break;
                 case 2:
                     Action.targetArrive = false;
@@ -169,10 +180,8 @@ public sealed partial class CharaManager
                     }
 
                     seal.Transform.Rotation = target;
-                    if (Action.targetObj.Exists())
-                        return WaitThen(Wait.ForSeconds(seal.Random.Range(30, 50)), 2);
-                    if (seal.DropAction(Action))
-                        seal.HandBack();
+                    if (RestWhileToyStays())
+                        return true;
                     break;
                 case 2:
                     Action.chosetu = 1;

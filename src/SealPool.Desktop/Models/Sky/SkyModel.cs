@@ -52,10 +52,10 @@ public sealed class SkyModel : IDisposable
         var centre = Matrix4x4.CreateTranslation(camera.Position with { Z = -camera.Position.Z });
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        ToonShader.Draw(dome, centre, Color.White, lighting: 0f);
+        ToonShader.Draw(dome, centre, Color.White, lit: false);
         Rlgl.EnableBackfaceCulling();
-        ToonShader.Draw(ornaments, centre, Color.White, lighting: 0f);
-        ToonShader.Draw(clouds, Matrix4x4.CreateRotationY(time * CloudDriftPerSecond) * centre, Color.White, lighting: 0f);
+        ToonShader.Draw(ornaments, centre, Color.White, lit: false);
+        ToonShader.Draw(clouds, Matrix4x4.CreateRotationY(time * CloudDriftPerSecond) * centre, Color.White, lit: false);
         Rlgl.EnableDepthMask();
     }
 

@@ -75,6 +75,35 @@ public class CrowdCullingTests
         Assert.Equal(vertices - 12, b.VertexCount);
     }
 
+    /// <summary>
+    /// A ball wholly inside a sphere goes; one poking out keeps every triangle with a corner outside; the sphere
+    /// itself, whose corners lie on its own surface, keeps all of its own.
+    /// </summary>
+    [Fact]
+    public void Only_triangles_wholly_inside_the_solid_they_move_with_are_dropped()
+    {
+        var b = new MeshBuilder();
+        b.Ellipsoid(Vector3.One, 8, 4, Matrix4x4.Identity, Color.White);
+        var sphere = 0..b.TriangleCount;
+        int first = b.TriangleCount;
+        b.Ellipsoid(new Vector3(0.3f), 6, 3, Matrix4x4.CreateTranslation(0.2f, 0f, 0f), Color.Black);
+        var inner = first..b.TriangleCount;
+        first = b.TriangleCount;
+        b.Ellipsoid(new Vector3(0.3f), 6, 3, Matrix4x4.CreateTranslation(0.9f, 0f, 0f), Color.Red);
+        var pokingOut = first..b.TriangleCount;
+        int sphereTriangles = sphere.End.Value;
+        var outside = Corners(b).Where(c => c.Item1.Length() > 1f || c.Item2.Length() > 1f || c.Item3.Length() > 1f).ToList();
+
+        b.DropTrianglesInside([(inner, sphere), (pokingOut, sphere), (sphere, pokingOut), (sphere, inner)]);
+
+        var colours = Enumerable.Range(0, b.TriangleCount).Select(t => b.Colors[b.Indices[t * 3]]).ToList();
+        Assert.Equal(sphereTriangles, colours.Count(c => c.Equals(Color.White)));
+        Assert.DoesNotContain(Color.Black, colours);
+        int keptOut = colours.Count(c => c.Equals(Color.Red));
+        Assert.InRange(keptOut, 1, pokingOut.End.Value - pokingOut.Start.Value - 1);
+        Assert.All(outside, corners => Assert.Contains(corners, Corners(b)));
+    }
+
     private static Vector3 AtPixel(float x, float y) => new((x / Size * 2f) - 1f, (y / Size * 2f) - 1f, 0f);
 
     private static List<(Vector3, Vector3, Vector3)> Corners(MeshBuilder b)

@@ -40,6 +40,8 @@ public sealed class MeshBuilder
 
     internal IReadOnlyList<int> Indices => indices;
 
+    internal IReadOnlyList<float> Parts => parts;
+
     /// <summary>
     /// Part index stamped on the vertices added from now on; a mesh with parts is drawn with
     /// <see cref="ToonShader.DrawParts"/>, which moves each part by its own matrix in one draw call.
@@ -316,6 +318,55 @@ public sealed class MeshBuilder
     {
         for (int v = fromVertex; v < uvs.Count; v++)
             uvs[v] = (uvs[v] * scale) + offset;
+    }
+
+    /// <summary>
+    /// Leaves out every triangle of a piece that lies wholly inside a closed solid it always moves with, so it can
+    /// never show: each pair names a piece's triangles and a solid's, as ranges of triangle numbers (read
+    /// <see cref="TriangleCount"/> before and after building each). A triangle goes only when its corners lie behind
+    /// every face of the solid, which puts it inside even a solid that is not convex. Two solids may each lose what
+    /// lies inside the other: the first surface a ray meets lies outside both and stays. Call once, after every
+    /// range was taken; the vertices stay. PERF: the crowd lists every triangle that faces the eye, hidden or not,
+    /// and a software renderer sets up each one it is given.
+    /// </summary>
+    public void DropTrianglesInside(ReadOnlySpan<(Range Piece, Range Solid)> pairs)
+    {
+        var hidden = new bool[TriangleCount];
+        foreach (var (piece, solid) in pairs)
+        {
+            var (pieceStart, pieceLength) = piece.GetOffsetAndLength(TriangleCount);
+            for (int t = pieceStart; t < pieceStart + pieceLength; t++)
+                hidden[t] |= CornersInside(t, solid);
+        }
+        int kept = 0;
+        for (int t = 0; t < hidden.Length; t++)
+        {
+            if (hidden[t])
+                continue;
+            for (int corner = 0; corner < 3; corner++)
+                indices[(kept * 3) + corner] = indices[(t * 3) + corner];
+            kept++;
+        }
+        indices.RemoveRange(kept * 3, indices.Count - (kept * 3));
+    }
+
+    /// <summary>Whether triangle <paramref name="triangle"/>'s corners all lie clearly behind every face of <paramref name="solid"/>.</summary>
+    private bool CornersInside(int triangle, Range solid)
+    {
+        // A corner on or just beside the solid's surface (where two pieces meet) keeps its triangle.
+        const float Depth = 1e-3f;
+        var (start, length) = solid.GetOffsetAndLength(TriangleCount);
+        for (int face = start; face < start + length; face++)
+        {
+            var a = positions[indices[face * 3]];
+            var outward = Vector3.Normalize(Vector3.Cross(positions[indices[(face * 3) + 1]] - a, positions[indices[(face * 3) + 2]] - a));
+            for (int corner = 0; corner < 3; corner++)
+            {
+                if (Vector3.Dot(positions[indices[(triangle * 3) + corner]] - a, outward) > -Depth)
+                    return false;
+            }
+        }
+        return length > 0;
     }
 
     /// <summary>

@@ -18,14 +18,22 @@ public sealed class SealModel : IDisposable
     private static readonly Vector2[] FarProfile =
         [new(0f, -2.3f), new(0.55f, -1.85f), new(1.04f, -0.8f), new(1.06f, 0.3f), new(0.76f, 1.1f), new(0f, 1.5f)];
 
-    private static readonly SealDetail Near = new(NearProfile, Around: 10, HeadRings: 5, EyeSegments: 8, EyeRings: 3, LimbSegments: 6, LimbRings: 3, Face: true);
+    private static readonly SealDetail Near = new(
+        NearProfile, Around: 10, HeadRings: 5, Eyes: new(8, 3), Sparkles: new(4, 3), Limbs: new(6, 3), Muzzle: new(7, 4), MuzzleAcross: false, Nose: new(6, 3), Face: true);
 
-    /// <summary>For a seal a few dozen pixels long: the near shape and face, cut coarser where it shows by less than a pixel.</summary>
-    private static readonly SealDetail Small = new(NearProfile, Around: 8, HeadRings: 4, EyeSegments: 6, EyeRings: 2, LimbSegments: 4, LimbRings: 2, Face: true);
+    /// <summary>
+    /// For a seal a few dozen pixels long (10 to 14 pixels a unit): the near shape and face, cut coarser where it
+    /// shows by less than a pixel; the muzzle and nose stray from their true shape by at most 0.055 and 0.04 units.
+    /// </summary>
+    private static readonly SealDetail Small = new(
+        NearProfile, Around: 8, HeadRings: 4, Eyes: new(6, 2), Sparkles: new(4, 2), Limbs: new(4, 2), Muzzle: new(6, 3), MuzzleAcross: true, Nose: new(4, 2), Face: true);
+
     /// <summary>For a seal seen up close and alone (a keyring on display): rounder, and no light model.</summary>
-    private static readonly SealDetail Close = new(NearProfile, Around: 18, HeadRings: 9, EyeSegments: 12, EyeRings: 5, LimbSegments: 10, LimbRings: 5, Face: true);
+    private static readonly SealDetail Close = new(
+        NearProfile, Around: 18, HeadRings: 9, Eyes: new(12, 5), Sparkles: new(4, 5), Limbs: new(10, 5), Muzzle: new(7, 4), MuzzleAcross: false, Nose: new(6, 3), Face: true);
 
-    private static readonly SealDetail Far = new(FarProfile, Around: 8, HeadRings: 4, EyeSegments: 6, EyeRings: 2, LimbSegments: 4, LimbRings: 2, Face: false);
+    private static readonly SealDetail Far = new(
+        FarProfile, Around: 8, HeadRings: 4, Eyes: new(6, 2), Sparkles: new(4, 2), Limbs: new(4, 2), Muzzle: default, MuzzleAcross: false, Nose: new(5, 2), Face: false);
 
     /// <summary>The uploaded levels, by <see cref="SealDetailLevel"/>; a close seal has only the first.</summary>
     private readonly SealLod[] lods;
@@ -115,6 +123,9 @@ public sealed class SealDraft
         this.coat = coat;
     }
 
+    /// <summary>The built levels, by <see cref="SealDetailLevel"/>.</summary>
+    internal IReadOnlyList<MeshBuilder> Levels => levels;
+
     public SealModel Upload() =>
         SealModel.FromDraft(SealRig.For(look), Array.ConvertAll(levels, SealPartsBuilder.Upload), coat);
 
@@ -133,8 +144,15 @@ public enum SealDetailLevel
     Far,
 }
 
-/// <summary>How finely one level of detail is cut.</summary>
-internal sealed record SealDetail(Vector2[] Profile, int Around, int HeadRings, int EyeSegments, int EyeRings, int LimbSegments, int LimbRings, bool Face);
+/// <summary>
+/// How finely one level of detail is cut; <paramref name="MuzzleAcross"/> runs the muzzle's rings from cheek to cheek
+/// instead of top to bottom, and without <paramref name="Face"/> there is no muzzle and no whiskers.
+/// </summary>
+internal sealed record SealDetail(
+    Vector2[] Profile, int Around, int HeadRings, EllipsoidCut Eyes, EllipsoidCut Sparkles, EllipsoidCut Limbs, EllipsoidCut Muzzle, bool MuzzleAcross, EllipsoidCut Nose, bool Face);
+
+/// <summary>How finely an ellipsoid part is cut: segments around its axis and rings from pole to pole.</summary>
+internal readonly record struct EllipsoidCut(int Segments, int Rings);
 
 /// <summary>Joints the parts turn about, in model space (the head's eyes in head space).</summary>
 internal readonly record struct SealRig(Vector3 Neck, Vector3 LeftShoulder, Vector3 RightShoulder, Vector3 Tail, float HeadScale, float EyeHeight)

@@ -60,11 +60,19 @@ internal static class SealPartsBuilder
         var headSpace = Matrix4x4.CreateScale(look.HeadScale);
         b.Part = SealPart.Head;
         int head = b.VertexCount;
+        int first = b.TriangleCount;
         BuildHead(b, detail, headSpace, head);
+        var skull = first..b.TriangleCount;
         b.MapUv(head, new Vector2(0f, BodyShare), new Vector2(1f, HeadShare));
 
         int plain = b.VertexCount;
-        BuildFace(b, look, detail, headSpace);
+        first = b.TriangleCount;
+        BuildMuzzle(b, look, detail, headSpace);
+        var muzzle = first..b.TriangleCount;
+        first = b.TriangleCount;
+        BuildNose(b, look, detail, headSpace);
+        var nose = first..b.TriangleCount;
+        BuildWhiskers(b, look, detail, headSpace);
         b.Part = SealPart.Eyes;
         BuildEyes(b, detail, headSpace);
         b.Part = SealPart.Sparkles;
@@ -72,18 +80,20 @@ internal static class SealPartsBuilder
 
         var flipper = new Vector3(0.44f, 0.075f, 0.3f);
         b.Part = SealPart.LeftFlipper;
-        b.Ellipsoid(flipper, detail.LimbSegments, detail.LimbRings, Matrix4x4.CreateScale(-1f, 1f, 1f) * RightFlipperPlacement, look.Flipper);
+        b.Ellipsoid(flipper, detail.Limbs.Segments, detail.Limbs.Rings, Matrix4x4.CreateScale(-1f, 1f, 1f) * RightFlipperPlacement, look.Flipper);
         b.Part = SealPart.RightFlipper;
-        b.Ellipsoid(flipper, detail.LimbSegments, detail.LimbRings, RightFlipperPlacement, look.Flipper);
+        b.Ellipsoid(flipper, detail.Limbs.Segments, detail.Limbs.Rings, RightFlipperPlacement, look.Flipper);
         b.Part = SealPart.Tail;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var placement = Matrix4x4.CreateTranslation(0.08f * side, 0f, -0.4f) * Matrix4x4.CreateRotationY(-0.5f * side);
-            b.Ellipsoid(new Vector3(0.33f, 0.065f, 0.44f), detail.LimbSegments, detail.LimbRings, placement, look.Flipper);
+            b.Ellipsoid(new Vector3(0.33f, 0.065f, 0.44f), detail.Limbs.Segments, detail.Limbs.Rings, placement, look.Flipper);
         }
         b.MapUv(plain, WhiteTexel, Vector2.Zero);
 
         coat = bakeCoat ? b.BakeTexture(0, 256, 256, (p, n, _) => look.CoatAt(p, n)) : default;
+        // The head, muzzle and nose move as one, so where one lies inside another it never shows.
+        b.DropTrianglesInside([(skull, muzzle), (skull, nose), (muzzle, skull), (muzzle, nose), (nose, skull), (nose, muzzle)]);
         b.MergeDuplicateVertices();
     }
 
@@ -108,16 +118,35 @@ internal static class SealPartsBuilder
         });
     }
 
-    private static void BuildFace(MeshBuilder b, SealLook look, SealDetail detail, Matrix4x4 headSpace)
+    private static void BuildMuzzle(MeshBuilder b, SealLook look, SealDetail detail, Matrix4x4 headSpace)
     {
-        var c = SealRig.HeadCentre;
         if (!detail.Face)
-        {
-            b.Ellipsoid(new Vector3(0.13f, 0.085f, 0.08f), 5, 2, Matrix4x4.CreateTranslation(c + new Vector3(0f, -0.12f, 0.74f)) * headSpace, look.Nose);
             return;
+        var at = Matrix4x4.CreateTranslation(SealRig.HeadCentre + new Vector3(0f, -0.24f, 0.6f)) * headSpace;
+        var radii = new Vector3(0.36f, 0.22f, 0.22f);
+        if (detail.MuzzleAcross)
+        {
+            // Poles at the cheeks, where the muzzle sinks into the head, and a corner of its round side profile
+            // pointing straight ahead: cut so, six segments and three rings stray from the true muzzle where it shows
+            // by 0.055 units at most, about as little as seven by four from top to bottom (0.05).
+            radii = new Vector3(radii.Y, radii.X, radii.Z);
+            at = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateRotationX(MathF.PI / 6f) * at;
         }
-        b.Ellipsoid(new Vector3(0.36f, 0.22f, 0.22f), 7, 4, Matrix4x4.CreateTranslation(c + new Vector3(0f, -0.24f, 0.6f)) * headSpace, look.Muzzle);
-        b.Ellipsoid(new Vector3(0.13f, 0.085f, 0.08f), 6, 3, Matrix4x4.CreateTranslation(c + new Vector3(0f, -0.1f, 0.8f)) * headSpace, look.Nose);
+        b.Ellipsoid(radii, detail.Muzzle.Segments, detail.Muzzle.Rings, at, look.Muzzle);
+    }
+
+    /// <summary>The nose; without the muzzle it sits a little lower and further back, on the head itself.</summary>
+    private static void BuildNose(MeshBuilder b, SealLook look, SealDetail detail, Matrix4x4 headSpace)
+    {
+        var at = detail.Face ? new Vector3(0f, -0.1f, 0.8f) : new Vector3(0f, -0.12f, 0.74f);
+        b.Ellipsoid(new Vector3(0.13f, 0.085f, 0.08f), detail.Nose.Segments, detail.Nose.Rings, Matrix4x4.CreateTranslation(SealRig.HeadCentre + at) * headSpace, look.Nose);
+    }
+
+    private static void BuildWhiskers(MeshBuilder b, SealLook look, SealDetail detail, Matrix4x4 headSpace)
+    {
+        if (!detail.Face)
+            return;
+        var c = SealRig.HeadCentre;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             for (int k = 0; k < 3; k++)
@@ -150,7 +179,7 @@ internal static class SealPartsBuilder
             var outward = EyeDirection(side);
             var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, outward));
             var basis = Basis(across, outward, Vector3.Cross(across, outward), EyeCentre(side));
-            b.Ellipsoid(new Vector3(0.19f, 0.11f, 0.22f), detail.EyeSegments, detail.EyeRings, basis * headSpace, EyeColor);
+            b.Ellipsoid(new Vector3(0.19f, 0.11f, 0.22f), detail.Eyes.Segments, detail.Eyes.Rings, basis * headSpace, EyeColor);
         }
     }
 
@@ -160,7 +189,7 @@ internal static class SealPartsBuilder
         {
             var outward = EyeDirection(side);
             var spot = EyeCentre(side) + (outward * 0.1f) + new Vector3(-0.045f, 0.085f, 0f);
-            b.Ellipsoid(new Vector3(0.062f), 4, detail.EyeRings, Matrix4x4.CreateTranslation(spot) * headSpace, SparkleColor);
+            b.Ellipsoid(new Vector3(0.062f), detail.Sparkles.Segments, detail.Sparkles.Rings, Matrix4x4.CreateTranslation(spot) * headSpace, SparkleColor);
         }
     }
 

@@ -10,8 +10,9 @@ namespace SealPool.Desktop.Models.Rendering;
 /// are listed. PERF: a software renderer spends far more on each draw call, and on each vertex and triangle it is
 /// given, than this plain transform and facing test cost; steady frames allocate nothing once the merged mesh has
 /// grown to the crowd. Each chunk is posed when drawn (by <see cref="PosingPipeline"/>, on any thread) into scratch
-/// buffers shared by every batch, so a batch keeps only its uploaded buffers and each copy's matrices, not a CPU copy
-/// of its merged vertices.
+/// buffers shared by every batch, so a batch keeps only its uploaded buffers and each copy's world matrix, not a CPU
+/// copy of its merged vertices; the part matrices come from an <see cref="IPartPlacement"/> as each copy is posed,
+/// so placing the parts and combining their matrices is the posing threads' work too.
 /// </summary>
 public sealed class PosedCopies : IDisposable
 {
@@ -37,15 +38,19 @@ public sealed class PosedCopies : IDisposable
     private readonly Color[] colors;
     private readonly ushort[] indices;
     private readonly int copiesPerChunk;
+    private readonly IPartPlacement placement;
     private readonly List<Chunk> chunks = [];
-    private Matrix4x4[] places = [];
-    private Matrix4x4[] turns = [];
+    private Matrix4x4[] worlds = [];
     private Vector3[] eyes = [];
     private int count;
 
-    /// <summary>Copies the CPU-side geometry of <paramref name="template"/>, a parts mesh made by <see cref="MeshBuilder.Upload"/>.</summary>
-    public PosedCopies(in Mesh template)
+    /// <summary>
+    /// Copies the CPU-side geometry of <paramref name="template"/>, a parts mesh made by <see cref="MeshBuilder.Upload"/>,
+    /// whose copies' parts <paramref name="placement"/> places.
+    /// </summary>
+    public PosedCopies(in Mesh template, IPartPlacement placement)
     {
+        this.placement = placement;
         int vertices = template.VertexCount;
         positions = template.VerticesAs<Vector3>().ToArray();
         normals = template.NormalsAs<Vector3>().ToArray();
@@ -60,55 +65,48 @@ public sealed class PosedCopies : IDisposable
     }
 
     /// <summary>
-    /// Adds a copy placed at <paramref name="gameWorld"/> with each part moved by its matrix, seen from
-    /// <paramref name="gameEye"/> (the camera's position in game space).
+    /// Adds a copy placed at <paramref name="gameWorld"/>, seen from <paramref name="gameEye"/> (the camera's position
+    /// in game space), and returns its number, by which the placement places its parts.
     /// </summary>
-    public void Add(Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> partMatrices, Vector3 gameEye)
+    public int Add(Matrix4x4 gameWorld, Vector3 gameEye)
     {
         if (count == eyes.Length)
             Grow();
-        // The shader turns normals by the world's inverse transpose (raylib's normal matrix); the fragment stage normalises.
-        var normalWorld = Matrix4x4.Invert(gameWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : gameWorld;
-        int partCount = Math.Min(partMatrices.Length, ToonShader.MaxParts);
-        int first = count * ToonShader.MaxParts;
-        for (int p = 0; p < ToonShader.MaxParts; p++)
-        {
-            // A vertex of a part the copy was not given follows part 0.
-            var part = partMatrices[p < partCount ? p : 0];
-            places[first + p] = part * gameWorld;
-            turns[first + p] = part * normalWorld;
-        }
+        worlds[count] = gameWorld;
         eyes[count] = gameEye;
-        count++;
+        return count++;
     }
 
     /// <summary>How many chunks (draw calls) the copies added since the last <see cref="Clear"/> fill.</summary>
     public int ChunkCount => (count + copiesPerChunk - 1) / copiesPerChunk;
 
-    /// <summary>How many vertices chunk <paramref name="chunk"/> has; posing it writes that many positions and normals.</summary>
-    public int VerticesIn(int chunk) => CopiesIn(chunk) * positions.Length;
+    /// <summary>How many vertices each copy has; posing it writes that many positions and normals.</summary>
+    public int VerticesPerCopy => positions.Length;
 
-    /// <summary>Room for the indices chunk <paramref name="chunk"/> may list.</summary>
-    public int IndicesIn(int chunk) => CopiesIn(chunk) * indices.Length;
+    /// <summary>Room for the indices posing one copy may list.</summary>
+    public int IndicesPerCopy => indices.Length;
+
+    /// <summary>How many copies chunk <paramref name="chunk"/> holds.</summary>
+    public int CopiesIn(int chunk) => Math.Min(count - (chunk * copiesPerChunk), copiesPerChunk);
 
     /// <summary>Makes the uploaded mesh of chunk <paramref name="chunk"/> ready for its copies (on the window's thread).</summary>
     public void Prepare(int chunk) => ChunkFor(chunk, CopiesIn(chunk));
 
     /// <summary>
-    /// Places chunk <paramref name="chunk"/>'s vertices in <paramref name="placed"/> and <paramref name="turned"/> and
-    /// lists its triangles that face their copy's eye in <paramref name="list"/> (indices into the chunk's vertices);
-    /// returns how many indices it listed. Reads only what <see cref="Add"/> wrote, so any thread may pose any chunk
-    /// while no copy is added.
+    /// Places the vertices of chunk <paramref name="chunk"/>'s copies <paramref name="copies"/> in their part of
+    /// <paramref name="placed"/> and <paramref name="turned"/> (the whole chunk's) and lists their triangles that face
+    /// their copy's eye in <paramref name="list"/> (indices into the chunk's vertices); returns how many indices it
+    /// listed. Reads only what <see cref="Add"/> and the placement kept, so any thread may pose any copies while no
+    /// copy is added.
     /// </summary>
-    public int Pose(int chunk, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, in ScreenView view)
+    public int Pose(int chunk, Range copies, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, in ScreenView view)
     {
-        int firstCopy = chunk * copiesPerChunk;
-        int copies = CopiesIn(chunk);
+        var (first, length) = copies.GetOffsetAndLength(CopiesIn(chunk));
         if (pixelScratch == null || pixelScratch.Length < positions.Length)
             pixelScratch = new Vector2[positions.Length];
         int listed = 0;
-        for (int copy = 0; copy < copies; copy++)
-            listed = PoseCopy(firstCopy + copy, copy * positions.Length, placed, turned, list, listed, view);
+        for (int copy = first; copy < first + length; copy++)
+            listed = PoseCopy((chunk * copiesPerChunk) + copy, copy * positions.Length, placed, turned, list, listed, view);
         return listed;
     }
 
@@ -118,8 +116,6 @@ public sealed class PosedCopies : IDisposable
 
     /// <summary>Forgets the copies added; the next <see cref="Add"/> starts a new frame's.</summary>
     public void Clear() => count = 0;
-
-    private int CopiesIn(int chunk) => Math.Min(count - (chunk * copiesPerChunk), copiesPerChunk);
 
     /// <summary>
     /// Whether the triangle a, b, c of an uploaded mesh (game space, listed as <see cref="MeshBuilder.Upload"/> lists
@@ -143,6 +139,26 @@ public sealed class PosedCopies : IDisposable
     }
 
     /// <summary>
+    /// Writes the matrices that move copy <paramref name="copy"/>'s vertices (<paramref name="places"/>) and normals
+    /// (<paramref name="turns"/>) from model to game space, by part.
+    /// </summary>
+    private void Place(int copy, Span<Matrix4x4> places, Span<Matrix4x4> turns)
+    {
+        Span<Matrix4x4> parts = stackalloc Matrix4x4[ToonShader.MaxParts];
+        int partCount = Math.Min(placement.Place(copy, parts), ToonShader.MaxParts);
+        var world = worlds[copy];
+        // The shader turns normals by the world's inverse transpose (raylib's normal matrix); the fragment stage normalises.
+        var normalWorld = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        for (int p = 0; p < ToonShader.MaxParts; p++)
+        {
+            // A vertex of a part the copy was not given follows part 0.
+            var part = parts[p < partCount ? p : 0];
+            places[p] = part * world;
+            turns[p] = part * normalWorld;
+        }
+    }
+
+    /// <summary>
     /// Places copy <paramref name="copy"/>'s vertices from <paramref name="first"/> on and lists its triangles that
     /// face its eye and cover a pixel centre in <paramref name="view"/> after the <paramref name="listed"/> indices
     /// already there; returns the new total. The GPU culls back faces and draws nothing of a triangle between pixel
@@ -151,8 +167,9 @@ public sealed class PosedCopies : IDisposable
     /// </summary>
     private int PoseCopy(int copy, int first, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, int listed, in ScreenView view)
     {
-        var place = places.AsSpan(copy * ToonShader.MaxParts, ToonShader.MaxParts);
-        var turn = turns.AsSpan(copy * ToonShader.MaxParts, ToonShader.MaxParts);
+        Span<Matrix4x4> place = stackalloc Matrix4x4[ToonShader.MaxParts];
+        Span<Matrix4x4> turn = stackalloc Matrix4x4[ToonShader.MaxParts];
+        Place(copy, place, turn);
         var placedCopy = placed.Slice(first, positions.Length);
         var turnedCopy = turned.Slice(first, positions.Length);
         for (int v = 0; v < positions.Length; v++)
@@ -187,8 +204,7 @@ public sealed class PosedCopies : IDisposable
     private void Grow()
     {
         int capacity = Math.Max(8, eyes.Length * 2);
-        Array.Resize(ref places, capacity * ToonShader.MaxParts);
-        Array.Resize(ref turns, capacity * ToonShader.MaxParts);
+        Array.Resize(ref worlds, capacity);
         Array.Resize(ref eyes, capacity);
     }
 

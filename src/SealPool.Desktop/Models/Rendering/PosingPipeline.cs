@@ -9,9 +9,11 @@ namespace SealPool.Desktop.Models.Rendering;
 /// threads posing the chunks ahead while this thread uploads and draws the ones already posed. PERF: on a software
 /// renderer the thread that issues the draws also shades every vertex and sets up every triangle, so it is what a
 /// frame waits for; posing on it as well would add to that path what other processors can do meanwhile. Each chunk
-/// is posed into its own part of shared scratch buffers and comes out the same whichever thread poses it; this
-/// thread poses any chunk no worker has taken yet, so a busy machine or one processor still makes progress. A steady
-/// frame allocates nothing: the threads, the job list and the buffers are kept and only grow with the crowd.
+/// is posed in pieces of a few copies, each into its own part of shared scratch buffers, and comes out the same
+/// whichever thread poses it; this thread poses any piece no worker has taken yet, so a busy machine or one processor
+/// still makes progress. Small pieces let all the threads pose the first chunk together, so this thread starts
+/// drawing sooner. A steady frame allocates nothing: the threads, the job list and the buffers are kept and only
+/// grow with the crowd.
 /// </summary>
 public sealed class PosingPipeline : IDisposable
 {
@@ -20,6 +22,9 @@ public sealed class PosingPipeline : IDisposable
     private const int Free = 1;
     private const int Taken = 2;
     private const int Done = 3;
+
+    /// <summary>Most copies one job poses: a few hundredths of a millisecond's work.</summary>
+    private const int CopiesPerPiece = 4;
 
     private readonly Thread[] workers;
     private readonly SemaphoreSlim wake = new(0);
@@ -57,10 +62,14 @@ public sealed class PosingPipeline : IDisposable
             throw new InvalidOperationException("Chunks are queued before the posing starts.");
         for (int chunk = 0; chunk < copies.ChunkCount; chunk++)
         {
-            if (queued == jobs.Length)
-                Array.Resize(ref jobs, Math.Max(16, jobs.Length * 2));
             copies.Prepare(chunk);
-            jobs[queued++] = new Job(copies, chunk, texture);
+            int chunkCopies = copies.CopiesIn(chunk);
+            for (int first = 0; first < chunkCopies; first += CopiesPerPiece)
+            {
+                if (queued == jobs.Length)
+                    Array.Resize(ref jobs, Math.Max(16, jobs.Length * 2));
+                jobs[queued++] = new Job(copies, chunk, first, Math.Min(CopiesPerPiece, chunkCopies - first), texture);
+            }
         }
     }
 
@@ -77,10 +86,19 @@ public sealed class PosingPipeline : IDisposable
         for (int j = 0; j < queued; j++)
         {
             ref var job = ref jobs[j];
-            job.FirstVertex = vertices;
+            if (job.FirstCopy == 0)
+            {
+                job.ChunkVertex = vertices;
+                job.ChunkIndex = indices;
+                vertices += job.Copies.CopiesIn(job.Chunk) * job.Copies.VerticesPerCopy;
+            }
+            else
+            {
+                job.ChunkVertex = jobs[j - 1].ChunkVertex;
+                job.ChunkIndex = jobs[j - 1].ChunkIndex;
+            }
             job.FirstIndex = indices;
-            vertices += job.Copies.VerticesIn(job.Chunk);
-            indices += job.Copies.IndicesIn(job.Chunk);
+            indices += job.CopyCount * job.Copies.IndicesPerCopy;
         }
         // A quarter more room than asked: a crowd coming into view then grows the buffers a few times, not every
         // frame, and each buffer outgrown is megabytes of garbage that only a full collection returns.
@@ -107,6 +125,7 @@ public sealed class PosingPipeline : IDisposable
         try
         {
             var spin = default(SpinWait);
+            int listedInChunk = 0;
             for (int j = 0; j < queued; j++)
             {
                 ref var job = ref jobs[j];
@@ -115,11 +134,21 @@ public sealed class PosingPipeline : IDisposable
                 while (Volatile.Read(ref job.State) != Done)
                     spin.SpinOnce(sleep1Threshold: -1);
                 failure?.Throw();
+                // The chunk's listed triangles follow on from each other: each piece's are moved down after the last's.
+                if (job.FirstCopy == 0)
+                    listedInChunk = 0;
+                int listedAt = job.ChunkIndex + listedInChunk;
+                if (listedAt != job.FirstIndex)
+                    lists.AsSpan(job.FirstIndex, job.Listed).CopyTo(lists.AsSpan(listedAt));
+                listedInChunk += job.Listed;
+                if (job.FirstCopy + job.CopyCount < job.Copies.CopiesIn(job.Chunk))
+                    continue;
+                int vertices = job.Copies.CopiesIn(job.Chunk) * job.Copies.VerticesPerCopy;
                 job.Copies.Draw(
                     job.Chunk,
-                    placed.AsSpan(job.FirstVertex, job.Copies.VerticesIn(job.Chunk)),
-                    turned.AsSpan(job.FirstVertex, job.Copies.VerticesIn(job.Chunk)),
-                    lists.AsSpan(job.FirstIndex, job.Listed),
+                    placed.AsSpan(job.ChunkVertex, vertices),
+                    turned.AsSpan(job.ChunkVertex, vertices),
+                    lists.AsSpan(job.ChunkIndex, listedInChunk),
                     job.Texture);
             }
         }
@@ -181,12 +210,13 @@ public sealed class PosingPipeline : IDisposable
     {
         try
         {
-            int vertices = job.Copies.VerticesIn(job.Chunk);
+            int vertices = job.Copies.CopiesIn(job.Chunk) * job.Copies.VerticesPerCopy;
             job.Listed = job.Copies.Pose(
                 job.Chunk,
-                placed.AsSpan(job.FirstVertex, vertices),
-                turned.AsSpan(job.FirstVertex, vertices),
-                lists.AsSpan(job.FirstIndex, job.Copies.IndicesIn(job.Chunk)),
+                job.FirstCopy..(job.FirstCopy + job.CopyCount),
+                placed.AsSpan(job.ChunkVertex, vertices),
+                turned.AsSpan(job.ChunkVertex, vertices),
+                lists.AsSpan(job.FirstIndex, job.CopyCount * job.Copies.IndicesPerCopy),
                 view);
         }
         catch (Exception e)
@@ -200,12 +230,20 @@ public sealed class PosingPipeline : IDisposable
         }
     }
 
-    private struct Job(PosedCopies copies, int chunk, Texture2D texture)
+    /// <summary>Posing <see cref="CopyCount"/> copies of one chunk from <see cref="FirstCopy"/> on; the chunk is drawn once its last piece is.</summary>
+    private struct Job(PosedCopies copies, int chunk, int firstCopy, int copyCount, Texture2D texture)
     {
         public readonly PosedCopies Copies = copies;
         public readonly int Chunk = chunk;
+        public readonly int FirstCopy = firstCopy;
+        public readonly int CopyCount = copyCount;
         public readonly Texture2D Texture = texture;
-        public int FirstVertex;
+
+        /// <summary>Where the chunk's vertices and its listed indices start in the scratch buffers.</summary>
+        public int ChunkVertex;
+        public int ChunkIndex;
+
+        /// <summary>Where this piece lists its indices, before they are moved down to follow the piece before.</summary>
         public int FirstIndex;
         public int Listed;
         public int State;

@@ -14,7 +14,7 @@ public sealed class SealCrowd : IDisposable
 
     private readonly Task<SealDraft>[] drafts = new Task<SealDraft>[SealLook.TypeCount];
     private readonly SealModel?[] models = new SealModel?[SealLook.TypeCount];
-    private readonly PosedCopies?[] copies = new PosedCopies?[SealLook.TypeCount * Details];
+    private readonly SealBatch?[] batches = new SealBatch?[SealLook.TypeCount * Details];
     private readonly PosingPipeline posing = new();
     private bool posingStarted;
 
@@ -37,11 +37,8 @@ public sealed class SealCrowd : IDisposable
     /// </summary>
     public void Add(int type, Matrix4x4 gameWorld, SealAnimator animator, SealDetailLevel level, Vector3 gameEye)
     {
-        var model = Model(type);
-        Span<Matrix4x4> parts = stackalloc Matrix4x4[SealPart.Count];
-        model.Place(animator.Pose, parts);
         int batch = (type * Details) + (int)level;
-        (copies[batch] ??= new PosedCopies(model.Look(level).Mesh)).Add(gameWorld, parts, gameEye);
+        (batches[batch] ??= new SealBatch(Model(type), level)).Add(gameWorld, animator.Pose, gameEye);
     }
 
     /// <summary>
@@ -53,10 +50,10 @@ public sealed class SealCrowd : IDisposable
     {
         if (posingStarted)
             return;
-        for (int batch = 0; batch < copies.Length; batch++)
+        for (int batch = 0; batch < batches.Length; batch++)
         {
-            if (copies[batch] is { } batchCopies && models[batch / Details] is { } model)
-                posing.Queue(batchCopies, model.Look((SealDetailLevel)(batch % Details)).Coat);
+            if (batches[batch] is { } seals && models[batch / Details] is { } model)
+                posing.Queue(seals.Copies, model.Look((SealDetailLevel)(batch % Details)).Coat);
         }
         posing.Start(ScreenView.Current());
         posingStarted = true;
@@ -73,7 +70,7 @@ public sealed class SealCrowd : IDisposable
     public void Dispose()
     {
         posing.Dispose();
-        foreach (var batch in copies)
+        foreach (var batch in batches)
             batch?.Dispose();
         for (int type = 0; type < models.Length; type++)
         {

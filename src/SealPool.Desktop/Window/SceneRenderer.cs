@@ -114,11 +114,12 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
         }
 
         // The world is handed to the pixel threads while the crowd is posed, and the crowd while the rest is drawn;
-        // the crowd's batch is opened at once, so the driver reuses the crowd's own from the frame before.
+        // the crowd's batch is opened at once, so the driver reuses the crowd's own from the frame before, and the
+        // rest's once the world is rasterized, so it reuses the world's.
         seals.StartPosing();
         RasterHandoff.NowAndOpenNext();
         seals.Draw();
-        RasterHandoff.Now();
+        RasterHandoff.NowAfterTheOneBefore();
         foreach (var (at, seconds) in puffs)
             (smoke ??= new SmokePuff()).Draw(at, seconds);
         if (underwaterShown)

@@ -12,7 +12,19 @@ namespace SealPool.Desktop.Models.Rendering;
 /// </summary>
 internal static unsafe class RasterHandoff
 {
-    private static readonly delegate* unmanaged<void> Flush = FindFlush();
+    private const uint CommandsComplete = 0x9117;
+
+    /// <summary>Long enough for any part to be rasterized; past it the frame goes on as if it had been.</summary>
+    private const ulong WaitNanoseconds = 1_000_000_000;
+
+    private static readonly nint Library = NativeLibrary.TryLoad(GlLibrary, out var handle) ? handle : 0;
+    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
+    private static readonly delegate* unmanaged<uint, uint, nint> FenceSync = (delegate* unmanaged<uint, uint, nint>)Find("glFenceSync");
+    private static readonly delegate* unmanaged<nint, uint, ulong, uint> ClientWaitSync = (delegate* unmanaged<nint, uint, ulong, uint>)Find("glClientWaitSync");
+    private static readonly delegate* unmanaged<nint, void> DeleteSync = (delegate* unmanaged<nint, void>)Find("glDeleteSync");
+
+    /// <summary>A fence behind the part last handed over by <see cref="NowAndOpenNext"/>, or 0.</summary>
+    private static nint handedOver;
 
     /// <summary>Where the system keeps its OpenGL entry points.</summary>
     public static string GlLibrary => OperatingSystem.IsWindows() ? "opengl32.dll"
@@ -38,12 +50,36 @@ internal static unsafe class RasterHandoff
     public static void NowAndOpenNext()
     {
         Now();
+        Forget();
+        if (FenceSync != null && ClientWaitSync != null && DeleteSync != null)
+            handedOver = FenceSync(CommandsComplete, 0);
         Raylib.DrawTriangle3D(Vector3.Zero, Vector3.Zero, Vector3.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();
     }
 
-    private static delegate* unmanaged<void> FindFlush() =>
-        NativeLibrary.TryLoad(GlLibrary, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var flush)
-            ? (delegate* unmanaged<void>)flush
-            : null;
+    /// <summary>
+    /// Hands over as <see cref="Now"/> does, then waits until the pixel threads are through the part
+    /// <see cref="NowAndOpenNext"/> handed over before this one, so that what follows reuses that part's batch.
+    /// PERF (memory): whenever that part were still being rasterized, what follows would take a third batch and keep
+    /// its triangles beside the other two until the third is next needed. The wait costs the frame nothing: the pixel
+    /// threads rasterize batches in order, so what follows cannot start before the part handed over in between
+    /// (the crowd) is rasterized, which takes longer than what this thread still has to prepare.
+    /// </summary>
+    public static void NowAfterTheOneBefore()
+    {
+        Now();
+        if (handedOver != 0)
+            ClientWaitSync(handedOver, 0, WaitNanoseconds);
+        Forget();
+    }
+
+    private static void Forget()
+    {
+        if (handedOver == 0)
+            return;
+        DeleteSync(handedOver);
+        handedOver = 0;
+    }
+
+    private static nint Find(string name) => Library != 0 && NativeLibrary.TryGetExport(Library, name, out var entry) ? entry : 0;
 }

@@ -13,8 +13,8 @@ using Transform = SealPool.Platform.Transform;
 namespace SealPool.Desktop.Window;
 
 /// <summary>
-/// Draws the 3D scene: the sky, then every shown object with a model (food, toys, the world), the seals with
-/// their blended animation all at once, then what is see-through: smoke puffs, and the water last. The seals, the
+/// Draws the 3D scene: every shown object with a model (food, toys, the world), the sky where none of them is, the
+/// seals with their blended animation all at once, then what is see-through: smoke puffs, and the water last. The seals, the
 /// surroundings and the cats come drafted from worker threads and are uploaded when first drawn.
 /// </summary>
 internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisposable
@@ -101,7 +101,6 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
         ToonShader.SetCamera(view);
         // Nothing of the scene is shaded under an opaque panel (the sky included).
         covers?.FillDepth(onScreen);
-        sky.Draw(view, time);
         waterRenderer = null;
         underwaterShown = false;
         texts.Clear();
@@ -112,6 +111,8 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
             if (roots[i].Transform is not RectTransform)
                 DrawTree(roots[i].Transform);
         }
+
+        sky.Draw(view, time);
 
         // The world is handed to the pixel threads while the crowd is posed, and the crowd while the rest is drawn;
         // the crowd's batch is opened at once, so the driver reuses the crowd's own from the frame before, and the

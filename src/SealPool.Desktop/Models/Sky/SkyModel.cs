@@ -6,13 +6,20 @@ using SealPool.Desktop.Models.World;
 namespace SealPool.Desktop.Models.Sky;
 
 /// <summary>
-/// The background sky: a gradient dome that travels with the camera, with clouds, or stars and a moon. Draw it first
-/// each frame; it writes no depth, so the scene covers it.
+/// The background sky: a gradient dome that travels with the camera, with clouds, or stars and a moon. Draw it after
+/// the opaque scene and before anything see-through: it lies at the far end of the depth range and writes no depth, so
+/// it shows only where nothing was drawn.
 /// </summary>
 public sealed class SkyModel : IDisposable
 {
     private const float DomeRadius = 60f;
     private const float CloudDriftPerSecond = 0.004f;
+
+    /// <summary>
+    /// How far short of the far clip plane the sky lies, as a share of the depth range: enough that no rounding pushes
+    /// it past the plane, nearer to it than anything the scene holds (the sea ends about 900 units out of 1500).
+    /// </summary>
+    private const float FarPlaneMargin = 1e-6f;
 
     private readonly Mesh dome;
     private readonly Mesh ornaments;
@@ -42,14 +49,19 @@ public sealed class SkyModel : IDisposable
     public int TriangleCount { get; }
 
     /// <summary>
-    /// Draws the sky around the camera (render space, as passed to BeginMode3D). A camera looking down so steeply that
-    /// its view ends below the horizon sees only land and sea, so the dome is skipped and costs no fill.
+    /// Draws the sky around the camera (render space, as passed to BeginMode3D) where the depth buffer is still clear.
+    /// A camera looking down so steeply that its view ends below the horizon sees only land and sea, so the dome is
+    /// skipped. PERF: drawn after the scene, the software renderer shades only the sky that shows.
     /// </summary>
     public void Draw(Camera3D camera, float time)
     {
         if (!SeesAboveHorizon(camera))
             return;
         var centre = Matrix4x4.CreateTranslation(camera.Position with { Z = -camera.Position.Z });
+        // What raylib still holds in its batch was meant for the scene's own projection.
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(AtFarPlane(projection));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         ToonShader.Draw(dome, centre, Color.White, lit: false);
@@ -57,6 +69,7 @@ public sealed class SkyModel : IDisposable
         ToonShader.Draw(ornaments, centre, Color.White, lit: false);
         ToonShader.Draw(clouds, Matrix4x4.CreateRotationY(time * CloudDriftPerSecond) * centre, Color.White, lit: false);
         Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(projection);
     }
 
     public void Dispose()
@@ -73,6 +86,20 @@ public sealed class SkyModel : IDisposable
         float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
         // Corners of a wide view reach a little higher than its top middle; the margin covers that.
         return pitch + (camera.FovY * MathF.PI / 360f * 1.25f) > -0.02f;
+    }
+
+    /// <summary>
+    /// The projection with every point's depth moved to the far end of the range and its place on screen untouched:
+    /// the depth row becomes the w row, so the sky is shaded exactly as at its own distance but lies behind the scene.
+    /// </summary>
+    internal static Matrix4x4 AtFarPlane(Matrix4x4 projection)
+    {
+        const float Share = 1f - FarPlaneMargin;
+        projection.M31 = projection.M41 * Share;
+        projection.M32 = projection.M42 * Share;
+        projection.M33 = projection.M43 * Share;
+        projection.M34 = projection.M44 * Share;
+        return projection;
     }
 
     private static void AddDome(MeshBuilder builder, SkyStyle style)

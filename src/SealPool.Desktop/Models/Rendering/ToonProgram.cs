@@ -102,9 +102,6 @@ internal sealed class ToonProgram
         }
     }
 
-    private void Set(int location, Vector3 value)
-    {
-        if (location >= 0)
-            Raylib.SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Vec3);
-    }
+    private void Set(int location, Vector3 value) =>
+        Raylib.SetShaderValue(material.Shader, location, value, ShaderUniformDataType.Vec3);
 }

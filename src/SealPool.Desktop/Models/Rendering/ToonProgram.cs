@@ -16,14 +16,6 @@ internal struct ToonShading
     public Vector2 FogScaleOffset;
 }
 
-/// <summary>Where a program lights its surfaces: at each pixel, at each vertex (interpolated between), or not at all.</summary>
-internal enum ToonLight
-{
-    Pixel,
-    Vertex,
-    None,
-}
-
 /// <summary>One compiled toon program (a vertex stage with one fragment variant), its material and where its uniforms are.</summary>
 internal sealed class ToonProgram
 {
@@ -37,11 +29,10 @@ internal sealed class ToonProgram
     private readonly int fogScaleOffset;
     private Material material;
 
-    public ToonProgram(ToonStage stage, ToonLight light, bool textured, in ToonShading shading)
+    public ToonProgram(ToonStage stage, bool lit, bool textured, in ToonShading shading)
     {
         material = Raylib.LoadMaterialDefault();
-        material.Shader = Raylib.LoadShaderFromMemory(
-            ToonShaderSource.Vertex(stage, light == ToonLight.Vertex), ToonShaderSource.Fragment(light == ToonLight.Pixel, textured));
+        material.Shader = Raylib.LoadShaderFromMemory(ToonShaderSource.Vertex(stage), ToonShaderSource.Fragment(lit, textured));
         var shader = material.Shader;
         PartsLocation = stage == ToonStage.Parts ? Raylib.GetShaderLocation(shader, "parts") : -1;
         viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
@@ -49,7 +40,7 @@ internal sealed class ToonProgram
         fogScaleOffset = Raylib.GetShaderLocation(shader, "fogScaleOffset");
         // A plain program has no lighting uniforms: they stay at -1, which raylib skips.
         lightDirection = lightColor = groundAmbient = ambientSlope = rimColor = -1;
-        if (light != ToonLight.None)
+        if (lit)
         {
             lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
             lightColor = Raylib.GetShaderLocation(shader, "lightColor");

@@ -13,7 +13,7 @@ public static class ToonShader
     /// <summary>Most part matrices one <see cref="DrawParts"/> call takes.</summary>
     public const int MaxParts = 8;
 
-    private const int Variants = 6;
+    private const int Variants = 4;
 
     private static readonly ToonProgram?[] programs = new ToonProgram?[3 * Variants];
     private static ToonShading shading = Defaults();
@@ -55,15 +55,7 @@ public static class ToonShader
     /// (alpha too); unlit shows plain colours (sky, glows).
     /// </summary>
     public static void Draw(in Mesh mesh, Matrix4x4 gameWorld, Color tint, Texture2D texture = default, bool lit = true) =>
-        DrawWith(Program(ToonStage.Plain, lit ? ToonLight.Pixel : ToonLight.None, texture), mesh, gameWorld, tint, texture);
-
-    /// <summary>
-    /// Draws an untextured mesh as <see cref="Draw"/> does, lit at its vertices and blended between them: for a fine
-    /// mesh whose normals turn slowly (the water's waves), where that matches lighting every pixel to within a step
-    /// of colour and costs the pixels only the fog.
-    /// </summary>
-    public static void DrawVertexLit(in Mesh mesh, Matrix4x4 gameWorld, Color tint) =>
-        DrawWith(Program(ToonStage.Plain, ToonLight.Vertex, default), mesh, gameWorld, tint, default);
+        DrawWith(Program(ToonStage.Plain, lit, texture), mesh, gameWorld, tint, texture);
 
     /// <summary>
     /// Draws a mesh whose vertices carry <see cref="MeshBuilder.Part"/> indices: part i is placed by
@@ -71,7 +63,7 @@ public static class ToonShader
     /// </summary>
     public static void DrawParts(in Mesh mesh, Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> partMatrices, Color tint, Texture2D texture = default)
     {
-        var program = Program(ToonStage.Parts, ToonLight.Pixel, texture);
+        var program = Program(ToonStage.Parts, true, texture);
         int count = Math.Min(partMatrices.Length, MaxParts);
         Span<Matrix4x4> columns = stackalloc Matrix4x4[count];
         for (int i = 0; i < count; i++)
@@ -90,7 +82,7 @@ public static class ToonShader
     /// shaded with <paramref name="texture"/>, as <see cref="Draw"/> draws it at the identity.
     /// </summary>
     public static void DrawPosed(in Mesh mesh, Texture2D texture) =>
-        DrawWith(Program(ToonStage.Posed, ToonLight.Pixel, texture), mesh, Matrix4x4.Identity, Color.White, texture);
+        DrawWith(Program(ToonStage.Posed, true, texture), mesh, Matrix4x4.Identity, Color.White, texture);
 
     /// <summary>Frees the programs; call before the window closes.</summary>
     public static void Unload()
@@ -136,11 +128,11 @@ public static class ToonShader
     private static Vector3 ToVector(Color color) => new Vector3(color.R, color.G, color.B) / 255f;
 
     /// <summary>The program for this way of drawing; a draw without a texture needs no sample of the white one.</summary>
-    private static ToonProgram Program(ToonStage stage, ToonLight light, Texture2D texture)
+    private static ToonProgram Program(ToonStage stage, bool lit, Texture2D texture)
     {
         bool textured = texture.Id != 0;
-        int index = ((int)stage * Variants) + ((int)light * 2) + (textured ? 0 : 1);
-        return programs[index] ??= new ToonProgram(stage, light, textured, shading);
+        int index = ((int)stage * Variants) + (lit ? 0 : 2) + (textured ? 0 : 1);
+        return programs[index] ??= new ToonProgram(stage, lit, textured, shading);
     }
 
     private static void DrawWith(ToonProgram program, in Mesh mesh, Matrix4x4 gameWorld, Color tint, Texture2D texture)

@@ -14,6 +14,7 @@ internal static class ToonShaderSource
     // PERF: the software renderer sets up and interpolates every output for each triangle in slots of four floats,
     // so the texture coordinate rides in the spare fourth floats of the position and normal: three slots, not four.
     private const string VertexSource = """
+        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -31,14 +32,12 @@ internal static class ToonShaderSource
             toEyeU = vec4(viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz, vertexTexCoord.x);
             worldNormalV = vec4((matNormal * vec4(vertexNormal, 0.0)).xyz, vertexTexCoord.y);
             color = vertexColor * colDiffuse;
-        #ifdef VERTEX_LIT
-            color.rgb = shade(color.rgb, worldNormalV.xyz, toEyeU.xyz, inverseLength(toEyeU.xyz));
-        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string PartsVertexSource = """
+        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
@@ -69,6 +68,7 @@ internal static class ToonShaderSource
     /// space is left, so the model and normal matrices are skipped.
     /// </summary>
     private const string PosedVertexSource = """
+        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -91,38 +91,20 @@ internal static class ToonShaderSource
 
     // PERF: the software renderer shades every pixel of a 4x4 block a triangle touches and runs both sides of a
     // branch, so each kind of surface gets its own fragment stage with only the work it needs: no texture sample for
-    // vertex colours alone, no lighting for plain colours (or colours lit per vertex). What is left is kept to what
-    // must be per pixel: the tint is applied per vertex, the eye offset comes interpolated, one inverse square root
-    // serves the view direction and the fog's distance, and every product of uniforms arrives premultiplied (ambient
-    // as a ground level plus a slope, the rim's colour with its strength, fog as a scale and an offset).
-    private const string Lighting = """
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 groundAmbient;
-        uniform vec3 ambientSlope;
-        uniform vec3 rimColor;
-        // A zero vector (a part scaled to nothing, opposite normals meeting at a crease) stays zero instead of NaN.
-        float inverseLength(vec3 v) { return inversesqrt(max(dot(v, v), 1e-12)); }
-        vec3 shade(vec3 base, vec3 normal, vec3 toEye, float inverseEye)
-        {
-            vec3 n = normal * inverseLength(normal);
-            float wrap = dot(n, lightDirection) * 0.5 + 0.5;
-            float soft = clamp(wrap * 2.5 - 0.75, 0.0, 1.0);
-            float sun = 0.6 * wrap * wrap + 0.4 * soft * soft * (3.0 - 2.0 * soft);
-            // Light bounced off the ground is dimmer and warmer than the sky's.
-            vec3 ambient = groundAmbient + ambientSlope * n.y;
-            // Interpolated normals can face the eye by a hair more than 1, so the base is clamped before it is cubed.
-            float edge = clamp(1.0 - dot(n, toEye) * inverseEye, 0.0, 1.0);
-            return base * (ambient + lightColor * sun) + rimColor * (edge * edge * edge * (1.0 + wrap));
-        }
-
-        """;
-
+    // vertex colours alone, no lighting for plain colours. What is left is kept to what must be per pixel: the tint is
+    // applied per vertex, the eye offset comes interpolated, one inverse square root serves the view direction and
+    // the fog's distance, and every product of uniforms arrives premultiplied (ambient as a ground level plus a
+    // slope, the rim's colour with its strength, fog as a scale and an offset).
     private const string FragmentBody = """
         in vec4 toEyeU;
         in vec4 worldNormalV;
         in vec4 color;
         uniform sampler2D texture0;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 groundAmbient;
+        uniform vec3 ambientSlope;
+        uniform vec3 rimColor;
         uniform vec3 fogColor;
         uniform vec2 fogScaleOffset;
         out vec4 finalColor;
@@ -136,7 +118,16 @@ internal static class ToonShaderSource
             float eyeSquared = dot(toEyeU.xyz, toEyeU.xyz);
             float inverseEye = inversesqrt(max(eyeSquared, 1e-12));
         #ifdef LIT
-            vec3 shaded = shade(base.rgb, worldNormalV.xyz, toEyeU.xyz, inverseEye);
+            // A zero normal (a part scaled to nothing, opposite normals meeting at a crease) stays zero instead of NaN.
+            vec3 n = worldNormalV.xyz * inversesqrt(max(dot(worldNormalV.xyz, worldNormalV.xyz), 1e-12));
+            float wrap = dot(n, lightDirection) * 0.5 + 0.5;
+            float soft = clamp(wrap * 2.5 - 0.75, 0.0, 1.0);
+            float sun = 0.6 * wrap * wrap + 0.4 * soft * soft * (3.0 - 2.0 * soft);
+            // Light bounced off the ground is dimmer and warmer than the sky's.
+            vec3 ambient = groundAmbient + ambientSlope * n.y;
+            // Interpolated normals can face the eye by a hair more than 1, so the base is clamped before it is cubed.
+            float edge = clamp(1.0 - dot(n, toEyeU.xyz) * inverseEye, 0.0, 1.0);
+            vec3 shaded = base.rgb * (ambient + lightColor * sun) + rimColor * (edge * edge * edge * (1.0 + wrap));
         #else
             vec3 shaded = base.rgb;
         #endif
@@ -145,15 +136,15 @@ internal static class ToonShaderSource
         }
         """;
 
-    /// <summary>The vertex stage of <paramref name="stage"/>, lighting each vertex when <paramref name="lit"/> (plain stage only).</summary>
-    public static string Vertex(ToonStage stage, bool lit) => stage switch
+    /// <summary>The vertex stage of <paramref name="stage"/>.</summary>
+    public static string Vertex(ToonStage stage) => stage switch
     {
-        ToonStage.Parts => "#version 330\n" + PartsVertexSource,
-        ToonStage.Posed => "#version 330\n" + PosedVertexSource,
-        _ => lit ? "#version 330\n#define VERTEX_LIT\n" + Lighting + VertexSource : "#version 330\n" + VertexSource,
+        ToonStage.Parts => PartsVertexSource,
+        ToonStage.Posed => PosedVertexSource,
+        _ => VertexSource,
     };
 
-    /// <summary>The fragment stage that lights each pixel (or shows the colours as they come) and samples the texture (or takes vertex colours alone).</summary>
+    /// <summary>The fragment stage that lights (or shows plain) and samples the texture (or takes vertex colours alone).</summary>
     public static string Fragment(bool lit, bool textured) =>
-        "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (lit ? "#define LIT\n" + Lighting : "") + FragmentBody;
+        "#version 330\n" + (lit ? "#define LIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + FragmentBody;
 }

@@ -119,7 +119,7 @@ public sealed class WaterModel : IDisposable
         Raylib.UpdateMeshBuffer<Vector3>(mesh, 0, positions, 0);
         Raylib.UpdateMeshBuffer<Vector3>(mesh, 2, normals, 0);
         Raylib.UpdateMeshBuffer<Color>(mesh, 3, colours, 0);
-        ToonShader.DrawVertexLit(mesh, Matrix4x4.Identity, Color.White);
+        ToonShader.Draw(mesh, Matrix4x4.Identity, Color.White);
     }
 
     public void Dispose() => Raylib.UnloadMesh(mesh);

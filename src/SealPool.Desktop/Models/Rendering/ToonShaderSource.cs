@@ -13,20 +13,24 @@ internal static class ToonShaderSource
 {
     // PERF: the software renderer sets up and interpolates every output for each triangle in slots of four floats,
     // so the texture coordinate rides in the spare fourth floats of the position and normal: three slots, not four.
-    private const string VertexSource = """
+    private const string VertexDeclarations = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
         out vec4 toEyeU;
         out vec4 worldNormalV;
         out vec4 color;
+
+        """;
+
+    private const string PlainVertexBody = """
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         void main()
         {
             toEyeU = vec4(viewPosition - (matModel * vec4(vertexPosition, 1.0)).xyz, vertexTexCoord.x);
@@ -36,22 +40,11 @@ internal static class ToonShaderSource
         }
         """;
 
-    private const string PartsVertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
+    private const string PartsVertexBody = """
         in vec2 vertexTexCoord2;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 parts[8];
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
-        out vec4 toEyeU;
-        out vec4 worldNormalV;
-        out vec4 color;
         void main()
         {
             mat4 part = parts[int(vertexTexCoord2.x + 0.5)];
@@ -67,18 +60,7 @@ internal static class ToonShaderSource
     /// For vertices already placed in game space on the CPU (<see cref="PosedCopies"/>): only the mirror into render
     /// space is left, so the model and normal matrices are skipped.
     /// </summary>
-    private const string PosedVertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
-        out vec4 toEyeU;
-        out vec4 worldNormalV;
-        out vec4 color;
+    private const string PosedVertexBody = """
         void main()
         {
             const vec3 mirror = vec3(1.0, 1.0, -1.0);
@@ -137,11 +119,11 @@ internal static class ToonShaderSource
         """;
 
     /// <summary>The vertex stage of <paramref name="stage"/>.</summary>
-    public static string Vertex(ToonStage stage) => stage switch
+    public static string Vertex(ToonStage stage) => VertexDeclarations + stage switch
     {
-        ToonStage.Parts => PartsVertexSource,
-        ToonStage.Posed => PosedVertexSource,
-        _ => VertexSource,
+        ToonStage.Parts => PartsVertexBody,
+        ToonStage.Posed => PosedVertexBody,
+        _ => PlainVertexBody,
     };
 
     /// <summary>The fragment stage that lights (or shows plain) and samples the texture (or takes vertex colours alone).</summary>

@@ -26,6 +26,9 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
     /// <summary>Where the unpaid time away began, while the dialog's hearts wait.</summary>
     private DateTime? unpaidSince;
 
+    /// <summary>The time the dialog's hearts were last counted to.</summary>
+    private DateTime countedUntil;
+
     /// <summary>The offline-earnings dialog.</summary>
     public GameObject? canvasOfflineEarning;
 
@@ -92,6 +95,7 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
         }
 
         currentOfflineOrb = launchOrb + Math.Min(s / GameManager.RESPAWN_TIME_O, OfflineCap(s));
+        countedUntil = Clock.UtcNow;
         canvasOfflineEarning?.SetActive(true);
         if (textOfflineHeartNum != null)
             textOfflineHeartNum.Value = currentOfflineOrb.ToString();
@@ -132,7 +136,23 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
 
     public void RewardGetOrb(int num, Action<int>? owed = null) => wallet.UpdateHearts(num, Wallet.RewardHeartInterval, owed);
 
-    public void SaveFinalGetOrb() => SaveNow(GameManager.KEY_TIME_GETORB);
+    /// <summary>
+    /// Notes the payout's time and flushes. With the clock set back since the dialog counted its hearts, the payout
+    /// counts as made when they were counted, so the time paid for is not paid again once the clock is right.
+    /// </summary>
+    public void SaveFinalGetOrb()
+    {
+        var now = Clock.UtcNow;
+        if (countedUntil <= now)
+        {
+            SaveNow(GameManager.KEY_TIME_GETORB);
+            return;
+        }
+
+        GameLog.Info("The clock lies behind the time the offline hearts were counted to; the payout is noted at that time.");
+        Store.SetDate(GameManager.KEY_TIME_GETORB, countedUntil);
+        Store.Save();
+    }
 
     public void SaveReward_0() => SaveNow(GameManager.KEY_TIME_REWARD_0);
 

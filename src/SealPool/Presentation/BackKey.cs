@@ -34,7 +34,7 @@ public sealed class BackKey : Component, IUpdatable
                 continue;
             // Something is open: the press stays in the game even when that control cannot be pressed now.
             Services.Device.BackButtonLeavesApp = false;
-            if (close?.Press() != true)
+            if (close?.PressByPlayer() != true)
                 GameLog.Debug("Back: what is open cannot be closed now.");
             return;
         }

@@ -191,9 +191,9 @@ public sealed class Tutorial : Component
     }
 
     /// <summary>
-    /// Gives the tutorial's hearts with their orbs. The level that marks them given and the wallet that holds them
-    /// (the count-up writes its whole amount at its start) go to disk in one flush, so after a kill at any moment
-    /// either both are there or neither is: the hearts are paid exactly once.
+    /// Gives the tutorial's hearts with their orbs. The wallet that holds them (the count-up writes its whole amount
+    /// at its start) is written first and the level that marks them given flushes both, so after a kill at any
+    /// moment either both are there or neither is: the hearts are paid exactly once.
     /// </summary>
     public void ClickHeart()
     {
@@ -206,9 +206,8 @@ public sealed class Tutorial : Component
         for (int i = 0; i < TutorialOrbs; i++)
             game.CreateOrbForTutorial();
         Invoke(nameof(Tuto4), 4f);
-        game.TutorialDoneSave(4);
         game.RewardGetOrb(TutorialHearts);
-        Services.Preferences.Save();
+        game.TutorialDoneSave(4);
     }
 
     public void Tuto4()

@@ -67,8 +67,12 @@ public sealed class TutorialProgress(IPreferenceStore store, MainControls contro
         }
     }
 
-    /// <summary>Stores the tutorial progress (flushed by the next flushing write).</summary>
-    public void TutorialDoneSave(int no) => store.SetInt(GameManager.KEY_TUTORIAL, no);
+    /// <summary>Stores the tutorial progress and flushes it, so a kill right after a step resumes at the next one.</summary>
+    public void TutorialDoneSave(int no)
+    {
+        store.SetInt(GameManager.KEY_TUTORIAL, no);
+        store.Save();
+    }
 
     public void Birth_First() => Steps?.Birth_First();
 }

@@ -115,6 +115,25 @@ public sealed class Tutorial : Component
     {
         btnSHOP?.GetComponent<Button>()?.Interactable = true;
         HoldShopReward(true);
+        MoveOnWhenPoolHasSeals();
+    }
+
+    /// <summary>
+    /// A pool that already holds seals (kept by an older version or brought from another machine) has no first birth
+    /// to wait for, and a purchase would not move the tutorial on: the feeding step follows at once instead of the
+    /// step that asks for the first seal.
+    /// </summary>
+    public void MoveOnWhenPoolHasSeals()
+    {
+        var game = Game;
+        if (game == null || StoredLevel != -1 || game.TotalAzarashi() == 0)
+            return;
+        GameLog.Debug("The pool already has seals: the tutorial goes on to feeding.");
+        bikkuriTutoShop?.SetActive(false);
+        glowTutoShop?.SetActive(false);
+        HoldShopReward(false);
+        game.TutorialDoneSave(1);
+        Tuto1();
     }
 
     /// <summary>The first seal of the pool is born: the feeding step follows 7 s later.</summary>

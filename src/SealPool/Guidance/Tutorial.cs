@@ -82,7 +82,7 @@ public sealed class Tutorial : Component
     {
         canvasUIBtn?.SetActive(false);
         canvasTextUI?.SetActive(false);
-        Invoke(nameof(Tuto), 3f);
+        Schedule(Tuto, 3f);
     }
 
     public void Tuto()
@@ -145,8 +145,8 @@ public sealed class Tutorial : Component
         game?.ButtonAct(false);
         game?.TutorialDoneSave(1);
         HoldShopReward(false);
-        Invoke(nameof(Tuto1), 7f);
-        Invoke(nameof(Delay), 0.1f);
+        Schedule(Tuto1, 7f);
+        Schedule(Delay, 0.1f);
     }
 
     /// <summary>Locks the main buttons again once the closing shop has unlocked them.</summary>
@@ -177,7 +177,7 @@ public sealed class Tutorial : Component
         {
             textPanel?.SetActive(false);
             SetText("");
-            Invoke(nameof(Tuto2), 6f);
+            Schedule(Tuto2, 6f);
             onli1time = true;
         }
 
@@ -224,7 +224,7 @@ public sealed class Tutorial : Component
         SetText("");
         for (int i = 0; i < TutorialOrbs; i++)
             game.CreateOrbForTutorial();
-        Invoke(nameof(Tuto4), 4f);
+        Schedule(Tuto4, 4f);
         game.RewardGetOrb(TutorialHearts);
         game.TutorialDoneSave(4);
     }

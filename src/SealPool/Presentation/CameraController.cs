@@ -147,7 +147,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
     {
         okSwipe = b;
         okZoom = false;
-        Invoke(nameof(OkZoom), ZoomDelayAfterSwipe);
+        Schedule(OkZoom, ZoomDelayAfterSwipe);
         zoomMax = ZoomMaxAfterSwipe;
     }
 

@@ -92,9 +92,9 @@ public sealed class CameraImage : Graphic
 }
 
 /// <summary>
-/// A pressable control; presses run its handlers while it is interactable and shown. The player's pointer and keys
-/// press it through <see cref="PressByPlayer"/>, which a button shown a moment ago refuses: the second click of a
-/// double-click, or a key pressed twice, would otherwise land on the panel that took the place of the one pressed.
+/// A pressable control; presses run its handlers while it is interactable and shown. The player's pointer, Enter and
+/// back button leave one alone while it is <see cref="JustShown"/>: the second click of a double-click, or a key
+/// pressed twice, would otherwise land on the panel that took the place of the one pressed.
 /// </summary>
 public sealed class Button : Component
 {
@@ -131,15 +131,6 @@ public sealed class Button : Component
 
     /// <summary>True for a button shown less than <see cref="SettleSeconds"/> ago; one that stayed on screen never is.</summary>
     public bool JustShown => Clock.Time - shownAt < SettleSeconds;
-
-    /// <summary>A press of the player's pointer or keys: refused while the button has just been shown.</summary>
-    public bool PressByPlayer()
-    {
-        if (!JustShown)
-            return Press();
-        GameLog.Debug($"{GameObject.Name} was shown a moment ago; the press is taken for one meant for what it replaced.");
-        return false;
-    }
 
     /// <summary>Presses the button as a finger would; returns false when it is locked or hidden.</summary>
     public bool Press()

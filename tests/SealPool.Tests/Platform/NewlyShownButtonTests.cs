@@ -163,6 +163,31 @@ public class NewlyShownButtonTests
         Assert.Equal(0, g.Store.FlushedInt(SealPool.Guidance.ComfortSettings.ReducedMotionKey));
     }
 
+    [Theory]
+    // Hidden and shown again within one frame, it never left the screen: both clicks count.
+    [InlineData(0, 0)]
+    // Hidden for a frame, it is new when it comes back: the second click of a double-click is left alone.
+    [InlineData(1, 1)]
+    public void A_button_counts_as_new_only_once_it_was_off_the_screen_for_a_frame(int framesHidden, int reducedMotionAfter)
+    {
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).WithoutVisitor().Start();
+        g.Run(1);
+        g.Press("btnSETTING");
+        g.Run(1);
+        var toggle = g.Find("buttonReducedMotion");
+        var at = Middle(g, "buttonReducedMotion");
+
+        Click(g, at);
+        toggle.SetActive(false);
+        g.Frames(framesHidden);
+        toggle.SetActive(true);
+        g.Frames(FramesBetweenClicks);
+        Click(g, at);
+
+        // Each click that counts turns reduced motion on or off.
+        Assert.Equal(reducedMotionAfter, g.Store.FlushedInt(SealPool.Guidance.ComfortSettings.ReducedMotionKey));
+    }
+
     private static void TabTo(TestGame g, string name)
     {
         for (int i = 0; i < 40 && g.Scene.Ui.Focused?.GameObject.Name != name; i++)

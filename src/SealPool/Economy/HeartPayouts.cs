@@ -81,7 +81,7 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
     {
         if (tutorial.tutorialLevel < 100)
             return;
-        var since = unpaidSince ?? Store.GetDate(GameManager.KEY_TIME_GETORB) ?? dates.lastPlayDateTime;
+        var since = unpaidSince ?? LastPayout() ?? dates.lastPlayDateTime;
         int s = Clock.SecondsSince(since);
         if (s < GameManager.RESPAWN_TIME_O)
             return;
@@ -164,6 +164,17 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
         var rewardFallback = Clock.UtcNow.AddHours(-30);
         _reewardClick?.RewardPref_0(Store.GetDate(GameManager.KEY_TIME_REWARD_0) ?? rewardFallback);
         _reewardClick?.RewardPref_1(Store.GetDate(GameManager.KEY_TIME_REWARD_1) ?? rewardFallback);
+    }
+
+    /// <summary>The time of the last payout; one far ahead of the clock counts as now, and is kept so.</summary>
+    private DateTime? LastPayout()
+    {
+        var stored = Store.GetDate(GameManager.KEY_TIME_GETORB);
+        if (stored is not { } last || !Clock.IsFarAhead(last))
+            return stored;
+        GameLog.Warning($"The last offline payout ({last:u}) lies far ahead of the clock; it counts as now.");
+        SaveNow(GameManager.KEY_TIME_GETORB);
+        return Clock.UtcNow;
     }
 
     /// <summary>At most 15 hearts for up to two days away, 20 for up to three, 30 beyond.</summary>

@@ -65,4 +65,19 @@ public class OfflineClockTests
         var g = TestGame.Create(startUtc: Left.AddHours(1), store: afterwards).Start();
         Assert.Equal("7", g.TextOf("textOfflineHeartNum"));
     }
+
+    [Theory]
+    [InlineData("TIME0")]
+    [InlineData("TIME_GETORB")]
+    public void A_departure_or_payout_stored_far_ahead_of_the_clock_counts_as_the_start_that_finds_it(string key)
+    {
+        // A damaged value, or a clock that was once years ahead.
+        var store = TestGame.StoreAfterTutorial(s => s.SetDate(key, Left.AddYears(10)));
+
+        var afterwards = PlayAndQuit(store, Left);
+
+        // Back a little over an hour later: the hour is paid, with the launch's 5.
+        var g = TestGame.Create(startUtc: Left.AddMinutes(66), store: afterwards).Start();
+        Assert.Equal("7", g.TextOf("textOfflineHeartNum"));
+    }
 }

@@ -40,6 +40,9 @@ public static class LanguageTables
         reducedMotion = "動きをひかえめに",
         on = "オン",
         off = "オフ",
+        quitQuestion = "ゲームを終了しますか？",
+        quitLeave = "終了する",
+        quitStay = "まだ遊ぶ",
         azarashi =
         [
             "アザラシ(黒)",
@@ -95,6 +98,9 @@ public static class LanguageTables
         reducedMotion = "Reduce motion",
         on = "On",
         off = "Off",
+        quitQuestion = "Quit the game?",
+        quitLeave = "Quit",
+        quitStay = "Keep playing",
         azarashi =
         [
             "Seal (Black)",
@@ -150,6 +156,9 @@ public static class LanguageTables
         reducedMotion = "Reducir movimiento",
         on = "Sí",
         off = "No",
+        quitQuestion = "¿Quieres salir del juego?",
+        quitLeave = "Salir",
+        quitStay = "Seguir jugando",
         azarashi =
         [
             "Seal (Black)",
@@ -205,6 +214,9 @@ public static class LanguageTables
         reducedMotion = "减少动态效果",
         on = "开",
         off = "关",
+        quitQuestion = "结束游戏？",
+        quitLeave = "结束",
+        quitStay = "返回游戏",
         azarashi =
         [
             "Seal (Black)",
@@ -260,6 +272,9 @@ public static class LanguageTables
         reducedMotion = "減少動態效果",
         on = "開",
         off = "關",
+        quitQuestion = "結束遊戲？",
+        quitLeave = "結束",
+        quitStay = "返回遊戲",
         azarashi =
         [
             "Seal (Black)",
@@ -316,6 +331,9 @@ public static class LanguageTables
         reducedMotion = "움직임 줄이기",
         on = "켬",
         off = "끔",
+        quitQuestion = "게임을 그만할까요?",
+        quitLeave = "그만하기",
+        quitStay = "돌아가기",
         azarashi =
         [
             "Seal (Black)",

@@ -69,6 +69,11 @@ public sealed class Localize : Component, ILanguageTexts
     /// <summary>The captions of the settings screen's interface-size and reduced-motion controls.</summary>
     public GameObject? InterfaceSize;
     public GameObject? ReducedMotion;
+
+    /// <summary>The question before leaving the game, and its quit and stay controls.</summary>
+    public GameObject? QuitQuestion;
+    public GameObject? QuitLeave;
+    public GameObject? QuitStay;
     public Text? textOfflineEarningTitle;
     public Text? textOfflineEarning;
     public Text? textOfflineEarningAD;
@@ -168,6 +173,9 @@ public sealed class Localize : Component, ILanguageTexts
         Show(NotEnoughHearts, texts.notEnoughHearts);
         Show(InterfaceSize, texts.interfaceSize);
         Show(ReducedMotion, texts.reducedMotion);
+        Show(QuitQuestion, texts.quitQuestion);
+        Show(QuitLeave, texts.quitLeave);
+        Show(QuitStay, texts.quitStay);
         textOfflineEarningTitle?.Value = texts.offlineEarningTitle;
         textOfflineEarning?.Value = texts.get;
         textOfflineEarningAD?.Value = texts.get;

@@ -10,6 +10,8 @@ namespace SealPool.Tests.Guidance;
 /// </summary>
 public class TutorialBackTests
 {
+    private const string FirstSeal = "canvasAzarashiShop/Panel/Scroll View/Content/0/button_ItemGet";
+
     private static readonly string[] MainControls =
         ["btnSOJI", "btnESA", "btnSHOP", "btnITEM", "btnSETTING", "btnKANSHOU", "btnCATNOTE", "btnLIST", "btnCAMERA"];
 
@@ -87,5 +89,25 @@ public class TutorialBackTests
         PressBack(g);
         PressBack(g);
         Assert.True(g.Host.IsQuitting);
+    }
+
+    [Fact]
+    public void Escape_on_the_shop_the_tutorial_sent_the_player_to_closes_it_and_keeps_only_the_shop_usable()
+    {
+        var g = TestGame.Create().Start();
+        g.Run(3.5);
+        g.Press("btnOK");
+        g.Run(1);
+        g.Press("btnSHOP");
+
+        PressBack(g);
+
+        Assert.False(g.IsShown("canvasAzarashiShop"));
+        Assert.False(g.Host.IsQuitting);
+        Assert.Equal(["btnSHOP"], Usable(g));
+        Assert.True(g.IsShown("glowTutoShop"));
+        g.Press("btnSHOP");
+        g.Press(FirstSeal);
+        Assert.Equal(1, g.Store.FlushedInt("TUTORIAL"));
     }
 }

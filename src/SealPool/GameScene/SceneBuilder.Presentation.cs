@@ -12,8 +12,8 @@ internal static partial class SceneBuilder
     /// <summary>The question before leaving lies over every screen and banner.</summary>
     private const int QuitCanvasOrder = 80;
 
-    private static readonly Vector2 QuitPanelSize = new(820f, 480f);
-    private static readonly Vector2 QuitButtonSize = new(340f, 130f);
+    private static readonly Vector2 QuitPanelSize = new(840f, 440f);
+    private static readonly Vector2 QuitButtonSize = new(380f, 130f);
 
     /// <summary>The main screen's corner controls, which the viewing and camera toggles set one by one.</summary>
     private static readonly string[] CornerControls = ["btnSETTING", "btnSetMusic", "btnCAMERA", "btnKANSHOU"];
@@ -207,11 +207,11 @@ internal static partial class SceneBuilder
         var beside = screen.Find("Dim")!.AddComponent<Button>();
         beside.Backdrop = true;
         beside.AddListener(question.Stay);
-        var line = UiFactory.Text(panel, "textQuit", Top, new Vector2(QuitPanelSize.X - 80f, 220f), new Vector2(0f, -50f), "", 50f);
-        var stay = PillButton(panel, "buttonStay", Bottom, QuitButtonSize, new Vector2(-190f, 60f), Palette.ButtonMint);
+        var line = UiFactory.Text(panel, "textQuit", Top, new Vector2(QuitPanelSize.X - 80f, 200f), new Vector2(0f, -40f), "", 50f);
+        var stay = PillButton(panel, "buttonStay", Bottom, QuitButtonSize, new Vector2(-200f, 50f), Palette.ButtonMint);
         UiFactory.FillText(stay.Transform, "Text", "", 44f, Palette.TextLight);
         stay.AddListener(question.Stay);
-        var leave = PillButton(panel, "buttonQuit", Bottom, QuitButtonSize, new Vector2(190f, 60f), Palette.ButtonPink);
+        var leave = PillButton(panel, "buttonQuit", Bottom, QuitButtonSize, new Vector2(200f, 50f), Palette.ButtonPink);
         UiFactory.FillText(leave.Transform, "Text", "", 44f, Palette.TextLight);
         leave.AddListener(question.Leave);
 

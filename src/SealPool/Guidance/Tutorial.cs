@@ -88,7 +88,7 @@ public sealed class Tutorial : Component
     {
         canvasUIBtn?.SetActive(false);
         canvasTextUI?.SetActive(false);
-        Invoke(nameof(Tuto), 3f);
+        Schedule(Tuto, 3f);
     }
 
     public void Tuto()
@@ -151,8 +151,8 @@ public sealed class Tutorial : Component
         game?.ButtonAct(false);
         game?.TutorialDoneSave(1);
         HoldShopReward(false);
-        Invoke(nameof(Tuto1), 7f);
-        Invoke(nameof(Delay), 0.1f);
+        Schedule(Tuto1, 7f);
+        Schedule(Delay, 0.1f);
     }
 
     /// <summary>Locks the main buttons again once the closing shop has unlocked them.</summary>
@@ -183,7 +183,7 @@ public sealed class Tutorial : Component
         {
             textPanel?.SetActive(false);
             SetText("");
-            Invoke(nameof(Tuto2), 6f);
+            Schedule(Tuto2, 6f);
             onli1time = true;
         }
 
@@ -230,7 +230,7 @@ public sealed class Tutorial : Component
         SetText("");
         for (int i = 0; i < TutorialOrbs; i++)
             game.CreateOrbForTutorial();
-        Invoke(nameof(Tuto4), 4f);
+        Schedule(Tuto4, 4f);
         game.RewardGetOrb(TutorialHearts);
         game.TutorialDoneSave(4);
     }

@@ -70,6 +70,10 @@ public sealed class Localize : Component, ILanguageTexts
     public GameObject? InterfaceSize;
     public GameObject? ReducedMotion;
 
+    /// <summary>The captions of the settings screen's music and effects volumes and its mute.</summary>
+    public GameObject? MusicVolume;
+    public GameObject? EffectsVolume;
+    public GameObject? Mute;
     /// <summary>The question before leaving the game, and its quit and stay controls.</summary>
     public GameObject? QuitQuestion;
     public GameObject? QuitLeave;
@@ -173,6 +177,9 @@ public sealed class Localize : Component, ILanguageTexts
         Show(NotEnoughHearts, texts.notEnoughHearts);
         Show(InterfaceSize, texts.interfaceSize);
         Show(ReducedMotion, texts.reducedMotion);
+        Show(MusicVolume, texts.musicVolume);
+        Show(EffectsVolume, texts.effectsVolume);
+        Show(Mute, texts.mute);
         Show(QuitQuestion, texts.quitQuestion);
         Show(QuitLeave, texts.quitLeave);
         Show(QuitStay, texts.quitStay);

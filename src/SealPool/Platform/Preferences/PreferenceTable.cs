@@ -14,6 +14,8 @@ internal static class PreferenceTable
     private const string CreateSql =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT)";
 
+    private const int OpenPatienceMilliseconds = 2000;
+
     private static readonly string[] Columns = ["key", "kind", "ivalue", "fvalue", "svalue"];
 
     /// <summary>No trigger or view runs, no function is trusted inside the schema, and plain SQL cannot damage the file.</summary>
@@ -53,11 +55,15 @@ internal static class PreferenceTable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Without pooling, disposing the connection really closes the file.
             Pooling = false,
+            // A statement that finds the store busy is retried for this many seconds at most, not the default 30.
+            DefaultTimeout = 1,
         }.ToString();
         var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
+            // The start may wait a moment for another program that holds the file; saves later never wait (see Writer).
+            raw.sqlite3_busy_timeout(connection.Handle, OpenPatienceMilliseconds);
             // SQLite falls back to reading a file it may not write; every later save would fail, so say so now.
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw new SqliteException("the file is read-only", raw.SQLITE_READONLY);
@@ -72,6 +78,7 @@ internal static class PreferenceTable
             Execute(connection, CreateSql);
             CheckColumns(connection);
             Load(connection, entries);
+            raw.sqlite3_busy_timeout(connection.Handle, 0);
             return connection;
         }
         catch
@@ -192,20 +199,44 @@ internal static class PreferenceTable
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Row writes inside one transaction, with the statements prepared once.</summary>
+    /// <summary>
+    /// Row writes inside one transaction, with the statements prepared once. The transaction takes the write lock as it
+    /// begins, asking SQLite itself so that a busy store fails at once instead of being retried for half a minute.
+    /// Disposing a writer that did not commit rolls its rows back.
+    /// </summary>
     public sealed class Writer : IDisposable
     {
+        private readonly SqliteConnection connection;
         private readonly SqliteCommand put;
         private readonly SqliteCommand delete;
         private readonly SqliteCommand deleteAll;
+        private bool open = true;
 
-        public Writer(SqliteConnection connection, SqliteTransaction transaction)
+        private Writer(SqliteConnection connection)
         {
-            put = Command(connection, transaction,
+            this.connection = connection;
+            put = Command(connection,
                 "INSERT OR REPLACE INTO prefs (key, kind, ivalue, fvalue, svalue) VALUES ($key, $kind, $ivalue, $fvalue, $svalue)",
                 "$key", "$kind", "$ivalue", "$fvalue", "$svalue");
-            delete = Command(connection, transaction, "DELETE FROM prefs WHERE key = $key", "$key");
-            deleteAll = Command(connection, transaction, "DELETE FROM prefs");
+            delete = Command(connection, "DELETE FROM prefs WHERE key = $key", "$key");
+            deleteAll = Command(connection, "DELETE FROM prefs");
+        }
+
+        /// <summary>Begins the transaction, waiting up to <paramref name="patience"/> for another program's lock.</summary>
+        /// <exception cref="SqliteException">SQLITE_BUSY: another program holds the lock.</exception>
+        public static Writer Begin(SqliteConnection connection, TimeSpan patience)
+        {
+            raw.sqlite3_busy_timeout(connection.Handle, (int)patience.TotalMilliseconds);
+            int code = raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE");
+            raw.sqlite3_busy_timeout(connection.Handle, 0);
+            SqliteException.ThrowExceptionForRC(code, connection.Handle);
+            return new Writer(connection);
+        }
+
+        public void Commit()
+        {
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(connection.Handle, "COMMIT"), connection.Handle);
+            open = false;
         }
 
         public void Put(PreferenceEntry entry)
@@ -237,12 +268,13 @@ internal static class PreferenceTable
             put.Dispose();
             delete.Dispose();
             deleteAll.Dispose();
+            if (open)
+                raw.sqlite3_exec(connection.Handle, "ROLLBACK");
         }
 
-        private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql, params string[] parameterNames)
+        private static SqliteCommand Command(SqliteConnection connection, string sql, params string[] parameterNames)
         {
             var command = connection.CreateCommand();
-            command.Transaction = transaction;
             command.CommandText = sql;
             foreach (var name in parameterNames)
                 command.Parameters.Add(new SqliteParameter { ParameterName = name });

@@ -16,8 +16,6 @@ internal static class PreferenceTable
 
     private const int OpenPatienceMilliseconds = 2000;
 
-    private static readonly string[] Columns = ["key", "kind", "ivalue", "fvalue", "svalue"];
-
     /// <summary>No trigger or view runs, no function is trusted inside the schema, and plain SQL cannot damage the file.</summary>
     private static readonly (int Option, int Value)[] SafeSettings =
     [
@@ -76,7 +74,7 @@ internal static class PreferenceTable
             CheckIntegrity(connection);
             CheckTable(connection, path, hadContent);
             Execute(connection, CreateSql);
-            CheckColumns(connection);
+            CheckShape(connection);
             Load(connection, entries);
             raw.sqlite3_busy_timeout(connection.Handle, 0);
             return connection;
@@ -131,35 +129,47 @@ internal static class PreferenceTable
             GameLog.Warning($"The preferences database {path} has no prefs table; the game starts with fresh preferences.");
     }
 
-    private static void CheckColumns(SqliteConnection connection)
+    /// <summary>
+    /// Refuses a <c>prefs</c> table made elsewhere on which the game's writes would fail or replace the rows of other
+    /// keys, so that it is moved aside whole: see <see cref="PreferenceTableShape"/>.
+    /// </summary>
+    private static void CheckShape(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-        var found = new List<string>();
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-                found.Add(reader.GetString(0));
-        }
-
-        if (!found.SequenceEqual(Columns))
-            throw new SqliteException($"the prefs table has the columns ({string.Join(", ", found)})", raw.SQLITE_CORRUPT);
+        if (PreferenceTableShape.Problem(connection) is { } problem)
+            throw new SqliteException($"the prefs table {problem}", raw.SQLITE_CORRUPT);
     }
 
     private static void Load(SqliteConnection connection, List<PreferenceEntry> entries)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs";
+        // Oversized keys and texts are measured in SQLite and never read: a hostile file must not cost gigabytes.
+        command.CommandText =
+            "SELECT CASE WHEN length(key) <= $maxKey THEN key END, kind, ivalue, fvalue, CASE WHEN length(svalue) <= $maxText THEN svalue END, "
+            + "length(key), length(svalue) FROM prefs";
+        command.Parameters.AddWithValue("$maxKey", PreferenceJson.MaxKeyLength);
+        command.Parameters.AddWithValue("$maxText", PreferenceJson.MaxStringLength);
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.IsDBNull(0))
+            if (reader.IsDBNull(5))
             {
                 GameLog.Warning("A preference row without a key is left out.");
                 continue;
             }
 
+            if (reader.IsDBNull(0))
+            {
+                GameLog.Warning($"A preference row whose key has {reader.GetInt64(5)} characters is left out.");
+                continue;
+            }
+
             var key = reader.GetString(0);
+            if (!reader.IsDBNull(6) && reader.IsDBNull(4))
+            {
+                GameLog.Warning($"Preference \"{key}\" holds {reader.GetInt64(6)} characters, far more than the game ever stores; it is left out.");
+                continue;
+            }
+
             if (!reader.IsDBNull(1) && ReadRow(reader, key) is { } entry)
                 entries.Add(entry);
             else

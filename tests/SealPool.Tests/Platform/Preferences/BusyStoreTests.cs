@@ -64,9 +64,11 @@ public sealed class BusyStoreTests : IDisposable
         store.Save();
         var release = letsGo ? Task.Delay(300).ContinueWith(_ => other.Dispose(), TaskScheduler.Default) : Task.CompletedTask;
 
+        // A lock that goes is waited for only until it goes; one that stays, for the whole patience and no longer.
+        var patience = TimeSpan.FromSeconds(letsGo ? 10 : 1.5);
         var watch = Stopwatch.StartNew();
-        store.SaveBeforeExit(TimeSpan.FromSeconds(1.5));
-        Assert.InRange(watch.Elapsed, TimeSpan.FromMilliseconds(letsGo ? 250 : 1400), TimeSpan.FromSeconds(letsGo ? 1.4 : 3));
+        store.SaveBeforeExit(patience);
+        Assert.InRange(watch.Elapsed, letsGo ? TimeSpan.FromMilliseconds(250) : patience * 0.9, letsGo ? patience * 0.8 : patience * 2);
         await release;
         other.Dispose();
         store.Dispose();

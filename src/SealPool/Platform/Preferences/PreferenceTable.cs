@@ -55,6 +55,8 @@ internal static class PreferenceTable
             Pooling = false,
             // A statement that finds the store busy is retried for this many seconds at most, not the default 30.
             DefaultTimeout = 1,
+            // A foreign key of a file made elsewhere could refuse or cascade the game's writes; none is enforced.
+            ForeignKeys = false,
         }.ToString();
         var connection = new SqliteConnection(connectionString);
         try
@@ -114,7 +116,7 @@ internal static class PreferenceTable
     private static void CheckTable(SqliteConnection connection, string path, bool hadContent)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs'";
+        command.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs' COLLATE NOCASE";
         if (command.ExecuteScalar() is string type)
         {
             if (type != "table")

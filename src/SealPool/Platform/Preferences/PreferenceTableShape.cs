@@ -47,13 +47,15 @@ internal static class PreferenceTableShape
                 found.Add((reader.GetString(0), reader.GetString(1), reader.GetBoolean(2), reader.GetInt64(3), reader.GetInt64(4)));
         }
 
-        if (!found.Select(column => column.Name).SequenceEqual(Columns.Select(column => column.Name)))
+        // SQLite's names ignore case, so a "KEY" column is the key column.
+        if (!found.Select(column => column.Name).SequenceEqual(Columns.Select(column => column.Name), StringComparer.OrdinalIgnoreCase))
             return $"has the columns ({string.Join(", ", found.Select(column => column.Name))})";
 
         bool strict = IsStrict(connection);
         for (int i = 0; i < Columns.Length; i++)
         {
-            var (name, type, notNull, key, hidden) = found[i];
+            var (_, type, notNull, key, hidden) = found[i];
+            string name = Columns[i].Name;
             if (hidden != 0)
                 return $"has column {name} computed by SQLite, which the game cannot write";
             if (name == "key" ? key != 1 : key != 0)
@@ -90,7 +92,7 @@ internal static class PreferenceTableShape
             // A second unique key would have a write of one key replace the rows of others.
             if (origin != "pk")
                 return $"has a second unique key ({name}), on which the game's writes would replace the rows of other keys";
-            command.CommandText = $"SELECT coll FROM pragma_index_xinfo('{name.Replace("'", "''", StringComparison.Ordinal)}') WHERE key AND name = 'key'";
+            command.CommandText = $"SELECT coll FROM pragma_index_xinfo('{name.Replace("'", "''", StringComparison.Ordinal)}') WHERE key AND name = 'key' COLLATE NOCASE";
             keyCollation = command.ExecuteScalar() as string;
         }
 
@@ -111,7 +113,7 @@ internal static class PreferenceTableShape
     private static string? CheckProblem(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
+        command.CommandText = "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'prefs' COLLATE NOCASE";
         return command.ExecuteScalar() is string sql && SqlWords(sql).Contains("CHECK")
             ? "has a CHECK constraint, which would refuse some of the game's values"
             : null;

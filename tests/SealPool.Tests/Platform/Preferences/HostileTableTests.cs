@@ -68,6 +68,7 @@ public sealed class HostileTableTests : IDisposable
     [Theory]
     [InlineData("CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT) WITHOUT ROWID")]
     [InlineData("CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT) STRICT")]
+    [InlineData("CREATE TABLE kinds (id INTEGER PRIMARY KEY); INSERT INTO kinds VALUES (0), (2); CREATE TABLE Prefs (KEY TEXT PRIMARY KEY, Kind INTEGER NOT NULL REFERENCES kinds (id), IValue INTEGER, FValue REAL, SValue TEXT)")]
     [InlineData("CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INT, ivalue INT DEFAULT 0, fvalue DOUBLE, svalue VARCHAR(10)); CREATE INDEX by_kind ON prefs (kind)")]
     [InlineData("CREATE TABLE \"prefs\" (\"key\" TEXT PRIMARY KEY, kind INTEGER NOT NULL, ivalue, fvalue, svalue DEFAULT 'CHECK (1)' /* CHECK */); CREATE INDEX \"check\" ON prefs (svalue)")]
     public void A_table_the_game_can_write_safely_is_kept_and_written(string table)

@@ -31,9 +31,10 @@ internal static class CommandLine
 
         var result = Parse(args);
         var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
-        if (result.Errors.Count > 0)
+        var problems = ParseProblems.Of(result);
+        if (problems.Count > 0)
         {
-            result.Invoke(invocation);
+            ParseProblems.Tell(result, problems, error);
             return UsageError;
         }
 

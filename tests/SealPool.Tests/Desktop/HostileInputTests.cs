@@ -1,3 +1,4 @@
+using SealPool.Platform.Preferences;
 using SealPool.Desktop.Hosting;
 using SealPool.Desktop.Window;
 
@@ -18,6 +19,7 @@ public sealed class HostileInputTests : IDisposable
     [InlineData("Broken pipe")]
     public void Save_export_to_an_output_that_fails_ends_in_a_sentence(string failure)
     {
+        SqlitePreferenceStore.Open(folder).Dispose();
         using var output = new FailingWriter(failure);
         using var error = new StringWriter();
         int code = SealPool.Desktop.CommandLine.Run(["save", "export", "--data-dir", folder], output, error);
@@ -120,9 +122,11 @@ public sealed class HostileInputTests : IDisposable
     [Fact]
     public void A_system_folder_as_data_folder_is_not_called_a_full_disk()
     {
+        string good = Path.Combine(folder, "good.json");
+        File.WriteAllText(good, "{}");
         using var output = new StringWriter();
         using var error = new StringWriter();
-        int code = SealPool.Desktop.CommandLine.Run(["save", "export", "--data-dir", "/proc"], output, error);
+        int code = SealPool.Desktop.CommandLine.Run(["save", "import", good, "--data-dir", "/proc"], output, error);
         Assert.Equal(1, code);
         Assert.StartsWith("sealpool: The data folder /proc cannot be used (", error.ToString(), StringComparison.Ordinal);
     }

@@ -1,6 +1,6 @@
-using SealPool.Platform.Preferences;
 using SealPool.Desktop.Hosting;
 using SealPool.Desktop.Window;
+using SealPool.Platform.Preferences;
 
 namespace SealPool.Tests.Desktop;
 

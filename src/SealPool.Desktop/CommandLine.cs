@@ -98,9 +98,14 @@ internal static class CommandLine
         GameLog.DebugEnabled = options.Verbose;
         try
         {
-            return options.Headless
-                ? RunHeadless(options, script, error)
-                : Window.WindowLoop.Run(options, script);
+            if (options.Headless)
+                return RunHeadless(options, script, error);
+
+            // Opened before the window, so a frame log that takes nothing is refused before anything starts.
+            using var frameLog = options.FrameLogFile is { } file ? Window.FrameLog.Open(file, error) : null;
+            int code = Window.WindowLoop.Run(options, script, frameLog);
+            frameLog?.Finish();
+            return frameLog is { Stopped: true } && code == 0 ? UsageError : code;
         }
         catch (Exception e) when (!IsExplained(e))
         {

@@ -61,7 +61,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     public bool IsWindowed => true;
 
-    public static int Run(Options options, IReadOnlyList<ScriptCommand>? script)
+    public static int Run(Options options, IReadOnlyList<ScriptCommand>? script, FrameLog? frameLog)
     {
         SoftwareRendererThreads.Choose();
         // The seal models, the surroundings and the cats take longest to make; worker threads draft them while the window opens.
@@ -72,7 +72,6 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         {
             using var ownedSeals = seals;
             var pictures = new WindowPictureTaker(new SystemClock());
-            using var frameLog = options.FrameLogFile == null ? null : FrameLog.Open(options.FrameLogFile);
             using var session = GameSession.Create(options, audio, pictures);
             using var loop = new WindowLoop(session, audio, pictures, frameLog, seals, drafts);
             loop.placement.Restore(keepSize: options.WindowGiven);

@@ -54,7 +54,7 @@ public sealed class HostileInputTests : IDisposable
     public void A_frame_log_on_a_full_disk_stops_with_one_warning_and_the_game_goes_on()
     {
         using var log = new SealPool.Tests.Platform.Preferences.LogCapture();
-        using (var frames = FrameLog.Open("/dev/full"))
+        using (var frames = new FrameLog(new FillingStream(room: 4096), "frames.csv", TextWriter.Null))
         {
             // Enough lines to fill the write buffer more than once.
             for (int i = 0; i < 5000; i++)
@@ -66,7 +66,8 @@ public sealed class HostileInputTests : IDisposable
         }
 
         var warning = Assert.Single(log.Lines, l => l.Level == SealPool.Platform.LogLevel.Warning);
-        Assert.StartsWith("The frame log /dev/full stopped (No space left on device", warning.Message, StringComparison.Ordinal);
+        Assert.StartsWith("The frame log frames.csv stopped after ", warning.Message, StringComparison.Ordinal);
+        Assert.Contains(" frames (No space left on device)", warning.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -76,8 +77,8 @@ public sealed class HostileInputTests : IDisposable
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
             mkfifo.WaitForExit();
 
-        var e = Assert.Throws<UsageException>(() => FrameLog.Open(pipe));
-        Assert.Equal($"Could not write the frame log {pipe}: it is a pipe that nobody reads from", e.Message);
+        var e = Assert.Throws<UsageException>(() => FrameLog.Open(pipe, TextWriter.Null));
+        Assert.Equal($"Could not write the frame log {pipe} (it is a pipe that nobody reads from); name a file on a disk with room that you can write to.", e.Message);
     }
 
     [Theory]
@@ -111,7 +112,7 @@ public sealed class HostileInputTests : IDisposable
     public void A_frame_log_in_a_missing_folder_makes_the_folder_as_other_outputs_do()
     {
         string frames = Path.Combine(folder, "new", "deeper", "frames.csv");
-        using (FrameLog.Open(frames))
+        using (FrameLog.Open(frames, TextWriter.Null))
         {
         }
 

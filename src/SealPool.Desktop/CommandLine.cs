@@ -107,6 +107,13 @@ internal static class CommandLine
             frameLog?.Finish();
             return frameLog is { Stopped: true } && code == 0 ? UsageError : code;
         }
+        catch (PreferenceStoreLockedException e) when (!options.Headless)
+        {
+            // The player started the game again, from a menu as likely as not: the running one comes to the front.
+            SecondStart.Knock(e.DataDirectory);
+            error.WriteLine($"sealpool: Another Seal Pool is already running with the data folder {e.DataDirectory}; its window comes to the front.");
+            return 1;
+        }
         catch (Exception e) when (!IsExplained(e))
         {
             // A fault of the game itself: the details go to the log (and standard error with --verbose), the player gets one sentence.

@@ -38,6 +38,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     private readonly FrameLog? frameLog;
     private readonly FrameRecorder? recorder;
+    private KnockWatcher? knocks;
     private bool focused = true;
     private bool minimized;
 
@@ -74,6 +75,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             var pictures = new WindowPictureTaker(new SystemClock());
             using var session = GameSession.Create(options, audio, pictures);
             using var loop = new WindowLoop(session, audio, pictures, frameLog, seals, drafts);
+            using var knocks = new KnockWatcher(DataPaths.DataDirectory(options.DataDir));
+            loop.knocks = knocks;
             loop.placement.Restore(keepSize: options.WindowGiven);
             var runner = script == null ? null : new ScriptRunner(script, session, loop);
             return loop.Loop(runner);
@@ -272,9 +275,20 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         session.Device.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
     }
 
-    /// <summary>Losing focus or minimising the window are the app's focus and pause notices.</summary>
+    /// <summary>
+    /// Losing focus or minimising the window are the app's focus and pause notices; a second start on the same
+    /// data folder brings the window to the front.
+    /// </summary>
     private void UpdateAppState()
     {
+        if (knocks?.TakeKnock() == true)
+        {
+            GameLog.Info("A second start on this data folder knocked; the window comes to the front.");
+            if (Raylib.IsWindowMinimized())
+                Raylib.RestoreWindow();
+            Raylib.SetWindowFocused();
+        }
+
         bool nowMinimized = Raylib.IsWindowMinimized();
         if (nowMinimized != minimized)
         {

@@ -65,7 +65,7 @@ internal static unsafe partial class WindowOpener
         GameLog.Warning($"raylib ({(TraceLogLevel)level}): {line}");
         if (!opening || !IsFailure(line))
             return;
-        // Nothing has been opened or written yet: no save, no store lock, only the window system's own failure.
+        // Nothing has been written yet (the saves are at most opened), only the window system's own failure.
         Console.Error.WriteLine($"sealpool: {whyNotOpened}");
         Environment.Exit(CommandLine.UsageError);
     }

@@ -47,6 +47,12 @@ internal static class CommandLine
             error.WriteLine($"sealpool: {e.Message}");
             return e is UsageException or PreferenceJsonException ? UsageError : 1;
         }
+        catch (Exception e)
+        {
+            // A fault outside a game run (a game run tells its own, with the log's path): a sentence, never a stack trace.
+            error.WriteLine($"sealpool: stopped on an unexpected error ({e.Message.TrimEnd('.')}).");
+            return 1;
+        }
     }
 
     /// <summary>Errors whose message already says what is wrong and what to do.</summary>

@@ -28,6 +28,18 @@ public sealed class HostileInputTests : IDisposable
             error.ToString().ReplaceLineEndings("\n"));
     }
 
+    [Fact]
+    public void A_fault_outside_a_game_run_is_one_sentence_and_exit_code_1()
+    {
+        SqlitePreferenceStore.Open(folder).Dispose();
+        using var output = new StringWriter();
+        output.Dispose();
+        using var error = new StringWriter();
+        int code = SealPool.Desktop.CommandLine.Run(["save", "export", "--data-dir", folder], output, error);
+        Assert.Equal(1, code);
+        Assert.Equal("sealpool: stopped on an unexpected error (Cannot write to a closed TextWriter).\n", error.ToString().ReplaceLineEndings("\n"));
+    }
+
     [Theory]
     [InlineData("the script")]
     [InlineData("the import file")]

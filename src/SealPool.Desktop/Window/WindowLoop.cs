@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SealPool.Desktop.Audio;
@@ -15,7 +16,8 @@ namespace SealPool.Desktop.Window;
 /// <summary>
 /// The game in a resizable window: maps mouse and keys to the game's input (Escape is the back button, F11 full
 /// screen, F12 a picture), window focus and minimising to the app's focus and pause notices, closing to quit, and
-/// draws the scene and its UI every frame. The window's size and position are remembered between runs.
+/// draws the scene and its UI every frame, or a few a second while the window lacks the focus (<see cref="AwayPace"/>).
+/// The window's size and position are remembered between runs.
 /// </summary>
 internal sealed class WindowLoop : IGameDriver, IDisposable
 {
@@ -204,8 +206,13 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         UpdateScreen();
         session.Start();
         int framesDrawn = 0;
+        var pace = new AwayPace(keepPace: script != null || recorder != null);
+        long wake = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !signals.Received)
         {
+            long now = Stopwatch.GetTimestamp();
+            double elapsed = Stopwatch.GetElapsedTime(wake, now).TotalSeconds;
+            wake = now;
             frameLog?.StartFrame();
             UpdateScreen();
             UpdateAppState();
@@ -218,6 +225,14 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             if (host.IsQuitting)
                 break;
             frameLog?.End(FramePhase.Logic);
+            if (!pace.Draws(focused, minimized, elapsed))
+            {
+                // A wake that draws nothing rests, then takes the window's events as a drawn frame's end would.
+                Raylib.WaitTime(AwayPace.Rest(Stopwatch.GetElapsedTime(wake).TotalSeconds));
+                Raylib.PollInputEvents();
+                continue;
+            }
+
             // Nothing the first frame shows waits for the icon.
             if (framesDrawn == 1)
             {

@@ -123,7 +123,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         DrawFrame();
         // Shapes and text wait in raylib's batch until the frame ends; draw them before reading back.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ScreenPixels.Load();
         Raylib.EndDrawing();
         byte[] png;
         try

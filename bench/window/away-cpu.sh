@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Processor time of the game in the window while it is in front, while another window has the focus and while it
-# is minimised: seconds of CPU (user + system, all threads) over SECONDS of wall time in each state.
+# is minimised: seconds of CPU (user + system, all threads) over SECONDS of wall time in each state; then how soon
+# a minimised game quits on SIGTERM.
 # Runs its own Xvfb with openbox (needs xvfb, openbox, xdotool and x11-apps), so a window manager minimises and
 # hands the focus over as a desktop's would.
 # away-cpu.sh PROGRAM [SECONDS] [ARGS...]   e.g. away-cpu.sh out/sealpool/sealpool 20 --data-dir /tmp/away
@@ -44,3 +45,8 @@ xdotool windowminimize --sync "$window"; sleep 1
 measure minimised
 xdotool windowactivate --sync "$window"; sleep 1
 measure back
+xdotool windowminimize --sync "$window"; sleep 1
+start=$(date +%s%N); kill -TERM "$game"
+for _ in $(seq 100); do kill -0 "$game" 2>/dev/null || break; sleep 0.05; done
+if kill -0 "$game" 2>/dev/null; then echo "minimised, still running 5 s after SIGTERM"; else
+  echo "minimised, quit $(( ($(date +%s%N) - start) / 1000000 )) ms after SIGTERM"; fi

@@ -168,7 +168,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         Task<RaylibAudioOutput>? sound = null;
         try
         {
-            WindowOpener.Open(width, height, resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint, advice,
+            WindowOpener.Open(width, height, (resizable ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow, advice,
                 "Could not open a window with OpenGL 3.3 on this display; check the graphics driver (software rendering will do).",
                 displayReached: () => sound = Task.Run(() => new RaylibAudioOutput(new SoundBank())));
         }
@@ -228,7 +228,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             if (!pace.Draws(focused, minimized, elapsed))
             {
                 // A wake that draws nothing rests, then takes the window's events as a drawn frame's end would.
-                Raylib.WaitTime(AwayPace.Rest(Stopwatch.GetElapsedTime(wake).TotalSeconds));
+                signals.Rest(pace.Rest(Stopwatch.GetElapsedTime(wake).TotalSeconds));
                 Raylib.PollInputEvents();
                 continue;
             }
@@ -288,7 +288,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         session.Device.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
     }
 
-    /// <summary>Losing focus or minimising the window are the app's focus and pause notices.</summary>
+    /// <summary>Losing focus or minimising the window are the app's focus and pause notices; the music rests while minimised.</summary>
     private void UpdateAppState()
     {
         bool nowMinimized = Raylib.IsWindowMinimized();
@@ -296,6 +296,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         {
             minimized = nowMinimized;
             session.Host.Pause(minimized);
+            audio.Hold(minimized);
         }
 
         bool nowFocused = Raylib.IsWindowFocused();

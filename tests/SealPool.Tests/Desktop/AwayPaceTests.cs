@@ -36,11 +36,17 @@ public class AwayPaceTests
     }
 
     [Theory]
-    [InlineData(0.0, 1.0 / 12)]
-    [InlineData(0.05, (1.0 / 12) - 0.05)]
-    [InlineData(0.5, 0.0)]
-    public void A_wake_rests_what_is_left_of_its_twelfth_of_a_second(double busy, double rest)
+    // Minimised, seconds the wake took, seconds it rests: twelve wakes a second without the focus, four minimised.
+    [InlineData(false, 0.0, 1.0 / 12)]
+    [InlineData(false, 0.05, (1.0 / 12) - 0.05)]
+    [InlineData(false, 0.5, 0.0)]
+    [InlineData(true, 0.0, 0.25)]
+    [InlineData(true, 0.1, 0.15)]
+    public void A_wake_that_draws_nothing_rests_what_is_left_of_its_share_of_a_second(bool minimized, double busy, double rest)
     {
-        Assert.Equal(rest, AwayPace.Rest(busy), 9);
+        var pace = new AwayPace(keepPace: false);
+        Assert.False(pace.Draws(focused: false, minimized, AwayPace.WakeSeconds));
+
+        Assert.Equal(rest, pace.Rest(busy), 9);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SealPool.Desktop.Audio;
@@ -16,7 +17,8 @@ namespace SealPool.Desktop.Window;
 /// <summary>
 /// The game in a resizable window: maps mouse and keys to the game's input (Escape is the back button, F11 full
 /// screen, F12 a picture), window focus and minimising to the app's focus and pause notices, closing to quit, and
-/// draws the scene and its UI every frame. The window's size and position are remembered between runs.
+/// draws the scene and its UI every frame, or a few a second while the window lacks the focus (<see cref="AwayPace"/>).
+/// The window's size and position are remembered between runs.
 /// </summary>
 internal sealed class WindowLoop : IGameDriver, IDisposable
 {
@@ -139,7 +141,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         DrawFrame();
         // Shapes and text wait in raylib's batch until the frame ends; draw them before reading back.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ScreenPixels.Load();
         Raylib.EndDrawing();
         byte[] png;
         try
@@ -185,7 +187,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         Task<RaylibAudioOutput>? sound = null;
         try
         {
-            WindowOpener.Open(width, height, resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint, advice,
+            WindowOpener.Open(width, height, (resizable ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow, advice,
                 "Could not open a window with OpenGL 3.3 on this display; check the graphics driver (software rendering will do).",
                 displayReached: () =>
                 {
@@ -227,8 +229,13 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         UpdateScreen();
         session.Start();
         int framesDrawn = 0;
+        var pace = new AwayPace(keepPace: script != null || recorder != null);
+        long wake = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !signals.Received)
         {
+            long now = Stopwatch.GetTimestamp();
+            double elapsed = Stopwatch.GetElapsedTime(wake, now).TotalSeconds;
+            wake = now;
             frameLog?.StartFrame();
             UpdateScreen();
             UpdateAppState();
@@ -241,6 +248,14 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             if (host.IsQuitting)
                 break;
             frameLog?.End(FramePhase.Logic);
+            if (!pace.Draws(focused, minimized, elapsed))
+            {
+                // A wake that draws nothing rests, then takes the window's events as a drawn frame's end would.
+                signals.Rest(pace.Rest(Stopwatch.GetElapsedTime(wake).TotalSeconds));
+                Raylib.PollInputEvents();
+                continue;
+            }
+
             // Nothing the first frame shows waits for the icon.
             if (framesDrawn == 1)
             {
@@ -297,8 +312,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     }
 
     /// <summary>
-    /// Losing focus or minimising the window are the app's focus and pause notices; a second start on the same
-    /// data folder brings the window to the front.
+    /// Losing focus or minimising the window are the app's focus and pause notices (the music rests while
+    /// minimised); a second start on the same data folder brings the window to the front.
     /// </summary>
     private void UpdateAppState()
     {
@@ -315,6 +330,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         {
             minimized = nowMinimized;
             session.Host.Pause(minimized);
+            audio.Hold(minimized);
         }
 
         bool nowFocused = Raylib.IsWindowFocused();

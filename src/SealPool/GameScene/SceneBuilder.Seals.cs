@@ -16,12 +16,6 @@ internal static partial class SceneBuilder
     /// <summary>Turn rate of a seal in radians per second: a half turn in a little over a second.</summary>
     public const float SealRotateSpeed = 2.5f;
 
-    private static readonly string[] SealAnimationFlags =
-    [
-        "isSwim", "isWalk", "isTatioyogi", "isTatioyogiYoko", "isRikuIdle", "isSleep",
-        "isRikuTurn", "isKiss", "isEat1", "isEat2", "isSwimRing",
-    ];
-
     /// <summary>Seals are made where they swim; the roster places each copy.</summary>
     private static readonly Vector3 SealTemplatePosition = new(0f, -2f, 0f);
 
@@ -42,12 +36,12 @@ internal static partial class SceneBuilder
     {
         var seal = scene.CreateObject("Azarashi" + type);
         seal.Transform.Position = SealTemplatePosition;
-        seal.AddComponent<Renderer>().Model = "seal" + type;
+        seal.AddComponent<Renderer>().Model = ModelKind.Seal(type);
 
         var animator = seal.AddComponent<Animator>();
-        foreach (var flag in SealAnimationFlags)
+        foreach (var flag in SealMotion.Flags)
             animator.DefineBool(flag);
-        animator.SetFloat("Speed", 0f);
+        animator.SetFloat(SealMotion.Speed, 0f);
 
         var actor = seal.AddComponent<CharaManager>();
         var controller = seal.AddComponent<AzarashiController>();

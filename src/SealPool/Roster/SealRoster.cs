@@ -226,7 +226,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     {
         canvasAzarashiShop?.SetActive(false);
         mainCamera?.GetComponent<ICameraReset>()?.ResetCameraAfterBirth();
-        doorFence?.GetComponent<Animator>()?.SetTrigger("doorOpen");
+        doorFence?.GetComponent<Animator>()?.SetTrigger(GateMotion.DoorOpen);
     }
 
     /// <summary>

@@ -184,7 +184,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
     {
         targetPos = RandomPoolPosition();
         currentSpeed = walkSpeed;
-        SetAnimation("isSwim");
+        SetAnimation(SealMotion.Swim);
         currentState = Bool.Swim;
     }
 
@@ -236,34 +236,8 @@ public sealed partial class AzarashiController : Component, IUpdatable
         currentState = esaBeforeState;
     }
 
-    /// <summary>Labels the seal with a state by name; other names change nothing.</summary>
-    public void SetSTATE(string types)
-    {
-        switch (types)
-        {
-            case "Swim":
-                currentState = Bool.Swim;
-                break;
-            case "Tateoyogi_Idle":
-                currentState = Bool.Tateoyogi_Idle;
-                break;
-            case "Esa":
-                currentState = Bool.Esa;
-                break;
-            case "Kiss":
-                currentState = Bool.Kiss;
-                break;
-            case "PoolItem":
-                currentState = Bool.PoolItem;
-                break;
-            case "PoolItem_Ring":
-                currentState = Bool.PoolItem_Ring;
-                break;
-            case "PoolItem_Ring_End":
-                currentState = Bool.PoolItem_Ring_End;
-                break;
-        }
-    }
+    /// <summary>Labels the seal with a state.</summary>
+    public void SetSTATE(Bool state) => currentState = state;
 
     /// <summary>Clears the flag shown so far and sets the new one, so exactly one flag is true.</summary>
     public void SetAnimation(string? animationName)
@@ -303,14 +277,14 @@ public sealed partial class AzarashiController : Component, IUpdatable
     public void WalkSpeed()
     {
         currentSpeed = walkSpeed;
-        animator?.SetFloat("Speed", walkSpeed - (walkSpeed * walkSpeed * anmSpeed));
+        animator?.SetFloat(SealMotion.Speed, walkSpeed - (walkSpeed * walkSpeed * anmSpeed));
     }
 
     /// <summary>For the template's animation events: a slow start, full speed 1.1 s later.</summary>
     public void Initialization()
     {
         currentSpeed = 3f;
-        animator?.SetFloat("Speed", 3f - (9f * anmSpeed));
+        animator?.SetFloat(SealMotion.Speed, 3f - (9f * anmSpeed));
         Schedule(walkSpeedLater, 1.1f);
     }
 
@@ -327,7 +301,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
         var forward = MathUtil.RotateTowards(Transform.Forward, targetPos - position, rotateSpeed * dt);
         Transform.Rotation = MathUtil.LookRotation(forward);
         Move(dt);
-        SetAnimation(InPool ? "isSwim" : "isWalk");
+        SetAnimation(InPool ? SealMotion.Swim : SealMotion.Walk);
     }
 
     private void Move(float dt) =>
@@ -345,7 +319,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
         }
         else if (choice == 1)
         {
-            SetAnimation(Random.Range(0, 3) < 2 ? "isTatioyogi" : "isTatioyogiYoko");
+            SetAnimation(Random.Range(0, 3) < 2 ? SealMotion.Tatioyogi : SealMotion.TatioyogiYoko);
             currentState = Bool.Tateoyogi_1;
             targetPos.Y = UprightDepth;
         }
@@ -433,8 +407,8 @@ public sealed partial class AzarashiController : Component, IUpdatable
 
     private string DrawRestAnimation() => Random.Range(0, 3) switch
     {
-        0 => "isRikuIdle",
-        1 => "isSleep",
-        _ => "isRikuTurn",
+        0 => SealMotion.RikuIdle,
+        1 => SealMotion.Sleep,
+        _ => SealMotion.RikuTurn,
     };
 }

@@ -86,7 +86,7 @@ public sealed partial class CharaManager : Component, IUpdatable
                     actData.moveStopDistance = kissStopDistance;
                 }
 
-                Controller.SetSTATE("Kiss");
+                Controller.SetSTATE(AzarashiController.Bool.Kiss);
                 _charaActDataLst.Add(actData);
                 actData.chosetu = 1;
                 break;
@@ -95,7 +95,7 @@ public sealed partial class CharaManager : Component, IUpdatable
                 Controller.SetCharaManager(true);
                 actData.pos = WithEdgeDetour(here, ToyPlayPoints(here, actData.pos[0]));
                 actData.actType = ActType.PoolItem;
-                Controller.SetSTATE("PoolItem");
+                Controller.SetSTATE(AzarashiController.Bool.PoolItem);
                 // The arrival point is the one just past the toy; the last point is where the seal leaves.
                 actData.chosetu = 2;
                 actData.moveStopDistance = poolItemStopDistance;
@@ -106,7 +106,7 @@ public sealed partial class CharaManager : Component, IUpdatable
                 Controller.SetCharaManager(true);
                 actData.pos = WithEdgeDetour(here, RingPoints(actData.pos[0]));
                 actData.actType = ActType.PoolItem_Ring;
-                Controller.SetSTATE("PoolItem_Ring");
+                Controller.SetSTATE(AzarashiController.Bool.PoolItem_Ring);
                 actData.moveStopDistance = poolItemStopDistance;
                 actData.randY = Random.Range(100, 220);
                 // The arrival point is the one inside the ring.
@@ -149,9 +149,9 @@ public sealed partial class CharaManager : Component, IUpdatable
         SortQueue();
         var head = _charaActDataLst[0];
         speed = head.priority == Priority.LOW ? 0.06f : 0.6f;
-        if (StateName(head.actType) is { } state)
+        if (StateOf(head.actType) is { } state)
             Controller.SetSTATE(state);
-        Controller.SetAnimation(InPool ? "isSwim" : "isWalk");
+        Controller.SetAnimation(InPool ? SealMotion.Swim : SealMotion.Walk);
         if (Arrived(head))
             Dispatch(head);
         else
@@ -291,13 +291,13 @@ public sealed partial class CharaManager : Component, IUpdatable
     private static Vector3[] RingPoints(Vector3 ring) =>
         [new(ring.X, -2f, ring.Z), new(ring.X, 0.8f, ring.Z), new(ring.X, -2f, ring.Z)];
 
-    private static string? StateName(ActType actType) => actType switch
+    private static AzarashiController.Bool? StateOf(ActType actType) => actType switch
     {
-        ActType.Kiss => "Kiss",
-        ActType.PoolItem => "PoolItem",
-        ActType.PoolItem_Ring => "PoolItem_Ring",
-        ActType.PoolItem_Ring_End => "PoolItem_Ring_End",
-        ActType.Esa => "Esa",
+        ActType.Kiss => AzarashiController.Bool.Kiss,
+        ActType.PoolItem => AzarashiController.Bool.PoolItem,
+        ActType.PoolItem_Ring => AzarashiController.Bool.PoolItem_Ring,
+        ActType.PoolItem_Ring_End => AzarashiController.Bool.PoolItem_Ring_End,
+        ActType.Esa => AzarashiController.Bool.Esa,
         _ => null,
     };
 }

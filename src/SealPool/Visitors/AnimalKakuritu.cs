@@ -35,7 +35,7 @@ public sealed class AnimalKakuritu : Component
 
     public Animator? selectedAnimator;
 
-    /// <summary>The idle motion drawn: 0 "isIdle1", 1 "isIdle2", 2 none.</summary>
+    /// <summary>The idle motion drawn: 0 <see cref="VisitorMotion.Idle1"/>, 1 <see cref="VisitorMotion.Idle2"/>, 2 none.</summary>
     public int animType;
 
     /// <summary>The animation flag now set.</summary>
@@ -82,9 +82,9 @@ public sealed class AnimalKakuritu : Component
     {
         animType = Random.Range(0, 3);
         if (animType == 0)
-            SetAnimation("isIdle1");
+            SetAnimation(VisitorMotion.Idle1);
         else if (animType == 1)
-            SetAnimation("isIdle2");
+            SetAnimation(VisitorMotion.Idle2);
         Schedule(DelayHukidasi_End, BubbleSeconds);
         Schedule(DelayMethod_End, StaySeconds);
     }
@@ -110,7 +110,7 @@ public sealed class AnimalKakuritu : Component
     /// <summary>The visitor turns for home; the holder hides once it is out of sight.</summary>
     public void DelayMethod_End()
     {
-        SetAnimation("isGohome");
+        SetAnimation(VisitorMotion.GoHome);
         Schedule(ActiveFalse, StaySeconds);
     }
 

@@ -49,6 +49,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>The files this run reads or keeps, which its outputs never replace; null for the promotional movie, which writes none.</summary>
     public KeptInputs? Inputs { get; }
 
+    /// <summary>The assembled game, with the parts the program reaches.</summary>
+    public GameRoot Root => root;
+
     /// <summary>The promotional movie of a promo run, or null for the game.</summary>
     public PromotionMovie? Promotion { get; }
 
@@ -84,7 +87,7 @@ internal sealed class GameSession : IDisposable
             Ads = localAds ?? (IAdsSdk)new NoAdsSdk(),
         };
         var session = new GameSession(store, services, device, input, chosenLanguage, new KeptInputs(options));
-        localAds?.Attach(session.Scene);
+        localAds?.Attach(session.Root);
         return session;
     }
 

@@ -19,7 +19,7 @@ namespace SealPool.Desktop.Window;
 /// seals with their blended animation all at once, then what is see-through: smoke puffs, and the water last. The seals, the
 /// surroundings and the cats come drafted from worker threads and are uploaded when first drawn.
 /// </summary>
-internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisposable
+internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera mainCamera) : IDisposable
 {
     /// <summary>A seal's length in model units (nose to tail) at scale 1, for its size on screen.</summary>
     private const float SealLength = 4.5f;
@@ -59,7 +59,6 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
     private GateModel? gate;
     private FoodModel? food;
     private SmokePuff? smoke;
-    private Camera? camera;
     private Renderer? waterRenderer;
 
     /// <summary>While drawing a frame of the pool, where its interface hides it; otherwise null.</summary>
@@ -87,10 +86,7 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
     {
         deltaTime = scene.Services.Clock.DeltaTime;
         time += deltaTime;
-        camera ??= scene.Find("Main Camera")?.GetComponent<Camera>();
-        var eye = ViewCamera ?? camera;
-        if (eye == null)
-            return;
+        var eye = ViewCamera ?? mainCamera;
         view = ToView(eye);
         cameraPosition = eye.Transform.Position;
         pixelsPerUnitAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(eye.VerticalFieldOfView * MathF.PI / 360f));

@@ -39,7 +39,6 @@ public sealed class ShopManager : Component, ISealPrice, IHeartPriceList
 
     protected internal override void Start()
     {
-        gameManager = Scene.Find("GameManager") ?? gameManager;
         scrollbar?.Value = 1f;
         ItemNeed();
     }

@@ -16,6 +16,12 @@ public sealed class GameRoot
         var refs = SceneBuilder.Build(Scene);
         Game = refs.GameManager!;
         Roster = refs.Roster;
+        MainCamera = refs.MainCamera!;
+        Localize = refs.Localize!;
+        TopBar = refs.TopBar!;
+        Kanshou = refs.KanshouManager!;
+        BackKey = refs.BackKey!;
+        ShopScreens = [refs.Controls.canvasAzarashiShop!, refs.Controls.canvasItemShop!];
         Host = new GameHost(Scene);
     }
 
@@ -30,6 +36,24 @@ public sealed class GameRoot
     public SealRoster Roster { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>The camera the pool is seen through.</summary>
+    public Camera MainCamera { get; }
+
+    /// <summary>The current language and its texts.</summary>
+    public Localization.Localize Localize { get; }
+
+    /// <summary>The read-outs along the top.</summary>
+    public Presentation.TopBarLayout TopBar { get; }
+
+    /// <summary>The viewing and camera modes, which also take the pictures of the pool.</summary>
+    public Presentation.KanshouManager Kanshou { get; }
+
+    /// <summary>What the back button closes, to which the program adds its own screens.</summary>
+    public Presentation.BackKey BackKey { get; }
+
+    /// <summary>The seal shop's and the item shop's screens.</summary>
+    public IReadOnlyList<GameObject> ShopScreens { get; }
 
     /// <summary>
     /// Starts the scene. A language chosen for this run is chosen first, as its settings button would choose it (and

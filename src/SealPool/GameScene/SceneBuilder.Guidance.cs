@@ -43,7 +43,7 @@ internal static partial class SceneBuilder
         var towardPool = PoolCentre - VisitorSpot;
         holder.Transform.Rotation = MathUtil.LookRotation(new Vector3(towardPool.X, 0f, towardPool.Z));
         foreach (var (name, model) in VisitorModels)
-            Visitor(holder, name, model);
+            Visitor(holder, name, model, refs.MainCamera!.Transform);
         var visitor = holder.AddComponent<AnimalKakuritu>();
         visitor.gameManager = gm.GameObject;
         visitor.animalKakuritu = holder;
@@ -62,7 +62,7 @@ internal static partial class SceneBuilder
     }
 
     /// <summary>One hidden visitor: its model, its animation flags and its speech bubble "hukidasi" with "textSpeak".</summary>
-    private static void Visitor(GameObject holder, string name, ModelKind model)
+    private static void Visitor(GameObject holder, string name, ModelKind model, Transform mainCamera)
     {
         var scene = holder.Scene;
         var animal = scene.CreateObject(name, holder.Transform);
@@ -75,6 +75,7 @@ internal static partial class SceneBuilder
         bubble.Transform.LocalPosition = VisitorBubbleOffset;
         var panel = bubble.AddComponent<FixAngleCanvas>();
         panel.targetCharacter = animal.Transform;
+        panel.mainCamera = mainCamera;
         panel.offset = VisitorBubbleOffset;
         var text = scene.CreateObject("textSpeak", bubble.Transform).AddComponent<TextMesh>();
         text.CharacterSize = 1.2f;

@@ -41,6 +41,7 @@ internal static partial class SceneBuilder
 
         var kanshou = refs.KanshouManager!;
         kanshou.gameManager = gm.GameObject;
+        kanshou.localize = refs.Localize;
         kanshou.underBtns = underBtns;
         kanshou.textUI = textUI;
         kanshou.buttonSetting = refs.BtnSetting;
@@ -64,7 +65,8 @@ internal static partial class SceneBuilder
         kanshou.buttonCaptur = shutter.GameObject;
 
         kanshou.pictureNote = PictureNote(refs.Scene);
-        HangUnderTopBar(refs.Scene, textUI.GetRequiredComponent<TopBarLayout>());
+        refs.TopBar = textUI.GetRequiredComponent<TopBarLayout>();
+        HangUnderTopBar(refs.Scene, refs.TopBar);
         BuildBackKey(refs, kanshou);
     }
 
@@ -149,6 +151,7 @@ internal static partial class SceneBuilder
     {
         var scene = refs.Scene;
         var back = scene.CreateObject("BackKey").AddComponent<BackKey>();
+        refs.BackKey = back;
         var taken = new HashSet<GameObject>();
         foreach (var (screenPath, closePath) in BackClosers)
         {

@@ -25,14 +25,14 @@ internal static partial class SceneBuilder
     {
         var templates = new Template[SealTypeCount];
         for (int type = 0; type < templates.Length; type++)
-            templates[type] = SealTemplate(type);
+            templates[type] = SealTemplate(refs, type);
         refs.SealTemplates = templates;
     }
 
     /// <summary>The template of one seal type: the seal with its actor, its state machine and its speech bubble.</summary>
-    public static Template SealTemplate(int type) => new("Azarashi" + type, scene => BuildSeal(scene, type));
+    private static Template SealTemplate(SceneRefs refs, int type) => new("Azarashi" + type, scene => BuildSeal(refs, scene, type));
 
-    private static GameObject BuildSeal(Scene scene, int type)
+    private static GameObject BuildSeal(SceneRefs refs, Scene scene, int type)
     {
         var seal = scene.CreateObject("Azarashi" + type);
         seal.Transform.Position = SealTemplatePosition;
@@ -44,6 +44,8 @@ internal static partial class SceneBuilder
         animator.SetFloat(SealMotion.Speed, 0f);
 
         var actor = seal.AddComponent<CharaManager>();
+        actor.gameManager = refs.GameManager!.GameObject;
+        actor.localize = refs.Localize!.GameObject;
         var controller = seal.AddComponent<AzarashiController>();
         controller.animator = animator;
         controller.walkSpeed = SealWalkSpeed;
@@ -55,6 +57,7 @@ internal static partial class SceneBuilder
         bubble.Transform.LocalPosition = BubbleOffset;
         var panel = bubble.AddComponent<FixAngleCanvas>();
         panel.targetCharacter = seal.Transform;
+        panel.mainCamera = refs.MainCamera!.Transform;
         panel.offset = BubbleOffset;
         var text = scene.CreateObject("textSpeak", bubble.Transform).AddComponent<TextMesh>();
         text.CharacterSize = 1.2f;

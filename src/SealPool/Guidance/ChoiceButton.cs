@@ -10,9 +10,6 @@ public abstract class ChoiceButton : Component
 
     protected GameManager? Game => gameManager?.GetComponent<GameManager>();
 
-    protected internal override void Start() =>
-        gameManager = Scene.Find("GameManager");
-
     public void OnClick()
     {
         if (Shown() is not { } text)

@@ -25,9 +25,6 @@ public sealed class SettingManager : Component
     /// <summary>Where the privacy policy is published.</summary>
     public string policyAddress = "https://sealpool.example/privacy";
 
-    protected internal override void Start() =>
-        gameManager = Scene.Find("GameManager");
-
     public void OnClick() => Open(canvasSetting);
 
     public void OnSetMusicClick() => Open(canvasSetMusic);

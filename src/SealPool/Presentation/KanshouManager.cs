@@ -19,6 +19,9 @@ public sealed class KanshouManager : Component
     /// <summary>Carries <c>GameManager</c> (push and shutter sounds).</summary>
     public GameObject? gameManager;
 
+    /// <summary>The language the picture notes are written in.</summary>
+    public ILanguageTexts? localize;
+
     /// <summary>The bar of buttons at the bottom of the screen.</summary>
     public GameObject? underBtns;
 
@@ -150,7 +153,7 @@ public sealed class KanshouManager : Component
             pictureNote?.SetActive(false);
     }
 
-    private string? Language() => Scene.Find("Localize")?.GetComponent<ILanguageTexts>()?.GetLanguageType();
+    private string? Language() => localize?.GetLanguageType();
 
     /// <summary>Shows or hides the pictures of a button: its own and those of its direct children (its icon).</summary>
     private static void SetImages(GameObject? target, bool on)

@@ -57,13 +57,6 @@ public sealed partial class CharaManager : Component, IUpdatable
 
     private bool InPool => SealGeometry.InPool(Transform.Position, areaWidth, areaDepthZMin, areaDepthZMax);
 
-    /// <summary>Looks up the game and the language as soon as the seal exists, so even its first line is right.</summary>
-    protected internal override void Awake()
-    {
-        gameManager = Scene.Find("GameManager");
-        localize = Scene.Find("Localize");
-    }
-
     /// <summary>Completes the action's path, stop distance and arrival point by its type and queues it.</summary>
     public void SetPos(CharaActData actData)
     {

@@ -52,6 +52,7 @@ public class ScreenHelperTests
         panel.Transform.Position = new Vector3(5f, 5f, 5f);
         var fix = panel.AddComponent<FixAngleCanvas>();
         fix.targetCharacter = target;
+        fix.mainCamera = scene.Find("Main Camera")?.Transform;
         GameObject[] children = [scene.CreateObject("a", panel.Transform), scene.CreateObject("b", panel.Transform)];
         children[1].SetActive(false);
         panel.SetActive(false);

@@ -1,0 +1,35 @@
+using SealPool.Localization;
+using SealPool.Platform;
+using SealPool.Presentation;
+using SealPool.Tests.Support;
+
+namespace SealPool.Tests.GameScene;
+
+/// <summary>What the assembled game hands the program, and what its seals are wired to.</summary>
+public class AssembledGameTests
+{
+    [Fact]
+    public void The_parts_the_program_reaches_are_those_of_the_scene()
+    {
+        var g = TestGame.Create();
+        var root = g.Root;
+        Assert.Same(g.Get<Camera>("Main Camera"), root.MainCamera);
+        Assert.Same(g.Get<Localize>("Localize"), root.Localize);
+        Assert.Same(g.Get<TopBarLayout>("Canvas/textUI"), root.TopBar);
+        Assert.Same(g.Get<KanshouManager>("btnKANSHOU"), root.Kanshou);
+        Assert.Same(g.Get<BackKey>("BackKey"), root.BackKey);
+        Assert.Equal(["canvasAzarashiShop", "canvasItemShop"], root.ShopScreens.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void A_seal_born_later_speaks_to_the_game_and_faces_the_camera_it_was_built_with()
+    {
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).Start();
+        g.Run(1);
+        var seal = g.Roster.charaManagers.Single();
+        Assert.Same(g.Game.GameObject, seal.gameManager);
+        Assert.Same(g.Root.Localize.GameObject, seal.localize);
+        var bubble = seal.hukidasi!.GameObject.GetRequiredComponent<FixAngleCanvas>();
+        Assert.Same(g.Root.MainCamera.Transform, bubble.mainCamera);
+    }
+}

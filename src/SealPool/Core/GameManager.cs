@@ -71,6 +71,7 @@ public sealed partial class GameManager : Component, IUpdatable
         Schedule(CheckAttention, 0.3f);
         Restore();
         AzarashiGetPref();
+        Parts.Tutorial.SealsSpawned();
         CheckAzarashiList();
         Parts.Note.LoadCatNote();
         Parts.Roster.ResumeReleases();

@@ -4,7 +4,7 @@ using SealPool.Platform;
 namespace SealPool.Care;
 
 /// <summary>The feed button: one press drops a piece of food before every seal.</summary>
-public sealed class EsaButtonManager : Component
+public sealed class EsaButtonManager : Component, IFeedButton
 {
     /// <summary>The object that carries <see cref="GameManager"/>.</summary>
     public GameObject? gameManager;

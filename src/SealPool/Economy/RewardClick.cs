@@ -11,7 +11,7 @@ namespace SealPool.Economy;
 /// Lifecycle: the start-up restore hands over the saved claim times (before Start), Start opens the
 /// availability poll, and each frame polls until rewards are available.
 /// </summary>
-public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewardPayout
+public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewardPayout, ISealShopRewardHold
 {
     /// <summary>Hearts a heart reward pays.</summary>
     public const int RewardHearts = 20;
@@ -45,7 +45,7 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
     public Button? btn_ItemReward;
 
     /// <summary>The tutorial keeps the seal shop's claim locked until the first seal is born.</summary>
-    public bool azarashiRewardHeld;
+    public bool azarashiRewardHeld { get; set; }
 
     /// <summary>True while reward availability is still polled.</summary>
     public bool checkAdReady;

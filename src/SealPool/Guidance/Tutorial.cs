@@ -1,7 +1,4 @@
-using SealPool.Care;
 using SealPool.Core;
-using SealPool.Economy;
-using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;
@@ -27,7 +24,7 @@ public sealed class Tutorial : Component
     public Button? shopRrewardBtn;
 
     /// <summary>The reward claims, told to leave the seal shop's claim locked while the tutorial holds it.</summary>
-    public RewardClick? _reewardClick;
+    public ISealShopRewardHold? _reewardClick;
 
     public GameObject? localize;
 
@@ -167,12 +164,12 @@ public sealed class Tutorial : Component
     }
 
     /// <summary>The feed button becomes pressable.</summary>
-    public void FoodActive() => btnESA?.GetComponent<EsaButtonManager>()?.EsaAct(true);
+    public void FoodActive() => btnESA?.GetComponent<IFeedButton>()?.EsaAct(true);
 
     /// <summary>The feed overlay: feeds every time, moves on once.</summary>
     public void ClickEsa()
     {
-        btnESA?.GetComponent<EsaButtonManager>()?.OnClick();
+        btnESA?.GetComponent<IFeedButton>()?.OnClick();
         if (!onli1time)
         {
             textPanel?.SetActive(false);
@@ -295,7 +292,7 @@ public sealed class Tutorial : Component
     /// <summary>Shows sentence <paramref name="num"/>, asked through the language so a switch re-localises it.</summary>
     private void Say(int num)
     {
-        SetText(localize?.GetComponent<Localize>()?.Sentences(num) ?? "");
+        SetText(localize?.GetComponent<ILanguageTexts>()?.Sentences(num) ?? "");
         tutorialText?.SetActive(true);
     }
 

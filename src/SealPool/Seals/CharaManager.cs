@@ -9,7 +9,7 @@ namespace SealPool.Seals;
 /// The seal's actor: queues the actions it is handed (food, toys, rings, kisses), takes the seal from its state
 /// machine while any are queued, steers it along the head action's path and runs the action's routine on arrival.
 /// </summary>
-public sealed partial class CharaManager : Component, IUpdatable
+public sealed partial class CharaManager : Component, IUpdatable, ISealActor
 {
     /// <summary>Steering speed toward a path point, in units per second.</summary>
     private const float SteerSpeed = 2f;

@@ -1,5 +1,4 @@
 using SealPool.Core;
-using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Visitors;
@@ -68,7 +67,7 @@ public sealed class AnimalKakuritu : Component
         if (hukidasi != null)
         {
             hukidasi.GameObject.SetActive(true);
-            bool japanese = localize?.GetComponent<Localize>()?.languageType == "Japanese";
+            bool japanese = localize?.GetComponent<ILanguageTexts>()?.GetLanguageType() == "Japanese";
             hukidasi.Find("textSpeak")?.GameObject.GetComponent<TextMesh>()?.Text = japanese ? "あそびにきたよ" : "I’m here to play!";
         }
 

@@ -11,7 +11,7 @@ namespace SealPool.Ads;
 /// the rest of the run: interstitials are skipped and rewards are granted without an advertisement.
 /// Lifecycle: Start (one controller per scene, SDK start, loads 0.09 s later), then a per-frame delivery.
 /// </summary>
-public sealed class AdsControl : Component, IUpdatable
+public sealed class AdsControl : Component, IUpdatable, IWired
 {
     public const int RewardHeartsSealShop = 0;
     public const int RewardHeartsItemShop = 1;
@@ -31,6 +31,13 @@ public sealed class AdsControl : Component, IUpdatable
 
     /// <summary>The object that carries the reward claims, which receive the grants.</summary>
     public GameObject? rewardClick;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(rewardClick);
+    }
 
     /// <summary>Loads the test units instead of the game's own.</summary>
     public bool testMode;

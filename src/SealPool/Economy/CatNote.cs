@@ -11,7 +11,7 @@ namespace SealPool.Economy;
 /// Lifecycle: Awake counts the rows, <see cref="ItemPref"/> loads the collection at game start, Update turns the model
 /// on display.
 /// </summary>
-public sealed class CatNote : Component, IUpdatable, IKeyringGifts
+public sealed class CatNote : Component, IUpdatable, IKeyringGifts, IWired
 {
     /// <summary>Delay before the list is scrolled to its top after opening.</summary>
     public const float ScrollDelay = 0.05f;
@@ -41,6 +41,23 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
 
     /// <summary>Its language code picks the Japanese or the English texts.</summary>
     public ILanguageTexts? localize;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(canvasCat);
+        wires.Require(content);
+        wires.Require(gameManager);
+        wires.Require(imageBikkuri);
+        wires.Require(localize);
+        wires.Require(button);
+        wires.Require(keyringImage);
+        wires.Require(keyringFolder);
+        wires.Require(scrollbar);
+        wires.Require(textKeyringName);
+        wires.Require(textKeyringDetail);
+        wires.Require(keyringCamera);
+    }
 
     /// <summary>The number of note rows: the size of the collection.</summary>
     public int catTotal;

@@ -11,7 +11,7 @@ namespace SealPool.Economy;
 /// Lifecycle: the start-up restore hands over the saved claim times (before Start), Start opens the
 /// availability poll, and each frame polls until rewards are available.
 /// </summary>
-public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewardPayout, ISealShopRewardHold
+public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewardPayout, ISealShopRewardHold, IWired
 {
     /// <summary>Hearts a heart reward pays.</summary>
     public const int RewardHearts = 20;
@@ -43,6 +43,22 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
     public Button? btn_OfflineReward;
     public Button? btn_AzarashiReward;
     public Button? btn_ItemReward;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(canvasOfflineEarning);
+        wires.Require(CanvasAfterReward);
+        wires.Require(countTime_0);
+        wires.Require(countTime_1);
+        wires.Require(heartOrb);
+        wires.Require(canvasOrb);
+        wires.Require(btn_OfflineReward);
+        wires.Require(btn_AzarashiReward);
+        wires.Require(btn_ItemReward);
+        wires.Require(_adsControl);
+    }
 
     /// <summary>The tutorial keeps the seal shop's claim locked until the first seal is born.</summary>
     public bool azarashiRewardHeld { get; set; }

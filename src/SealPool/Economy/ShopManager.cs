@@ -6,7 +6,7 @@ using SealPool.Presentation;
 namespace SealPool.Economy;
 
 /// <summary>The seal shop: one row per seal kind; the first seal of an empty pool is free, every other costs 30.</summary>
-public sealed class ShopManager : Component, ISealPrice, IHeartPriceList
+public sealed class ShopManager : Component, ISealPrice, IHeartPriceList, IWired
 {
     /// <summary>The price every row shows, and charged while the pool has a seal.</summary>
     public const int SealPrice = 30;
@@ -31,6 +31,16 @@ public sealed class ShopManager : Component, ISealPrice, IHeartPriceList
 
     /// <summary>The row button last visited.</summary>
     public GameObject? itemGetlBtn;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(content);
+        wires.Require(scrollbar);
+        wires.Require(gameManager);
+        wires.Require(canvasShop);
+        wires.Require(button);
+    }
 
     /// <summary>The price last computed.</summary>
     public int need;

@@ -10,18 +10,29 @@ namespace SealPool.GameScene;
 /// </summary>
 public sealed class GameRoot
 {
-    private GameRoot(GameServices services)
+    /// <summary>Builds the scene and checks that every required reference was handed over, naming any that was not.</summary>
+    private GameRoot(GameServices services, Action<SceneRefs>? beforeCheck)
     {
         Scene = new Scene(services);
         var refs = SceneBuilder.Build(Scene);
-        Game = refs.GameManager!;
+        beforeCheck?.Invoke(refs);
+        Game = WiringCheck.Required(refs.GameManager);
         Roster = refs.Roster;
-        MainCamera = refs.MainCamera!;
-        Localize = refs.Localize!;
-        TopBar = refs.TopBar!;
-        Kanshou = refs.KanshouManager!;
-        BackKey = refs.BackKey!;
-        ShopScreens = [refs.Controls.canvasAzarashiShop!, refs.Controls.canvasItemShop!];
+        MainCamera = WiringCheck.Required(refs.MainCamera);
+        Localize = WiringCheck.Required(refs.Localize);
+        TopBar = WiringCheck.Required(refs.TopBar);
+        Kanshou = WiringCheck.Required(refs.KanshouManager);
+        BackKey = WiringCheck.Required(refs.BackKey);
+        ShopScreens = [WiringCheck.Required(refs.Controls.canvasAzarashiShop), WiringCheck.Required(refs.Controls.canvasItemShop)];
+        WiringCheck.Check(Scene);
+        // The seals are spawned later: a copy of each template, built aside, shows what they will be handed.
+        foreach (var template in refs.SealTemplates)
+        {
+            var aside = new Scene(services);
+            template.Build(aside);
+            WiringCheck.Check(aside);
+        }
+
         Host = new GameHost(Scene);
     }
 
@@ -71,5 +82,8 @@ public sealed class GameRoot
     public Presentation.PromotionMovie AddPromotionMovie() => SceneBuilder.BuildPromotion(Scene);
 
     /// <summary>Builds the game scene on <paramref name="services"/>; the host has not started it yet.</summary>
-    public static GameRoot Assemble(GameServices services) => new(services);
+    public static GameRoot Assemble(GameServices services) => new(services, null);
+
+    /// <summary>Builds the game scene, letting <paramref name="beforeCheck"/> change the built references before they are checked.</summary>
+    internal static GameRoot Assemble(GameServices services, Action<SceneRefs> beforeCheck) => new(services, beforeCheck);
 }

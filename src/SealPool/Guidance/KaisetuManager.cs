@@ -4,7 +4,7 @@ using SealPool.Platform;
 namespace SealPool.Guidance;
 
 /// <summary>The explanation panel: one line that says an animal has come to visit, or that the water is clean again.</summary>
-public sealed class KaisetuManager : Component, IExplanationPanel
+public sealed class KaisetuManager : Component, IExplanationPanel, IWired
 {
     public GameObject? gameManager;
 
@@ -14,6 +14,14 @@ public sealed class KaisetuManager : Component, IExplanationPanel
     public Text? textKaisetu;
 
     private ILanguageTexts? Language => localize?.GetComponent<ILanguageTexts>();
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(localize);
+        wires.Require(textKaisetu);
+    }
 
     /// <summary>A visit, named in Japanese ("かもめ", "ねこ"): in Japanese as it stands, in every other language translated.</summary>
     public void SetKaisetuAsobi(string animalName)

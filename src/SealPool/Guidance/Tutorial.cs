@@ -10,7 +10,7 @@ namespace SealPool.Guidance;
 /// a wait act only while the stored level is still theirs, so a wait outrun by a restore never shows an older step
 /// over a newer one.
 /// </summary>
-public sealed class Tutorial : Component
+public sealed class Tutorial : Component, IWired
 {
     /// <summary>Hearts the heart step gives.</summary>
     public const int TutorialHearts = 20;
@@ -63,6 +63,30 @@ public sealed class Tutorial : Component
 
     /// <summary>The seal shop button.</summary>
     public GameObject? btnSHOP;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(shopRrewardBtn);
+        wires.Require(_reewardClick);
+        wires.Require(localize);
+        wires.Require(tutorialText);
+        wires.Require(canvasTextUI);
+        wires.Require(canvasUIBtn);
+        wires.Require(canvasNameT);
+        wires.Require(btnTutoEsa);
+        wires.Require(bikkuriTutoShop);
+        wires.Require(glowTutoShop);
+        wires.Require(btnTutoEsaAfter);
+        wires.Require(btnTutoHeart);
+        wires.Require(btnTutoCat);
+        wires.Require(btnTutoEnd);
+        wires.Require(btnTutoClose);
+        wires.Require(textPanel);
+        wires.Require(btnESA);
+        wires.Require(btnSHOP);
+    }
 
     /// <summary>The first feed of the feeding step has scheduled the next step.</summary>
     public bool onli1time;

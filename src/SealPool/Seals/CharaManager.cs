@@ -9,7 +9,7 @@ namespace SealPool.Seals;
 /// The seal's actor: queues the actions it is handed (food, toys, rings, kisses), takes the seal from its state
 /// machine while any are queued, steers it along the head action's path and runs the action's routine on arrival.
 /// </summary>
-public sealed partial class CharaManager : Component, IUpdatable, ISealActor
+public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IWired
 {
     /// <summary>Steering speed toward a path point, in units per second.</summary>
     private const float SteerSpeed = 2f;
@@ -21,6 +21,15 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor
     public GameObject? azarashiController;
     public GameObject? localize;
     public Transform? hukidasi;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(azarashiController);
+        wires.Require(localize);
+        wires.Require(hukidasi);
+    }
 
     /// <summary>Recorded while owning: 0.6 for real actions, 0.06 for the lowest priority.</summary>
     public float speed = 0.1f;

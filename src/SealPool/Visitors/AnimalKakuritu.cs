@@ -8,7 +8,7 @@ namespace SealPool.Visitors;
 /// is finished each start brings one: it greets in a bubble for 15 s, turns for home at 35 s, and the holder hides at
 /// 70 s for the rest of the run.
 /// </summary>
-public sealed class AnimalKakuritu : Component
+public sealed class AnimalKakuritu : Component, IWired
 {
     /// <summary>Seconds from the arrival until the bubble hides.</summary>
     public const float BubbleSeconds = 15f;
@@ -33,6 +33,14 @@ public sealed class AnimalKakuritu : Component
     public GameObject? selectedChild;
 
     public Animator? selectedAnimator;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(animalKakuritu);
+        wires.Require(localize);
+    }
 
     /// <summary>The idle motion drawn: 0 <see cref="VisitorMotion.Idle1"/>, 1 <see cref="VisitorMotion.Idle2"/>, 2 none.</summary>
     public int animType;

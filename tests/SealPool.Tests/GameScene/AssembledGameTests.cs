@@ -1,3 +1,6 @@
+using SealPool.Economy;
+using SealPool.GameScene;
+using SealPool.Guidance;
 using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Presentation;
@@ -31,5 +34,35 @@ public class AssembledGameTests
         Assert.Same(g.Root.Localize.GameObject, seal.localize);
         var bubble = seal.hukidasi!.GameObject.GetRequiredComponent<FixAngleCanvas>();
         Assert.Same(g.Root.MainCamera.Transform, bubble.mainCamera);
+    }
+
+    public static TheoryData<string, string> ForgottenWires => new()
+    {
+        // The reference the builder forgets, and the name the failed start gives it.
+        { "the tutorial's feed button", "canvasTutorial Tutorial.btnESA" },
+        { "the seal shop's game", "Canvas/underBtns/btnSHOP ShopManager.gameManager" },
+        { "the top bar", "refs.TopBar" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ForgottenWires))]
+    public void A_reference_the_builder_forgets_stops_the_start_with_its_name(string forgotten, string name)
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => GameRoot.Assemble(GameServices.Simulated(TestGame.DefaultStart), refs =>
+        {
+            switch (forgotten)
+            {
+                case "the tutorial's feed button":
+                    refs.Scene.FindIncludingInactive("canvasTutorial")!.GetRequiredComponent<Tutorial>().btnESA = null;
+                    break;
+                case "the seal shop's game":
+                    refs.Scene.FindIncludingInactive("btnSHOP")!.GetRequiredComponent<ShopManager>().gameManager = null;
+                    break;
+                default:
+                    refs.TopBar = null;
+                    break;
+            }
+        }));
+        Assert.Equal($"The game is not fully wired: {name} is not set.", error.Message);
     }
 }

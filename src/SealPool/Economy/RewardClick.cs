@@ -98,8 +98,6 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
     /// <summary>Resumes the item shop countdown from the saved claim time.</summary>
     public void RewardPref_1(DateTime d) => RestoreCountdown(countTime_1, d, 1);
 
-    public void ButtonCheck() => _adsControl?.IsRWAvailable();
-
     public void RewardOnClickAza() => Claim(AdsControl.RewardHeartsSealShop);
 
     public void RewardOnClickItem() => Claim(AdsControl.RewardHeartsItemShop);
@@ -140,8 +138,6 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
         var orb = Scene.Instantiate(heartOrb, parent: canvasOrb.Transform, worldPositionStays: false);
         orb.Transform.LocalPosition = new System.Numerics.Vector3(Random.Range(-220, 220), Random.Range(-350, 350), 0f);
     }
-
-    public void GetOfflineEarningAD() => AfterAd_Offline();
 
     /// <summary>
     /// Shows the after-reward panel, counts <paramref name="hearts"/> into the wallet and sends ten orbs to the heart

@@ -39,8 +39,6 @@ public sealed class SettingManager : Component, IWired
 
     public void OnSetMusicClick() => Open(canvasSetMusic);
 
-    public void SettingMusicClose() => Game?.SettingClose();
-
     public void SettingAct(bool b)
     {
         if (button != null)

@@ -134,9 +134,6 @@ public sealed class KanshouManager : Component, IWired
             button.Interactable = b;
     }
 
-    /// <summary>Whether either toggle has left the normal state.</summary>
-    public bool IsClearingScreen => !kanshouOn || !capturuOn;
-
     private void OnPictureTaken(PictureOutcome outcome)
     {
         TakingPicture = false;

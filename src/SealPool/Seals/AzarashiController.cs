@@ -43,9 +43,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
     public float minHeight = -3f;
     public float maxHeight = -1.8f;
 
-    /// <summary>For inspection only.</summary>
-    public float currentAngle;
-
     public Bool currentState = Bool.Swim;
 
     /// <summary>The state to return to after a meal, remembered whenever the actor queues an action.</summary>
@@ -66,10 +63,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
     /// <summary>The route's points; room for the longest land route from the start, so no frame grows it.</summary>
     public List<Vector3> moveToPath = new(RouteCapacity);
 
-    /// <summary>For inspection only.</summary>
-    public bool test;
-
-    public float anmSpeed = 0.1f;
     public float timer;
     public bool isCounting = true;
     public string? rikuAnim;
@@ -81,14 +74,13 @@ public sealed partial class AzarashiController : Component, IUpdatable
     public bool setCharaManager;
 
     // PERF: the delayed operations, made once, since scheduling a method group makes a delegate each time.
-    private readonly Action delay, delay2, delayFromRikuToPool, walkSpeedLater;
+    private readonly Action delay, delay2, delayFromRikuToPool;
 
     public AzarashiController()
     {
         delay = Delay;
         delay2 = Delay2;
         delayFromRikuToPool = Delay_FromRikuToPool;
-        walkSpeedLater = WalkSpeed;
     }
 
     private bool InPool => SealGeometry.InPool(Transform.Position, areaWidth, areaDepthZMin, areaDepthZMax);
@@ -177,8 +169,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
         currentState = Bool.Swim;
     }
 
-    public void SetBirthPos() => FromRikuToPool(true);
-
     /// <summary>A new swim target; the route is kept, so an interrupted land route goes on afterwards.</summary>
     public void SetSwimPosition()
     {
@@ -249,8 +239,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
         currentAnimation = animationName ?? "";
     }
 
-    public bool GetSTATE_Riku() => currentState is Bool.Riku or Bool.Riku_Idle or Bool.Riku_Start;
-
     /// <summary>
     /// Remembers the state to return to after a meal: one the machine moves on from. While the actor already holds
     /// the seal (a meal, kiss or toy under way) the state is only the actor's label, so the state remembered when the
@@ -263,29 +251,12 @@ public sealed partial class AzarashiController : Component, IUpdatable
             esaBeforeState = currentState;
     }
 
-    public void KissTateoyogi() => currentState = Bool.Tateoyogi_1;
-
     /// <summary>True makes this component stand aside; false gives the seal a new swim target and resumes.</summary>
     public void SetCharaManager(bool b)
     {
         if (!b)
             SetSwimPosition();
         setCharaManager = b;
-    }
-
-    /// <summary>For the template's animation events: full travel speed and its animation speed.</summary>
-    public void WalkSpeed()
-    {
-        currentSpeed = walkSpeed;
-        animator?.SetFloat(SealMotion.Speed, walkSpeed - (walkSpeed * walkSpeed * anmSpeed));
-    }
-
-    /// <summary>For the template's animation events: a slow start, full speed 1.1 s later.</summary>
-    public void Initialization()
-    {
-        currentSpeed = 3f;
-        animator?.SetFloat(SealMotion.Speed, 3f - (9f * anmSpeed));
-        Schedule(walkSpeedLater, 1.1f);
     }
 
     public void Delay() => currentState = Bool.Riku;

@@ -45,7 +45,6 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
     public float esaStopDistance = 4f;
     public float kissStopDistance = 3f;
     public float poolItemStopDistance = 1f;
-    public CharaData _charaData = new();
 
     /// <summary>The queue; element 0 is the head.</summary>
     public List<CharaActData> _charaActDataLst = [];
@@ -158,16 +157,6 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
             Dispatch(head);
         else
             Steer(head, Clock.DeltaTime);
-    }
-
-    /// <summary>A new record with all defaults.</summary>
-    public CharaActData SetRandomPos() => new();
-
-    /// <summary>The seal's x and z at the given height.</summary>
-    public Vector3 Climb(int height)
-    {
-        var here = Transform.Position;
-        return new Vector3(here.X, height, here.Z);
     }
 
     /// <summary>Stable sort by priority, highest first, in place: equal priorities keep their queuing order.</summary>

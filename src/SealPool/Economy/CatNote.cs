@@ -155,7 +155,7 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts, IWired
         imgNew?.SetActive(true);
         imageBikkuri?.SetActive(true);
         cover.SetActive(false);
-        GameLog.Debug($"新しいキーホルダー {gift}");
+        GameLog.Debug($"New keyring {gift}");
     }
 
     /// <summary>The keyring's name in the current language's text set; "" for a number that names no keyring.</summary>
@@ -203,7 +203,7 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts, IWired
         keyringImage?.SetActive(true);
         if (keyringFolder == null || (uint)index >= (uint)keyringFolder.ChildCount)
         {
-            GameLog.Error("指定したインデックスが範囲外です！");
+            GameLog.Error("The keyring number is out of range.");
             return;
         }
 

@@ -142,7 +142,7 @@ public sealed class AzarashiList : Component, IWired
             return;
         }
 
-        GameLog.Debug($"海に返す {type}_{no}");
+        GameLog.Debug($"Releasing seal {type}_{no} to the ocean");
         Game?.SoundGet();
         int line = Random.Range(0, FarewellLines.Drawn);
         bool japanese = Japanese;

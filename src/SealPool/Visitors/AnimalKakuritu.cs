@@ -57,7 +57,7 @@ public sealed class AnimalKakuritu : Component, IWired
         if (animalKakuritu == null)
             return;
         int n = animalKakuritu.Transform.ChildCount;
-        GameLog.Debug($"子オブジェクトの数: {n}");
+        GameLog.Debug($"Visitors to choose from: {n}");
         if (n <= 0)
             return;
 
@@ -101,7 +101,7 @@ public sealed class AnimalKakuritu : Component, IWired
     {
         if (selectedAnimator == null)
         {
-            GameLog.Error("Animatorが見つかりません。");
+            GameLog.Error("The visitor has no animator.");
             return;
         }
 

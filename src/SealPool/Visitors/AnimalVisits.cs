@@ -61,7 +61,7 @@ public sealed class AnimalVisits(Scene scene, IReadOnlyList<ISealActor> charaMan
 
         foreach (int index in chosen)
             SendKiss(charaManagers[index], Random.Range(1, 6), Random.Range(16, 19));
-        GameLog.Debug($"{k}つの CharaManager がランダムに選ばれました。");
+        GameLog.Debug($"{k} seals were picked at random to kiss the visitor.");
     }
 
     /// <summary>Opens the explanation panel with a visit ("asobi") or the clean water ("afterSoji"), once the tutorial is finished.</summary>

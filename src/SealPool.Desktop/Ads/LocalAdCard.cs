@@ -38,14 +38,16 @@ internal sealed class LocalAdCard : Component, IUpdatable
     private Action? closed;
     private Action? earned;
     private float remaining;
+    private Localize localize = null!;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
     /// <summary>Builds the hidden card on a canvas of its own above every screen.</summary>
-    public static LocalAdCard AddTo(Scene scene)
+    public static LocalAdCard AddTo(GameRoot game)
     {
-        var screen = UiFactory.Canvas(scene, CanvasName, CardCanvasOrder, active: false);
+        var screen = UiFactory.Canvas(game.Scene, CanvasName, CardCanvasOrder, active: false);
         var card = screen.AddComponent<LocalAdCard>();
+        card.localize = game.Localize;
         UiFactory.Dimmer(screen.Transform).Color = new Color(0.06f, 0.05f, 0.12f, 0.82f);
         var panel = UiFactory.Image(screen.Transform, "Panel", Middle, new Vector2(900f, 1240f), Vector2.Zero, Palette.Panel);
         panel.Outline = Palette.PanelEdge;
@@ -69,7 +71,7 @@ internal sealed class LocalAdCard : Component, IUpdatable
         card.countdown = ring.GameObject;
         card.caption = UiFactory.Text(panel.Transform, "textCaption", Bottom, new Vector2(800f, 150f), new Vector2(0f, 60f), "", 38f);
         // The back button closes the card before anything under it, as a finger on its close button would.
-        scene.Find("BackKey")?.GetComponent<BackKey>()?.AddOnTop(screen, close);
+        game.BackKey.AddOnTop(screen, close);
         return card;
     }
 
@@ -84,7 +86,7 @@ internal sealed class LocalAdCard : Component, IUpdatable
         this.closed = closed;
         this.earned = earned;
         remaining = RewardSeconds;
-        texts = LocalAdTexts.For(Scene.Find("Localize")?.GetComponent<Localize>()?.languageType);
+        texts = LocalAdTexts.For(localize.languageType);
         badge.Value = texts.Badge;
         message.Value = texts.Message;
         caption.Value = earned == null ? texts.CloseHint : texts.RewardWait;

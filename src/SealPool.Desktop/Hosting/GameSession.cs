@@ -49,6 +49,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>The files this run reads or keeps, which its outputs never replace; null for the promotional movie, which writes none.</summary>
     public KeptInputs? Inputs { get; }
 
+    /// <summary>The assembled game, with the parts the program reaches.</summary>
+    public GameRoot Root => root;
+
     /// <summary>The promotional movie of a promo run, or null for the game.</summary>
     public PromotionMovie? Promotion { get; }
 
@@ -74,20 +77,14 @@ internal sealed class GameSession : IDisposable
         };
         var input = new InputState();
         var localAds = options.Ads == AdNetwork.Local ? new LocalAdNetwork() : null;
-        var services = new GameServices
+        var services = RunServices(clock, new SeededRandom((ulong)Environment.TickCount64 ^ 0x5EA1UL), store, audio, device, input) with
         {
-            Clock = clock,
-            Random = new SeededRandom((ulong)Environment.TickCount64 ^ 0x5EA1UL),
-            Preferences = store,
-            Audio = audio,
-            Input = input,
-            Device = device,
             Browser = options.Headless ? new HeadlessBrowser() : new SystemBrowser(),
             Pictures = pictures ?? new NoPictures(),
             Ads = localAds ?? (IAdsSdk)new NoAdsSdk(),
         };
         var session = new GameSession(store, services, device, input, chosenLanguage, new KeptInputs(options));
-        localAds?.Attach(session.Scene);
+        localAds?.Attach(session.Root);
         return session;
     }
 
@@ -100,10 +97,16 @@ internal sealed class GameSession : IDisposable
         var device = new DeviceState { Language = SystemLanguage.Japanese, ScreenWidth = width, ScreenHeight = height };
         var input = new InputState();
         var store = PromotionStore.Create(clock.UtcNow);
-        var services = new GameServices
+        var services = RunServices(clock, new SeededRandom(0x5EA1UL), store, audio, device, input);
+        return new GameSession(store, services, device, input, chosenLanguage: null, promotion: true);
+    }
+
+    /// <summary>The services of a run: no browser, no pictures and no advertisements unless the run swaps them in.</summary>
+    private static GameServices RunServices(IClock clock, IRandom random, IPreferenceStore store, IAudioOutput audio, DeviceState device, InputState input) =>
+        new()
         {
             Clock = clock,
-            Random = new SeededRandom(0x5EA1UL),
+            Random = random,
             Preferences = store,
             Audio = audio,
             Input = input,
@@ -111,8 +114,6 @@ internal sealed class GameSession : IDisposable
             Browser = new HeadlessBrowser(),
             Pictures = new NoPictures(),
         };
-        return new GameSession(store, services, device, input, chosenLanguage: null, promotion: true);
-    }
 
     /// <summary>Starts the game in the --lang code's language, chosen as its language button would choose it, and stored.</summary>
     public void Start() => root.Start(chosenLanguage);

@@ -10,7 +10,6 @@ using SealPool.Desktop.Pictures;
 using SealPool.Desktop.Promotion;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
-using SealPool.Presentation;
 
 namespace SealPool.Desktop.Window;
 
@@ -55,12 +54,12 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         this.frameLog = frameLog;
         fonts = new FontRenderer();
         sprites = new SpriteAtlas(seals);
-        shopsAhead = new ShopsAhead(fonts);
-        sceneRenderer = new SceneRenderer(seals, drafts);
+        shopsAhead = new ShopsAhead(fonts, session.Root.ShopScreens);
+        sceneRenderer = new SceneRenderer(seals, drafts, session.Root.MainCamera);
         uiRenderer = new UiRenderer(fonts, sprites, cameraViews);
         bubbles = new BubbleRenderer(fonts);
-        localize = session.Scene.Find("Localize")?.GetComponent<Localization.Localize>();
-        topBar = session.Scene.Find("Canvas/textUI")?.GetComponent<Presentation.TopBarLayout>();
+        localize = session.Root.Localize;
+        topBar = session.Root.TopBar;
     }
 
     public bool IsWindowed => true;
@@ -162,7 +161,11 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         if (key == "f11")
             placement.ToggleFullScreen();
         else if (key == "f12")
-            session.Scene.Find("btnKANSHOU")?.GetComponent<KanshouManager>()?.TakePicture();
+        {
+            // The viewing toggle stays on screen but for the promotional movie, which shows no interface and takes no picture.
+            if (session.Root.Kanshou.GameObject.ActiveInHierarchy)
+                session.Root.Kanshou.TakePicture();
+        }
     }
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);

@@ -74,8 +74,6 @@ public sealed partial class GameManager
 
     public void SoundWater() => Parts.Sounds.Play(Parts.Sounds.soundWater);
 
-    public void SoundWalk() => Parts.Sounds.Play(Parts.Sounds.soundWalk);
-
     public void SoundGet() => Parts.Sounds.Play(Parts.Sounds.soundGet);
 
     public void SoundDodon() => Parts.Sounds.Play(Parts.Sounds.soundDodon);

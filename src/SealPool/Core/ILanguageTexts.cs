@@ -18,4 +18,10 @@ public interface ILanguageTexts
 
     /// <summary>"On" or "Off" in the current language, for a switch on the settings screen.</summary>
     string OnOff(bool on);
+
+    /// <summary>The tutorial's sentence <paramref name="num"/> in the current language.</summary>
+    string Sentences(int num);
+
+    /// <summary>A line of the explanation panel ("afterSoji", ...) in the current language.</summary>
+    string SpeakLocalize(string type, string animalName);
 }

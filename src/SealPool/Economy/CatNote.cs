@@ -11,7 +11,7 @@ namespace SealPool.Economy;
 /// Lifecycle: Awake counts the rows, <see cref="ItemPref"/> loads the collection at game start, Update turns the model
 /// on display.
 /// </summary>
-public sealed class CatNote : Component, IUpdatable, IKeyringGifts
+public sealed class CatNote : Component, IUpdatable, IKeyringGifts, IWired
 {
     /// <summary>Delay before the list is scrolled to its top after opening.</summary>
     public const float ScrollDelay = 0.05f;
@@ -41,6 +41,23 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
 
     /// <summary>Its language code picks the Japanese or the English texts.</summary>
     public ILanguageTexts? localize;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(canvasCat);
+        wires.Require(content);
+        wires.Require(gameManager);
+        wires.Require(imageBikkuri);
+        wires.Require(localize);
+        wires.Require(button);
+        wires.Require(keyringImage);
+        wires.Require(keyringFolder);
+        wires.Require(scrollbar);
+        wires.Require(textKeyringName);
+        wires.Require(textKeyringDetail);
+        wires.Require(keyringCamera);
+    }
 
     /// <summary>The number of note rows: the size of the collection.</summary>
     public int catTotal;
@@ -138,7 +155,7 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
         imgNew?.SetActive(true);
         imageBikkuri?.SetActive(true);
         cover.SetActive(false);
-        GameLog.Debug($"新しいキーホルダー {gift}");
+        GameLog.Debug($"New keyring {gift}");
     }
 
     /// <summary>The keyring's name in the current language's text set; "" for a number that names no keyring.</summary>
@@ -186,7 +203,7 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
         keyringImage?.SetActive(true);
         if (keyringFolder == null || (uint)index >= (uint)keyringFolder.ChildCount)
         {
-            GameLog.Error("指定したインデックスが範囲外です！");
+            GameLog.Error("The keyring number is out of range.");
             return;
         }
 

@@ -31,9 +31,9 @@ internal static partial class SceneBuilder
     private static readonly Vector3 VisitorBubbleOffset = new(0f, 6f, 0f);
 
     /// <summary>The visitors: the seagull first, then the cats, by the models that draw them.</summary>
-    private static readonly string[] VisitorModels = ["seagull", "cat0", "cat1", "cat2"];
+    private static readonly (string Name, ModelKind Model)[] VisitorModels =
+        [("seagull", ModelShape.Seagull), ("cat0", ModelKind.Cat(0)), ("cat1", ModelKind.Cat(1)), ("cat2", ModelKind.Cat(2))];
 
-    private static readonly string[] VisitorFlags = ["isIdle1", "isIdle2", "isGohome"];
 
     /// <summary>The visitors' holder, the kiss marker and the explanation panel; needs the care part's food folder.</summary>
     private static void BuildVisitors(SceneRefs refs)
@@ -45,8 +45,8 @@ internal static partial class SceneBuilder
         holder.Transform.Position = VisitorSpot;
         var towardPool = PoolCentre - VisitorSpot;
         holder.Transform.Rotation = MathUtil.LookRotation(new Vector3(towardPool.X, 0f, towardPool.Z));
-        foreach (var model in VisitorModels)
-            Visitor(holder, model);
+        foreach (var (name, model) in VisitorModels)
+            Visitor(holder, name, model, refs.MainCamera!.Transform);
         var visitor = holder.AddComponent<AnimalKakuritu>();
         visitor.gameManager = gm.GameObject;
         visitor.animalKakuritu = holder;
@@ -57,7 +57,7 @@ internal static partial class SceneBuilder
         refs.Visitors.kissPrefab = new Template("kissPrefab", s =>
         {
             var marker = s.CreateObject("kiss");
-            marker.AddComponent<Renderer>().Model = "kiss";
+            marker.AddComponent<Renderer>().Model = ModelShape.Kiss;
             marker.AddComponent<KissMarker>();
             return marker;
         });
@@ -65,19 +65,20 @@ internal static partial class SceneBuilder
     }
 
     /// <summary>One hidden visitor: its model, its animation flags and its speech bubble "hukidasi" with "textSpeak".</summary>
-    private static void Visitor(GameObject holder, string model)
+    private static void Visitor(GameObject holder, string name, ModelKind model, Transform mainCamera)
     {
         var scene = holder.Scene;
-        var animal = scene.CreateObject(model, holder.Transform);
+        var animal = scene.CreateObject(name, holder.Transform);
         animal.AddComponent<Renderer>().Model = model;
         var animator = animal.AddComponent<Animator>();
-        foreach (var flag in VisitorFlags)
+        foreach (var flag in VisitorMotion.Flags)
             animator.DefineBool(flag);
 
         var bubble = scene.CreateObject("hukidasi", animal.Transform);
         bubble.Transform.LocalPosition = VisitorBubbleOffset;
         var panel = bubble.AddComponent<FixAngleCanvas>();
         panel.targetCharacter = animal.Transform;
+        panel.mainCamera = mainCamera;
         panel.offset = VisitorBubbleOffset;
         var text = scene.CreateObject("textSpeak", bubble.Transform).AddComponent<TextMesh>();
         text.CharacterSize = 1.2f;

@@ -107,7 +107,7 @@ internal static partial class SceneBuilder
             var model = scene.CreateObject("keyring" + Row(keyring), folder.Transform);
             model.Transform.LocalPosition = new Vector3(keyring * 4f, 0f, 0f);
             var renderer = model.AddComponent<Renderer>();
-            renderer.Model = "keyring" + Row(keyring);
+            renderer.Model = ModelKind.Keyring(keyring);
             renderer.Visible = false;
         }
 

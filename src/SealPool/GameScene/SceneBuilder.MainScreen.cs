@@ -139,6 +139,7 @@ internal static partial class SceneBuilder
         refs.Roster.listButtonTransform = refs.BtnList.Transform;
 
         var settings = refs.BtnSetting.GetComponent<SettingManager>() ?? refs.BtnSetting.AddComponent<SettingManager>();
+        settings.gameManager = gm.GameObject;
         settings.button = refs.BtnSetting.GetRequiredComponent<Button>();
         settings.btnSetMusic = setMusic.GetRequiredComponent<Button>();
         settings.button.AddListener(settings.OnClick);
@@ -310,12 +311,14 @@ internal static partial class SceneBuilder
         var music = PillButton(panel, "buttonMusic", Middle, new Vector2(300f, 170f), new Vector2(-180f, -90f), Palette.ButtonLilac);
         UiFactory.FillText(music.Transform, "Text", "１", 72f, Palette.TextLight);
         var musicManager = music.GameObject.AddComponent<MusicManager>();
+        musicManager.gameManager = gm.GameObject;
         music.AddListener(musicManager.OnClick);
 
         refs.LabelHaikei = UiFactory.Text(panel, "Haikei", Middle, new Vector2(340f, 80f), new Vector2(180f, 70f), "", 44f).GameObject;
         var sky = PillButton(panel, "buttonHaikei", Middle, new Vector2(300f, 170f), new Vector2(180f, -90f), Palette.ButtonSky);
         UiFactory.FillText(sky.Transform, "type", "１", 72f, Palette.TextLight);
         var haikeiManager = sky.GameObject.AddComponent<HaikeiManager>();
+        haikeiManager.gameManager = gm.GameObject;
         sky.AddListener(haikeiManager.OnClick);
 
         CloseButton(panel).AddListener(gm.SettingClose);

@@ -46,7 +46,7 @@ internal static partial class SceneBuilder
 
         var underwater = scene.CreateObject("underwater");
         underwater.Transform.Position = PoolCentre;
-        underwater.AddComponent<Renderer>().Model = "underwater";
+        underwater.AddComponent<Renderer>().Model = ModelShape.Underwater;
         movie.underwater = underwater;
 
         // The background picture washes the view in the sea's light; the fifth shot deepens it.

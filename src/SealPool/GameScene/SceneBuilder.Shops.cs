@@ -208,7 +208,7 @@ internal static partial class SceneBuilder
     private static Template ToyTemplate(int toy) => new("poolItem" + toy, scene =>
     {
         var item = scene.CreateObject("toy" + toy);
-        item.AddComponent<Renderer>().Model = "toy" + toy;
+        item.AddComponent<Renderer>().Model = ModelKind.Toy(toy);
         var smoke = scene.CreateObject("ParticleSmoke", item.Transform);
         smoke.AddComponent<ParticleSystem>().Effect = "smoke";
         smoke.AddComponent<DestroyPrefab>();

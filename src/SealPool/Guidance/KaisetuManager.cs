@@ -1,10 +1,10 @@
-using SealPool.Localization;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;
 
 /// <summary>The explanation panel: one line that says an animal has come to visit, or that the water is clean again.</summary>
-public sealed class KaisetuManager : Component
+public sealed class KaisetuManager : Component, IExplanationPanel, IWired
 {
     public GameObject? gameManager;
 
@@ -13,14 +13,22 @@ public sealed class KaisetuManager : Component
     /// <summary>The panel's text.</summary>
     public Text? textKaisetu;
 
-    private Localize? Language => localize?.GetComponent<Localize>();
+    private ILanguageTexts? Language => localize?.GetComponent<ILanguageTexts>();
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(localize);
+        wires.Require(textKaisetu);
+    }
 
     /// <summary>A visit, named in Japanese ("かもめ", "ねこ"): in Japanese as it stands, in every other language translated.</summary>
     public void SetKaisetuAsobi(string animalName)
     {
         if (textKaisetu == null)
             return;
-        if (Language?.languageType == "Japanese")
+        if (Language?.GetLanguageType() == "Japanese")
         {
             textKaisetu.Value = animalName + "が遊びに来ているみたいだよ。";
             return;

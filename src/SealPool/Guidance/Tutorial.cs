@@ -1,7 +1,4 @@
-using SealPool.Care;
 using SealPool.Core;
-using SealPool.Economy;
-using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;
@@ -13,7 +10,7 @@ namespace SealPool.Guidance;
 /// a wait act only while the stored level is still theirs, so a wait outrun by a restore never shows an older step
 /// over a newer one.
 /// </summary>
-public sealed class Tutorial : Component
+public sealed class Tutorial : Component, IWired
 {
     /// <summary>Hearts the heart step gives.</summary>
     public const int TutorialHearts = 20;
@@ -27,7 +24,7 @@ public sealed class Tutorial : Component
     public Button? shopRrewardBtn;
 
     /// <summary>The reward claims, told to leave the seal shop's claim locked while the tutorial holds it.</summary>
-    public RewardClick? _reewardClick;
+    public ISealShopRewardHold? _reewardClick;
 
     public GameObject? localize;
 
@@ -66,6 +63,30 @@ public sealed class Tutorial : Component
 
     /// <summary>The seal shop button.</summary>
     public GameObject? btnSHOP;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(shopRrewardBtn);
+        wires.Require(_reewardClick);
+        wires.Require(localize);
+        wires.Require(tutorialText);
+        wires.Require(canvasTextUI);
+        wires.Require(canvasUIBtn);
+        wires.Require(canvasNameT);
+        wires.Require(btnTutoEsa);
+        wires.Require(bikkuriTutoShop);
+        wires.Require(glowTutoShop);
+        wires.Require(btnTutoEsaAfter);
+        wires.Require(btnTutoHeart);
+        wires.Require(btnTutoCat);
+        wires.Require(btnTutoEnd);
+        wires.Require(btnTutoClose);
+        wires.Require(textPanel);
+        wires.Require(btnESA);
+        wires.Require(btnSHOP);
+    }
 
     /// <summary>The first feed of the feeding step has scheduled the next step.</summary>
     public bool onli1time;
@@ -173,12 +194,12 @@ public sealed class Tutorial : Component
     }
 
     /// <summary>The feed button becomes pressable.</summary>
-    public void FoodActive() => btnESA?.GetComponent<EsaButtonManager>()?.EsaAct(true);
+    public void FoodActive() => btnESA?.GetComponent<IFeedButton>()?.EsaAct(true);
 
     /// <summary>The feed overlay: feeds every time, moves on once.</summary>
     public void ClickEsa()
     {
-        btnESA?.GetComponent<EsaButtonManager>()?.OnClick();
+        btnESA?.GetComponent<IFeedButton>()?.OnClick();
         if (!onli1time)
         {
             textPanel?.SetActive(false);
@@ -301,7 +322,7 @@ public sealed class Tutorial : Component
     /// <summary>Shows sentence <paramref name="num"/>, asked through the language so a switch re-localises it.</summary>
     private void Say(int num)
     {
-        SetText(localize?.GetComponent<Localize>()?.Sentences(num) ?? "");
+        SetText(localize?.GetComponent<ILanguageTexts>()?.Sentences(num) ?? "");
         tutorialText?.SetActive(true);
     }
 

@@ -10,7 +10,7 @@ namespace SealPool.Roster;
 /// What the release owes is kept in the store from the seal's removal to the last heart (<see cref="PendingRelease"/>),
 /// and <see cref="ResumeReleases"/> pays at start-up whatever a stopped game still owed.
 /// </summary>
-public sealed class AzarashiList : Component
+public sealed class AzarashiList : Component, IWired
 {
     /// <summary>Delay before the list is scrolled to its top after opening.</summary>
     public const float ScrollDelay = 0.05f;
@@ -70,6 +70,26 @@ public sealed class AzarashiList : Component
     /// <summary>The list-open button.</summary>
     public Button? button;
 
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(canvasAzarashiList);
+        wires.Require(content_azarashiList);
+        wires.Require(canvaReturnAzarashi);
+        wires.Require(canvasGetGift);
+        wires.Require(canvasAfterReward);
+        wires.Require(rewardClick);
+        wires.Require(listTextAttention);
+        wires.Require(localize);
+        wires.Require(imageGift);
+        wires.Require(imageSeal);
+        wires.Require(textGift);
+        wires.Require(catNote);
+        wires.Require(scrollbar);
+        wires.Require(button);
+    }
+
     public string[] sentences_ja = FarewellLines.Japanese;
     public string[] sentences_en = FarewellLines.English;
 
@@ -122,7 +142,7 @@ public sealed class AzarashiList : Component
             return;
         }
 
-        GameLog.Debug($"海に返す {type}_{no}");
+        GameLog.Debug($"Releasing seal {type}_{no} to the ocean");
         Game?.SoundGet();
         int line = Random.Range(0, FarewellLines.Drawn);
         bool japanese = Japanese;

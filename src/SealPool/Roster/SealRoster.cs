@@ -227,7 +227,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         wallet.ChangeHeartNum();
         Display_textAzaNum();
         Scene.Routines.Start(Add_AzarashiList(chara));
-        GameLog.Debug($"誕生 {seal.Name}");
+        GameLog.Debug($"Born: {seal.Name}");
     }
 
     /// <summary>Closes the shop and shows the birth: the camera frames the gate, which opens.</summary>
@@ -235,7 +235,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     {
         canvasAzarashiShop?.SetActive(false);
         mainCamera?.GetComponent<ICameraReset>()?.ResetCameraAfterBirth();
-        doorFence?.GetComponent<Animator>()?.SetTrigger("doorOpen");
+        doorFence?.GetComponent<Animator>()?.SetTrigger(GateMotion.DoorOpen);
     }
 
     /// <summary>
@@ -245,7 +245,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     public IEnumerator<Wait> Add_AzarashiList(CharaManager ch)
     {
         yield return Wait.ForSeconds(UnlockAfterBirthSeconds);
-        GameLog.Debug($"{ch.GameObject.Name} はプールに着いた");
+        GameLog.Debug($"{ch.GameObject.Name} reached the pool");
         tutorial.ReadLevel();
         if (tutorial.tutorialLevel > LastTutorialStep)
             controls.ButtonAct(true);

@@ -203,7 +203,7 @@ public class CollectionNoteTests
         Assert.True(g.IsShown("keyringImage"));
         Assert.Equal(name, g.TextOf("textKeyringName"));
         Assert.Equal(detail, g.TextOf("textKeyringDetail"));
-        Assert.Equal("keyring" + keyring, model.GameObject.GetRequiredComponent<Renderer>().Model);
+        Assert.Equal(ModelKind.Keyring(keyring), model.GameObject.GetRequiredComponent<Renderer>().Model);
         Assert.True(model.GameObject.GetRequiredComponent<Renderer>().Visible);
         Assert.Equal(new Vector3(0f, 4000f, 0f), model.Position);
         Assert.Equal(new Vector3(0f, 4000.29f, -13f), g.Find("keyringCamera").Transform.Position);

@@ -65,7 +65,7 @@ internal sealed class GameSession : IDisposable
             : new SystemClock();
         var device = new DeviceState
         {
-            Language = DeviceLanguage(options.Language),
+            Language = options.Language is { } given ? DeviceState.ParseLanguage(given) : options.DesktopLanguage,
             ScreenWidth = options.WindowWidth,
             ScreenHeight = options.WindowHeight,
         };
@@ -115,15 +115,6 @@ internal sealed class GameSession : IDisposable
     public void Start() => root.Start(chosenLanguage);
 
     public void Dispose() => (store as IDisposable)?.Dispose();
-
-    /// <summary>The --lang code, else the locale of the environment.</summary>
-    private static SystemLanguage DeviceLanguage(string? code)
-    {
-        code ??= Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all
-            : Environment.GetEnvironmentVariable("LC_MESSAGES") is { Length: > 0 } messages ? messages
-            : Environment.GetEnvironmentVariable("LANG");
-        return DeviceState.ParseLanguage(code);
-    }
 }
 
 /// <summary>Pictures need a window; without one every request is refused.</summary>

@@ -16,6 +16,9 @@ public interface ILanguageTexts
     /// <summary>The no-seal notice in the current language.</summary>
     string GetTextAttention();
 
+    /// <summary>The note when a picture of the pool could not be saved, in the current language.</summary>
+    string PictureNotSaved();
+
     /// <summary>"On" or "Off" in the current language, for a switch on the settings screen.</summary>
     string OnOff(bool on);
 }

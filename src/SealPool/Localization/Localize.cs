@@ -118,6 +118,8 @@ public sealed class Localize : Component, ILanguageTexts
 
     public string GetTextAttention() => Sentence(0);
 
+    public string PictureNotSaved() => texts.pictureNotSaved;
+
     /// <summary>A seal's line for an event; "" for an event without one.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Callers name the visiting animal; no line of this build mentions it.")]
     public string SpeakLocalize(string type, string animalName) => type switch
@@ -145,7 +147,7 @@ public sealed class Localize : Component, ILanguageTexts
     {
         Show(Manzoku, texts.manzoku);
         Show(Kirei, texts.kirei);
-        Show(Date, texts.date);
+        Show(Date, texts.Days(gameManager?.GetComponent<GameManager>()?.DayOfPlay() ?? 1));
         TextAttention?.Value = Sentence(0);
         Show(Setting, texts.setting);
         Show(Haikei, texts.haikei);

@@ -129,7 +129,7 @@ public sealed class KanshouManager : Component
         else
         {
             GameLog.Warning($"The picture was not saved: {outcome.Failure}");
-            ShowNote(PictureTexts.NotSaved(Language()));
+            ShowNote(Language()?.PictureNotSaved() ?? "");
         }
     }
 
@@ -150,7 +150,7 @@ public sealed class KanshouManager : Component
             pictureNote?.SetActive(false);
     }
 
-    private string? Language() => Scene.Find("Localize")?.GetComponent<ILanguageTexts>()?.GetLanguageType();
+    private ILanguageTexts? Language() => Scene.Find("Localize")?.GetComponent<ILanguageTexts>();
 
     /// <summary>Shows or hides the pictures of a button: its own and those of its direct children (its icon).</summary>
     private static void SetImages(GameObject? target, bool on)

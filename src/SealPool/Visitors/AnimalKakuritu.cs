@@ -18,10 +18,10 @@ public sealed class AnimalKakuritu : Component
     public const float StaySeconds = 35f;
 
     /// <summary>The seagull's name, as the explanation panel reads it.</summary>
-    public const string SeagullName = "かもめ";
+    public static string SeagullName => LanguageTables.Japanese.seagull;
 
     /// <summary>A cat's name, as the explanation panel reads it.</summary>
-    public const string CatName = "ねこ";
+    public static string CatName => LanguageTables.Japanese.cat;
 
     public GameObject? gameManager;
 
@@ -68,8 +68,8 @@ public sealed class AnimalKakuritu : Component
         if (hukidasi != null)
         {
             hukidasi.GameObject.SetActive(true);
-            bool japanese = localize?.GetComponent<Localize>()?.languageType == "Japanese";
-            hukidasi.Find("textSpeak")?.GameObject.GetComponent<TextMesh>()?.Text = japanese ? "あそびにきたよ" : "I’m here to play!";
+            string greeting = LanguageTables.Shown(localize?.GetComponent<Localize>()?.languageType).visitorGreeting;
+            hukidasi.Find("textSpeak")?.GameObject.GetComponent<TextMesh>()?.Text = greeting;
         }
 
         var game = gameManager?.GetComponent<GameManager>();

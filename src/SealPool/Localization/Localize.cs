@@ -80,6 +80,9 @@ public sealed class Localize : Component, ILanguageTexts
     /// <summary>The seal shop's list; every row's caption gets "Add to Pool".</summary>
     public GameObject? Content;
 
+    /// <summary>The collection note's list; every row's "new" badge gets its word.</summary>
+    public GameObject? KeyringNote;
+
     /// <summary>The seal shop's name labels, by seal type (at most six).</summary>
     public GameObject?[] Azarashi = [];
 
@@ -176,6 +179,7 @@ public sealed class Localize : Component, ILanguageTexts
         textOfflineHeart?.Value = texts.OfflineHeart;
         ShopRows.SetTexts(ContentPool_Item, ShopRows.GetCaption, _ => texts.getPool_Item);
         ShopRows.SetTexts(Content, ShopRows.GetCaption, _ => texts.Add_toPool);
+        ShopRows.SetTexts(KeyringNote, "new/Text", _ => texts.keyringNew);
         for (int i = 0; i < Azarashi.Length; i++)
         {
             if (i < azarashi.Length)

@@ -1,6 +1,6 @@
-using SealPool.Localization;
 using System.Numerics;
 using SealPool.Economy;
+using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 using SealPool.Tests.Presentation;

@@ -1109,7 +1109,7 @@ public static class LanguageTables
         afterReward = "하트 20개를 받았어요!",
         close = "닫기",
         heartBonus = "하트 보너스",
-        Add_toPool = "수영장에 부르기",
+        Add_toPool = "데려오기",
         getPool_Item = "받기",
         offlineEarningTitle = "오프라인 수익",
         get = "받기",

@@ -52,7 +52,7 @@ public class LocalizeTests
     [InlineData("Spanish", "Plenitud", "Música ＆ Fondo", "Conseguir", "A la piscina", "Foca (negra)")]
     [InlineData("ChineseK", "饱腹度", "音乐 ＆ 背景图像", "获得", "放进水池", "海豹（黑）")]
     [InlineData("ChineseH", "飽腹度", "音樂 ＆ 背景", "獲得", "放進水池", "海豹（黑）")]
-    [InlineData("Korean", "만복도", "음악 ＆ 배경", "받기", "수영장에 부르기", "물범(검정)")]
+    [InlineData("Korean", "만복도", "음악 ＆ 배경", "받기", "데려오기", "물범(검정)")]
     public void A_switch_fills_every_slot_in_the_chosen_language(string code, string fullness, string musicHaikei, string toyCaption,
         string sealCaption, string firstSeal)
     {

@@ -69,12 +69,21 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>The music's gain rides on its fade each frame; an effect takes the effects' gain as it starts.</summary>
+    public SoundLevels Levels { get; set; } = SoundLevels.Full;
+
     public void PlayOneShot(string clipName)
     {
         if (!deviceReady)
             return;
         if (effects.TryGetValue(clipName, out var voices))
-            Raylib.PlaySound(voices.Next());
+        {
+            if (Levels.Effects <= 0f)
+                return;
+            var sound = voices.Next();
+            Raylib.SetSoundVolume(sound, Levels.Effects);
+            Raylib.PlaySound(sound);
+        }
         else
             ReportUnknown(clipName);
     }
@@ -150,7 +159,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         }
 
-        Raylib.SetAudioStreamVolume(stream, musicLevel);
+        Raylib.SetAudioStreamVolume(stream, musicLevel * Levels.Music);
     }
 
     private void StartTrack(Task<RenderedTrack> finished)

@@ -79,7 +79,9 @@ internal static class GameOptions
     {
         try
         {
-            return new FileInfo(path).LinkTarget != null && File.ResolveLinkTarget(path, returnFinalTarget: true) is not { Exists: true };
+            // The final target is resolved as a file, which a folder is not, so a folder is asked for first.
+            return new FileInfo(path).LinkTarget != null && !Directory.Exists(path)
+                && File.ResolveLinkTarget(path, returnFinalTarget: true) is not { Exists: true };
         }
         catch (IOException)
         {

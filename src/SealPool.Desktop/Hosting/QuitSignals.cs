@@ -3,18 +3,21 @@ using System.Runtime.InteropServices;
 namespace SealPool.Desktop.Hosting;
 
 /// <summary>
-/// Turns an interrupt or a termination signal into a request to quit, so the game quits the usual way and saves.
+/// Turns an interrupt, a termination or a hang-up (the terminal that started the game closed) into a request to
+/// quit, so the game quits the usual way and saves.
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
     private readonly PosixSignalRegistration interrupt;
     private readonly PosixSignalRegistration terminate;
+    private readonly PosixSignalRegistration hangUp;
     private volatile bool received;
 
     public QuitSignals()
     {
         interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
     }
 
     public bool Received => received;
@@ -23,6 +26,7 @@ internal sealed class QuitSignals : IDisposable
     {
         interrupt.Dispose();
         terminate.Dispose();
+        hangUp.Dispose();
     }
 
     private void OnSignal(PosixSignalContext context)

@@ -86,7 +86,7 @@ public sealed class AdsControl : Component, IUpdatable
 
         serving = true;
         Sdk.Initialize(static () => { });
-        Invoke(nameof(Delay), FirstLoadDelay);
+        Schedule(Delay, FirstLoadDelay);
     }
 
     public void Delay()
@@ -132,7 +132,7 @@ public sealed class AdsControl : Component, IUpdatable
     }
 
     /// <summary>Every third request, half a second later, shows the interstitial.</summary>
-    public void ShowInterstitalRandom() => Invoke(nameof(PacedShow), PacedShowDelay);
+    public void ShowInterstitalRandom() => Schedule(PacedShow, PacedShowDelay);
 
     public void DestroyInterstitialAd()
     {

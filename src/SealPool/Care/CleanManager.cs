@@ -41,7 +41,7 @@ public sealed class CleanManager : Component, IUpdatable
                 animator.SetTrigger(SojiWhitePanel.TapTrigger);
         }
 
-        Invoke(nameof(AfterClean), AfterCleanDelay);
+        Schedule(AfterClean, AfterCleanDelay);
     }
 
     public void AfterClean() => gameManager?.GetComponent<GameManager>()?.GreetingSpeaking("afterSoji", "");

@@ -68,9 +68,10 @@ public sealed partial class GameManager : Component, IUpdatable
     {
         Parts.Roster.Prepare();
         Parts.Choices.StartMusic();
-        Invoke(nameof(CheckAttention), 0.3f);
+        Schedule(CheckAttention, 0.3f);
         Restore();
         AzarashiGetPref();
+        Parts.Tutorial.SealsSpawned();
         CheckAzarashiList();
         Parts.Note.LoadCatNote();
         Parts.Roster.ResumeReleases();

@@ -153,7 +153,7 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
         Game?.SoundPush();
         canvasCat?.SetActive(true);
         Game?.ButtonAct(false);
-        Invoke(nameof(Delay), ScrollDelay);
+        Schedule(Delay, ScrollDelay);
     }
 
     /// <summary>Scrolls the list to its top.</summary>

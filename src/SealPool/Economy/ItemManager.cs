@@ -189,7 +189,8 @@ public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNo
         {
             puff.Play();
             // The puff is gone once it has played out.
-            smoke.GetComponent<DestroyPrefab>()?.Invoke(nameof(DestroyPrefab.Delay), puff.Duration);
+            if (smoke.GetComponent<DestroyPrefab>() is { } remover)
+                remover.Schedule(remover.Delay, puff.Duration);
         }
         if (selectNO < plusButtton.Length)
             plusButtton[selectNO].SetActive(false);

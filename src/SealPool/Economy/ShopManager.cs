@@ -70,7 +70,7 @@ public sealed class ShopManager : Component, ISealPrice, IHeartPriceList
         ItemButtonAct(game?.NowHeart() ?? 0);
         canvasShop?.SetActive(true);
         game?.ButtonAct(false);
-        Invoke(nameof(Delay), ScrollDelay);
+        Schedule(Delay, ScrollDelay);
     }
 
     /// <summary>Scrolls the list to its top.</summary>

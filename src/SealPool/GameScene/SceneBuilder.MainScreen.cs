@@ -92,6 +92,13 @@ internal static partial class SceneBuilder
         var sealIcon = UiFactory.Image(seals.Transform, "Icon", Left, new Vector2(96f, 96f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("seal0"));
         sealIcon.RaycastTarget = false;
         refs.Roster.textAzaNum = UiFactory.Text(seals.Transform, "textAzaNum", Right, new Vector2(180f, 100f), new Vector2(-30f, 0f), "0", 60f, Palette.Text, TextAlignment.Right).GameObject;
+
+        refs.ReadOuts =
+        [
+            wallet.GameObject.RectTransform, bonus.GameObject.RectTransform, day.GameObject.RectTransform, seals.GameObject.RectTransform,
+            refs.FullnessCaption.GameObject.Transform.Parent!.GameObject.RectTransform,
+            refs.CleanlinessCaption.GameObject.Transform.Parent!.GameObject.RectTransform,
+        ];
     }
 
     /// <summary>A pill with an icon, a small caption above and the value below.</summary>

@@ -50,9 +50,10 @@ internal static partial class SceneBuilder
         refs.BtnKanshou!.GetRequiredComponent<Button>().AddListener(kanshou.UIOnOff);
         refs.BtnCamera!.GetRequiredComponent<Button>().AddListener(kanshou.CameraOnclick);
 
-        // A ring around the viewing control: gone while the screen is cleared, where the control itself ends viewing.
-        var ring = UiFactory.Image(refs.BtnKanshou.Transform, "buttonEffectClose", Middle, new Vector2(156f, 156f), Vector2.Zero, Color.Clear, ImageShape.Circle);
-        ring.Outline = Palette.ButtonLilac;
+        // A soft lilac glow around the viewing control, gone while the screen is cleared, where the control itself
+        // ends viewing; a wash rather than a line, so it is never taken for the keyboard's focus ring.
+        var ring = UiFactory.Image(refs.BtnKanshou.Transform, "buttonEffectClose", Middle, new Vector2(156f, 156f), Vector2.Zero,
+            Palette.ButtonLilac with { A = 0.22f }, ImageShape.Circle);
         ring.GameObject.AddComponent<Button>().AddListener(kanshou.UIOnOff);
         kanshou.buttonEffectClose = ring.GameObject;
 

@@ -16,6 +16,10 @@ internal static partial class SceneBuilder
 
     private static readonly Vector3 CameraHome = new(-74f, 80f, -133f);
 
+    /// <summary>The corners of the water's surface, in order around it.</summary>
+    public static readonly Vector3[] WaterCorners =
+        [new(-24f, WaterLevel, -17f), new(24f, WaterLevel, -17f), new(24f, WaterLevel, 20f), new(-24f, WaterLevel, 20f)];
+
     /// <summary>The camera, the pool and its water, the land, the fence with its gate, the toy spots and the skies.</summary>
     private static void BuildWorld(SceneRefs refs)
     {

@@ -82,7 +82,7 @@ public sealed class Tutorial : Component
     {
         canvasUIBtn?.SetActive(false);
         canvasTextUI?.SetActive(false);
-        Invoke(nameof(Tuto), 3f);
+        Schedule(Tuto, 3f);
     }
 
     public void Tuto()
@@ -115,6 +115,25 @@ public sealed class Tutorial : Component
     {
         btnSHOP?.GetComponent<Button>()?.Interactable = true;
         HoldShopReward(true);
+        MoveOnWhenPoolHasSeals();
+    }
+
+    /// <summary>
+    /// A pool that already holds seals (kept by an older version or brought from another machine) has no first birth
+    /// to wait for, and a purchase would not move the tutorial on: the feeding step follows at once instead of the
+    /// step that asks for the first seal.
+    /// </summary>
+    public void MoveOnWhenPoolHasSeals()
+    {
+        var game = Game;
+        if (game == null || StoredLevel != -1 || game.TotalAzarashi() == 0)
+            return;
+        GameLog.Debug("The pool already has seals: the tutorial goes on to feeding.");
+        bikkuriTutoShop?.SetActive(false);
+        glowTutoShop?.SetActive(false);
+        HoldShopReward(false);
+        game.TutorialDoneSave(1);
+        Tuto1();
     }
 
     /// <summary>The first seal of the pool is born: the feeding step follows 7 s later.</summary>
@@ -126,8 +145,8 @@ public sealed class Tutorial : Component
         game?.ButtonAct(false);
         game?.TutorialDoneSave(1);
         HoldShopReward(false);
-        Invoke(nameof(Tuto1), 7f);
-        Invoke(nameof(Delay), 0.1f);
+        Schedule(Tuto1, 7f);
+        Schedule(Delay, 0.1f);
     }
 
     /// <summary>Locks the main buttons again once the closing shop has unlocked them.</summary>
@@ -158,7 +177,7 @@ public sealed class Tutorial : Component
         {
             textPanel?.SetActive(false);
             SetText("");
-            Invoke(nameof(Tuto2), 6f);
+            Schedule(Tuto2, 6f);
             onli1time = true;
         }
 
@@ -191,9 +210,9 @@ public sealed class Tutorial : Component
     }
 
     /// <summary>
-    /// Gives the tutorial's hearts with their orbs. The level that marks them given and the wallet that holds them
-    /// (the count-up writes its whole amount at its start) go to disk in one flush, so after a kill at any moment
-    /// either both are there or neither is: the hearts are paid exactly once.
+    /// Gives the tutorial's hearts with their orbs. The wallet that holds them (the count-up writes its whole amount
+    /// at its start) is written first and the level that marks them given flushes both, so after a kill at any
+    /// moment either both are there or neither is: the hearts are paid exactly once.
     /// </summary>
     public void ClickHeart()
     {
@@ -205,10 +224,9 @@ public sealed class Tutorial : Component
         SetText("");
         for (int i = 0; i < TutorialOrbs; i++)
             game.CreateOrbForTutorial();
-        Invoke(nameof(Tuto4), 4f);
-        game.TutorialDoneSave(4);
+        Schedule(Tuto4, 4f);
         game.RewardGetOrb(TutorialHearts);
-        Services.Preferences.Save();
+        game.TutorialDoneSave(4);
     }
 
     public void Tuto4()

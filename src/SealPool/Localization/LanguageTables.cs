@@ -54,6 +54,9 @@ public static class LanguageTables
         notEnoughHearts = "ハートが足りません",
         interfaceSize = "表示の大きさ",
         reducedMotion = "動きをひかえめに",
+        musicVolume = "BGMの音量",
+        effectsVolume = "効果音の音量",
+        mute = "すべての音を消す",
         on = "オン",
         off = "オフ",
         azarashi =
@@ -271,6 +274,9 @@ public static class LanguageTables
         notEnoughHearts = "Not enough hearts",
         interfaceSize = "Interface size",
         reducedMotion = "Reduce motion",
+        musicVolume = "Music volume",
+        effectsVolume = "Effects volume",
+        mute = "Mute all sound",
         on = "On",
         off = "Off",
         azarashi =
@@ -488,6 +494,9 @@ public static class LanguageTables
         notEnoughHearts = "No tienes suficientes corazones",
         interfaceSize = "Tamaño de la interfaz",
         reducedMotion = "Reducir movimiento",
+        musicVolume = "Volumen de la música",
+        effectsVolume = "Volumen de los efectos",
+        mute = "Silenciar todo",
         on = "Sí",
         off = "No",
         azarashi =
@@ -705,6 +714,9 @@ public static class LanguageTables
         notEnoughHearts = "爱心不足",
         interfaceSize = "界面大小",
         reducedMotion = "减少动态效果",
+        musicVolume = "音乐音量",
+        effectsVolume = "音效音量",
+        mute = "全部静音",
         on = "开",
         off = "关",
         azarashi =
@@ -922,6 +934,9 @@ public static class LanguageTables
         notEnoughHearts = "愛心不足",
         interfaceSize = "介面大小",
         reducedMotion = "減少動態效果",
+        musicVolume = "音樂音量",
+        effectsVolume = "音效音量",
+        mute = "全部靜音",
         on = "開",
         off = "關",
         azarashi =
@@ -1140,6 +1155,9 @@ public static class LanguageTables
         notEnoughHearts = "하트가 부족합니다",
         interfaceSize = "인터페이스 크기",
         reducedMotion = "움직임 줄이기",
+        musicVolume = "음악 음량",
+        effectsVolume = "효과음 음량",
+        mute = "모든 소리 끄기",
         on = "켬",
         off = "끔",
         azarashi =

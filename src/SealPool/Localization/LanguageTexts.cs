@@ -52,6 +52,9 @@ public sealed record LanguageTexts
         notEnoughHearts = "",
         interfaceSize = "",
         reducedMotion = "",
+        musicVolume = "",
+        effectsVolume = "",
+        mute = "",
         on = "",
         off = "",
         azarashi = ["", "", "", "", "", ""],
@@ -173,6 +176,13 @@ public sealed record LanguageTexts
 
     /// <summary>The settings screen's reduced-motion control.</summary>
     public required string reducedMotion { get; init; }
+
+    /// <summary>The settings screen's music and effects volumes, and its mute for every sound.</summary>
+    public required string musicVolume { get; init; }
+
+    public required string effectsVolume { get; init; }
+
+    public required string mute { get; init; }
 
     /// <summary>A switch that is on, and one that is off.</summary>
     public required string on { get; init; }

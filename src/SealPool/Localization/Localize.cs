@@ -69,6 +69,11 @@ public sealed class Localize : Component, ILanguageTexts
     /// <summary>The captions of the settings screen's interface-size and reduced-motion controls.</summary>
     public GameObject? InterfaceSize;
     public GameObject? ReducedMotion;
+
+    /// <summary>The captions of the settings screen's music and effects volumes and its mute.</summary>
+    public GameObject? MusicVolume;
+    public GameObject? EffectsVolume;
+    public GameObject? Mute;
     public Text? textOfflineEarningTitle;
     public Text? textOfflineEarning;
     public Text? textOfflineEarningAD;
@@ -173,6 +178,9 @@ public sealed class Localize : Component, ILanguageTexts
         Show(NotEnoughHearts, texts.notEnoughHearts);
         Show(InterfaceSize, texts.interfaceSize);
         Show(ReducedMotion, texts.reducedMotion);
+        Show(MusicVolume, texts.musicVolume);
+        Show(EffectsVolume, texts.effectsVolume);
+        Show(Mute, texts.mute);
         textOfflineEarningTitle?.Value = texts.offlineEarningTitle;
         textOfflineEarning?.Value = texts.get;
         textOfflineEarningAD?.Value = texts.get;

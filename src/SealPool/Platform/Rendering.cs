@@ -47,15 +47,24 @@ public sealed class Camera : Component
     /// </summary>
     public bool FieldOfViewOnLongSide { get; set; }
 
+    /// <summary>
+    /// How much larger everything is drawn than <see cref="FieldOfView"/> alone would draw it: a window's framing
+    /// that leaves the field of view, its steps and its limits as they are.
+    /// </summary>
+    public float Magnification { get; set; } = 1f;
+
     /// <summary>The vertical field of view in degrees that the screen is drawn with.</summary>
     public float VerticalFieldOfView
     {
         get
         {
             float aspect = Aspect;
-            if (!FieldOfViewOnLongSide || aspect <= 1f)
+            bool acrossWidth = FieldOfViewOnLongSide && aspect > 1f;
+            if (!acrossWidth && Magnification == 1f)
                 return FieldOfView;
-            float halfTangent = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f) / aspect;
+            float halfTangent = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f) / Magnification;
+            if (acrossWidth)
+                halfTangent /= aspect;
             return 2f * MathF.Atan(halfTangent) / MathUtil.Deg2Rad;
         }
     }

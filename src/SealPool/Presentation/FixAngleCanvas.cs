@@ -42,7 +42,7 @@ public sealed class FixAngleCanvas : Component, IUpdatable
     protected internal override void OnEnable()
     {
         shownAt = Clock.Time;
-        Invoke(nameof(ImageActive), RevealDelay);
+        Schedule(ImageActive, RevealDelay);
     }
 
     protected internal override void OnDisable() => SetChildren(false);

@@ -140,7 +140,7 @@ public sealed class KanshouManager : Component
         note.Value = text;
         pictureNote.SetActive(true);
         noteUntil = Clock.Time + NoteSeconds;
-        Invoke(nameof(HideNote), NoteSeconds);
+        Schedule(HideNote, NoteSeconds);
     }
 
     /// <summary>Hides the picture note, unless a later picture's note has not been up long enough yet.</summary>

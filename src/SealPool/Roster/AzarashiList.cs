@@ -86,7 +86,7 @@ public sealed class AzarashiList : Component
         ShowRowLabels();
         canvasAzarashiList?.SetActive(true);
         Game?.ButtonAct(false);
-        Invoke(nameof(Delay), ScrollDelay);
+        Schedule(Delay, ScrollDelay);
     }
 
     /// <summary>Scrolls the list to its top.</summary>

@@ -217,7 +217,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         // The first seal was free and the next costs 30: the buy buttons follow the new price at once.
         wallet.ChangeHeartNum();
         Display_textAzaNum();
-        game.StartCoroutine(Add_AzarashiList(chara));
+        Scene.Routines.Start(Add_AzarashiList(chara));
         GameLog.Debug($"誕生 {seal.Name}");
     }
 
@@ -320,7 +320,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
 
         Display_textAzaNum();
         ListMark()?.SetActive(false);
-        game.Invoke(nameof(GameManager.CheckAzarashiList), RecheckAfterReleaseSeconds);
+        Scene.Scheduler.Add(game.CheckAzarashiList, RecheckAfterReleaseSeconds);
     }
 
     /// <summary>Number of living seals.</summary>

@@ -80,6 +80,17 @@ public sealed partial class AzarashiController : Component, IUpdatable
     /// <summary>True while the actor owns the seal.</summary>
     public bool setCharaManager;
 
+    // PERF: the delayed operations, made once, since scheduling a method group makes a delegate each time.
+    private readonly Action delay, delay2, delayFromRikuToPool, walkSpeedLater;
+
+    public AzarashiController()
+    {
+        delay = Delay;
+        delay2 = Delay2;
+        delayFromRikuToPool = Delay_FromRikuToPool;
+        walkSpeedLater = WalkSpeed;
+    }
+
     private bool InPool => SealGeometry.InPool(Transform.Position, areaWidth, areaDepthZMin, areaDepthZMax);
 
     private bool AtTarget => MathUtil.Approximately(Transform.Position, targetPos);
@@ -138,9 +149,9 @@ public sealed partial class AzarashiController : Component, IUpdatable
         var euler = Transform.EulerAngles;
         Transform.EulerAngles = new Vector3(euler.X, Random.Range(110, 290), euler.Z);
         rikuAnim = DrawRestAnimation();
-        Invoke(nameof(Delay2), Random.Range(45f, 50f));
+        Schedule(delay2, Random.Range(45f, 50f));
         // Read now: the roster places the seal before its start-up draws the rest length, so it walks back at once.
-        Invoke(nameof(Delay_FromRikuToPool), timerTime);
+        Schedule(delayFromRikuToPool, timerTime);
     }
 
     /// <summary>Walks the seal into the pool: a newborn through the gate corner, others over the nearest edge.</summary>
@@ -208,7 +219,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
         moveToPath.Add(RandomPoolPosition());
         targetPos = moveToPath[0];
         currentSpeed = walkSpeed;
-        Invoke(nameof(Delay), 1f);
+        Schedule(delay, 1f);
     }
 
     /// <summary>Called when a meal is over: the seal resumes what it was doing when the food came.</summary>
@@ -219,7 +230,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
         {
             rikuAnim = DrawRestAnimation();
             SetAnimation(rikuAnim);
-            Invoke(nameof(Delay_FromRikuToPool), Random.Range(5f, 30f));
+            Schedule(delayFromRikuToPool, Random.Range(5f, 30f));
         }
 
         currentState = esaBeforeState;
@@ -300,7 +311,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
     {
         currentSpeed = 3f;
         animator?.SetFloat("Speed", 3f - (9f * anmSpeed));
-        Invoke(nameof(WalkSpeed), 1.1f);
+        Schedule(walkSpeedLater, 1.1f);
     }
 
     public void Delay() => currentState = Bool.Riku;

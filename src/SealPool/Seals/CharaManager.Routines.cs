@@ -52,7 +52,7 @@ public sealed partial class CharaManager
         if (HeadIs(ActType.Esa))
         {
             _charaActDataLst.RemoveAt(0);
-            Invoke(nameof(HukidasiHide), 3f);
+            Schedule(hukidasiHide, 3f);
         }
 
         ReturnAfterMeal();

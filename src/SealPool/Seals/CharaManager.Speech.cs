@@ -10,6 +10,15 @@ public sealed partial class CharaManager
     /// <summary>The longest pause before the bubble appears, in seconds.</summary>
     private const float LongestSpeakingDelay = 1.5f;
 
+    // PERF: the bubble's delayed operations, made once, since scheduling a method group makes a delegate each time.
+    private readonly Action hukidasiActive, hukidasiHide;
+
+    public CharaManager()
+    {
+        hukidasiActive = HukidasiActive;
+        hukidasiHide = HukidasiHide;
+    }
+
     /// <summary>Picks a line for the situation in the current language and shows the bubble shortly after.</summary>
     public void SetSpeaking(string Type)
     {
@@ -19,7 +28,7 @@ public sealed partial class CharaManager
         var texts = LanguageTables.Shown(localize?.GetComponent<ILanguageTexts>()?.GetLanguageType());
         if (texts.Speech(Type) is { } lines && hukidasi?.Find("textSpeak")?.GameObject.GetComponent<TextMesh>() is { } text)
             text.Text = lines[line];
-        Invoke(nameof(HukidasiActive), Random.Range(0f, LongestSpeakingDelay));
+        Schedule(hukidasiActive, Random.Range(0f, LongestSpeakingDelay));
     }
 
     /// <summary>Shows the bubble if it is hidden.</summary>

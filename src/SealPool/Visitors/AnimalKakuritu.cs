@@ -85,8 +85,8 @@ public sealed class AnimalKakuritu : Component
             SetAnimation("isIdle1");
         else if (animType == 1)
             SetAnimation("isIdle2");
-        Invoke(nameof(DelayHukidasi_End), BubbleSeconds);
-        Invoke(nameof(DelayMethod_End), StaySeconds);
+        Schedule(DelayHukidasi_End, BubbleSeconds);
+        Schedule(DelayMethod_End, StaySeconds);
     }
 
     /// <summary>Clears the flag now set and sets <paramref name="animationName"/>.</summary>
@@ -111,7 +111,7 @@ public sealed class AnimalKakuritu : Component
     public void DelayMethod_End()
     {
         SetAnimation("isGohome");
-        Invoke(nameof(ActiveFalse), StaySeconds);
+        Schedule(ActiveFalse, StaySeconds);
     }
 
     public void ActiveFalse() => GameObject.SetActive(false);

@@ -72,6 +72,9 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         ["keyring-closed"] = (OwnedKeyring, "canvasCat", null),
         ["note-closed"] = ("btnCATNOTE", "", null),
         ["settings"] = ("-", "canvasSetting", null),
+        ["mute-on"] = ("buttonMute", "canvasSetting", g => Assert.True(g.Audio.Levels.Muted)),
+        ["mute-off"] = ("buttonMute", "canvasSetting", g => Assert.False(g.Audio.Levels.Muted)),
+        ["effects-lower"] = ("buttonDown", "canvasSetting", g => Assert.Equal(90, g.Audio.Levels.EffectsPercent)),
         ["motion-on"] = ("buttonReducedMotion", "canvasSetting", g => Assert.Equal(1, g.Store.FlushedInt(ComfortSettings.ReducedMotionKey))),
         ["motion-off"] = ("buttonReducedMotion", "canvasSetting", g => Assert.Equal(0, g.Store.FlushedInt(ComfortSettings.ReducedMotionKey))),
         ["settings-closed"] = ("btnSETTING", "", null),
@@ -88,7 +91,10 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         {
             var camera = g.Get<CameraController>("Main Camera");
             Assert.True(camera.Transform.Position.X > camera.initialPosition.X);
-            Assert.Equal(27f, g.Get<Camera>("Main Camera").FieldOfView, 0.001f);
+            // Two steps in and one out from where placing the toys left it: the design's home view, seen unmagnified.
+            var eye = g.Get<Camera>("Main Camera");
+            float reset = 2f * MathF.Atan(eye.Magnification * MathF.Tan(29f * MathF.PI / 360f)) * 180f / MathF.PI;
+            Assert.Equal(reset - 2f, eye.FieldOfView, 0.001f);
         }
         ),
     };

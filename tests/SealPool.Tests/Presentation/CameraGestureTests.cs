@@ -32,6 +32,13 @@ public class CameraGestureTests
         return new View(g, g.Get<CameraController>("Main Camera"), camera);
     }
 
+    /// <summary>A reset where the window magnifies nothing goes back to the design's field of view itself.</summary>
+    private static void ResetUnmagnified(View v)
+    {
+        v.Camera.Magnification = 1f;
+        v.Controller.ResetCamera();
+    }
+
     private static Vector2 FeedButton(TestGame g) =>
         g.Scene.Ui.CanvasToScreen(((RectTransform)g.Find("btnESA").Transform).WorldRect.Center);
 
@@ -146,7 +153,7 @@ public class CameraGestureTests
     {
         var v = NewView(start);
         if (reset)
-            v.Controller.ResetCamera();
+            ResetUnmagnified(v);
         if (swipedOn)
         {
             v.Controller.OkSwipe(true);
@@ -168,11 +175,29 @@ public class CameraGestureTests
         var v = NewView(30f);
         v.Game.Input.SetPointer(PoolMiddle);
         v.Game.Wheel(-1f, times: 5);
-        v.Controller.ResetCamera();
+        ResetUnmagnified(v);
 
         v.Game.Wheel(notch);
 
         Assert.Equal(fieldOfView, v.Camera.FieldOfView);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void A_reset_sees_what_the_design_home_view_saw_before_the_window_magnified_it(int width, int height)
+    {
+        var v = NewView(screenWidth: width, screenHeight: height);
+        var designed = v.Game.Scene.CreateObject("designed").AddComponent<Camera>();
+        designed.FieldOfView = SceneFieldOfView;
+        designed.FieldOfViewOnLongSide = true;
+        v.Game.Wheel(1f, times: 3);
+
+        v.Controller.ResetCamera();
+
+        Assert.True(v.Camera.Magnification > 1.2f, $"magnified {v.Camera.Magnification}");
+        Assert.Equal(designed.VerticalFieldOfView, v.Camera.VerticalFieldOfView, 0.01f);
+        Assert.Equal(v.Controller.initialPosition, v.Position);
     }
 
     [Fact]

@@ -17,7 +17,9 @@ internal static class UnusableFolder
                 throw new PreferenceStoreUnavailableException($"The data folder {dataDirectory} cannot be made because {above} is a file; move the file away or choose another data folder.");
         }
 
-        foreach (var file in new[] { databasePath, Path.Combine(dataDirectory, DataFolderLock.FileName) })
+        // SQLite makes its log, index and journal beside the database; a folder in their place would have every save fail.
+        string[] files = [databasePath, databasePath + "-wal", databasePath + "-shm", databasePath + "-journal", Path.Combine(dataDirectory, DataFolderLock.FileName)];
+        foreach (var file in files)
         {
             if (Directory.Exists(file))
                 throw new PreferenceStoreUnavailableException($"{file} is a folder where the game keeps a file; move that folder away and start again.");

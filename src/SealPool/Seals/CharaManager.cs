@@ -50,6 +50,9 @@ public sealed partial class CharaManager : Component, IUpdatable
 
     private AzarashiController? controller;
 
+    // Whether the empty queue has been logged since it last held actions.
+    private bool idleLogged;
+
     private AzarashiController Controller =>
         controller ??= (azarashiController ?? GameObject).GetRequiredComponent<AzarashiController>();
 
@@ -138,10 +141,13 @@ public sealed partial class CharaManager : Component, IUpdatable
             Controller.SetCharaManager(true);
             setCharaManager = true;
         }
-        else if (GameLog.DebugEnabled)
+        else if (!idleLogged && GameLog.DebugEnabled)
         {
-            GameLog.Debug("setCharaManager" + setCharaManager + Clock.DeltaTime);
+            // Once as the queue runs empty, not on every frame it stays empty.
+            GameLog.Debug("setCharaManager" + setCharaManager + " (no actions queued)");
         }
+
+        idleLogged = count == 0;
 
         // The flag is cleared together with the removal of the last action; the count check only guards the index.
         if (!setCharaManager || count == 0)

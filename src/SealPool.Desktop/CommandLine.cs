@@ -75,7 +75,7 @@ internal static class CommandLine
         foreach (var option in GameOptions.All)
             root.Options.Add(option.Option);
         root.Subcommands.Add(SaveCommands.Build());
-        root.Subcommands.Add(Promotion.PromoCommand.Build());
+        root.Subcommands.Add(Promotion.PromoCommand.Build(desktopLanguage));
         root.Subcommands.Add(DesktopInstall.Build());
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         root.SetAction(result => RunGame(GameOptions.Read(result) with { DesktopLanguage = desktopLanguage }, result.InvocationConfiguration.Error));

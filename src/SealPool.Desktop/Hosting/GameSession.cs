@@ -92,9 +92,9 @@ internal sealed class GameSession : IDisposable
     /// A run of the promotional movie on a showcase pool held in memory, so no save is read or written; a recording
     /// passes a clock that steps a fixed frame time.
     /// </summary>
-    public static GameSession CreatePromotion(int width, int height, IClock clock, IAudioOutput audio)
+    public static GameSession CreatePromotion(int width, int height, SystemLanguage language, IClock clock, IAudioOutput audio)
     {
-        var device = new DeviceState { Language = SystemLanguage.Japanese, ScreenWidth = width, ScreenHeight = height };
+        var device = new DeviceState { Language = language, ScreenWidth = width, ScreenHeight = height };
         var input = new InputState();
         var store = PromotionStore.Create(clock.UtcNow);
         var services = RunServices(clock, new SeededRandom(0x5EA1UL), store, audio, device, input);

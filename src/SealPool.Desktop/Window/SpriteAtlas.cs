@@ -86,6 +86,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
             if (!TryMake(name, side, out var picture))
                 continue;
             lastPictureTime = Stopwatch.GetElapsedTime(pictureStart);
+            SealPool.Platform.GameLog.Debug($"Picture {name} made at {side} pixels in {lastPictureTime.TotalMilliseconds:F1} ms.");
             madeOne = true;
             wanted.Remove(name);
             if (picture is not { } made)

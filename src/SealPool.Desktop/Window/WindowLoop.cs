@@ -205,7 +205,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             throw;
         }
 
-        Raylib.SetTargetFPS(60);
+        FramePace.Start();
         // Escape is the back button, not raylib's exit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         return (sound ?? Task.Run(() => new RaylibAudioOutput(new SoundBank()))).GetAwaiter().GetResult();
@@ -234,6 +234,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         session.Start();
         int framesDrawn = 0;
         var pace = new AwayPace(keepPace: script != null || recorder != null);
+        var framePace = new FramePace();
         long wake = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !signals.Received)
         {
@@ -274,7 +275,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             Raylib.BeginDrawing();
             DrawFrame();
             recorder?.Capture();
-            Raylib.EndDrawing();
+            EndFrame(framePace);
             if (shownScreens.AnyClosed(session.Scene.Ui))
                 sprites.ReleaseUnseen();
             frameLog?.End(FramePhase.Present);
@@ -288,6 +289,24 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             placement.Save();
         host.Quit();
         return script?.ExitCode ?? 0;
+    }
+
+    /// <summary>
+    /// As raylib's EndDrawing, with the pace's sleep between handing the frame over and taking the window's events,
+    /// so the next frame reads input as fresh as raylib's own pace would leave it.
+    /// </summary>
+    private static void EndFrame(FramePace framePace)
+    {
+        if (!FramePace.Sleeps)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        framePace.Wait();
+        Raylib.PollInputEvents();
     }
 
     private void DrawFrame()

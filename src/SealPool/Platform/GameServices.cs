@@ -22,4 +22,6 @@ public sealed class GameServices
     public IResources Resources { get; init; } = new SpriteCatalog();
 
     public Ads.IAdsSdk Ads { get; init; } = new Ads.NoAdsSdk();
+
+    public IGlyphCoverage Glyphs { get; init; } = AnyGlyph.Instance;
 }

@@ -62,6 +62,9 @@ public sealed class AzarashiList : Component
 
     public IKeyringGifts? catNote;
 
+    /// <summary>The seals' names, for the farewell panel.</summary>
+    public SealNameBook? names;
+
     public Scrollbar? scrollbar;
 
     /// <summary>The gift pictures by keyring number, from the picture folder "Sprites".</summary>
@@ -130,6 +133,7 @@ public sealed class AzarashiList : Component
         SetTextBelow(canvaReturnAzarashi, "textSpeak", (japanese ? sentences_ja : sentences_en)[line]);
         SetTextBelow(canvasGetGift, "textThankGift", japanese ? ThankGiftJa : ThankGiftEn);
         imageSeal?.Sprite = new Sprite("seal" + type.ToString(CultureInfo.InvariantCulture));
+        SetTextBelow(canvaReturnAzarashi, "textSealName", names?.NameOf(type, no, localize?.GetLanguageType()) ?? "");
         canvaReturnAzarashi?.SetActive(true);
 
         current = PendingRelease.Begin(Store, type, no);

@@ -80,8 +80,20 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     /// <summary>The item shop, whose full-spots note closes when the pool empties.</summary>
     public IToyNote? _itemManager;
 
-    /// <summary>The interface language, for the no-seal notice.</summary>
+    /// <summary>The interface language, for the no-seal notice and the names offered.</summary>
     public ILanguageTexts? _localize;
+
+    /// <summary>The naming screen, opened when a newborn has walked in and from a name on the list.</summary>
+    public SealNaming? naming;
+
+    // The name on each living seal's list row.
+    private readonly Dictionary<(int Type, int Serial), Text> rowNames = [];
+
+    // The newborn the naming screen waits for, until it has walked in.
+    private (int Type, int Serial)? newborn;
+
+    /// <summary>The seals' names in the store.</summary>
+    public SealNameBook Names => field ??= new SealNameBook(Store);
 
     private IPreferenceStore Store => game.Scene.Services.Preferences;
 
@@ -206,6 +218,9 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
                 tutorial.Birth_First();
         }
 
+        // The offered name is the newborn's until the player types another; it reaches the disk with the birth.
+        Names.Hold(type, serial, Names.Suggest(_localize?.GetLanguageType(), Scene.Services.Random));
+        newborn = (type, serial);
         Creat_Azarashi_List(type, serial, Clock.LocalNow);
         Store.SetDate(BirthKey(type, serial), Clock.UtcNow);
         Store.Save();
@@ -230,16 +245,32 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     }
 
     /// <summary>
-    /// Gives the main controls back once the newborn has walked in; while the tutorial runs they stay as its step
-    /// set them, with only the button that step is about usable.
+    /// Once the newborn has walked in, offers the naming screen, which gives the main controls back when it closes
+    /// (or gives them back at once while another screen is open); while the tutorial runs they stay as its step set
+    /// them, with only the button that step is about usable, and the newborn keeps the offered name.
     /// </summary>
     public IEnumerator<Wait> Add_AzarashiList(CharaManager ch)
     {
         yield return Wait.ForSeconds(UnlockAfterBirthSeconds);
         GameLog.Debug($"{ch.GameObject.Name} はプールに着いた");
         tutorial.ReadLevel();
-        if (tutorial.tutorialLevel > LastTutorialStep)
-            controls.ButtonAct(true);
+        if (tutorial.tutorialLevel <= LastTutorialStep)
+            yield break;
+        if (newborn is { } seal && naming != null && !controls.AnyScreenShown && Store.HasKey(BirthKey(seal.Type, seal.Serial)))
+        {
+            newborn = null;
+            naming.Open(seal.Type, seal.Serial, Names.NameOf(seal.Type, seal.Serial, _localize?.GetLanguageType()), overList: false);
+            yield break;
+        }
+
+        controls.ButtonAct(true);
+    }
+
+    /// <summary>A name kept on the naming screen shows on the seal's list row.</summary>
+    public void ShowName(int type, int serial, string name)
+    {
+        if (rowNames.TryGetValue((type, serial), out var text))
+            text.Value = name;
     }
 
     /// <summary>Makes one seal list row with the seal's age in calendar days and its birth date.</summary>
@@ -254,6 +285,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         ReadOut.Set(row.Find("layout/TextTime"), string.Format(CultureInfo.InvariantCulture, " ({0:yyyy/MM/dd}〜)", birthDateTime));
         if (azarashi_ListImages != null && type < azarashi_ListImages.Length && row.Find("Image")?.GetComponent<Image>() is { } picture)
             picture.Sprite = azarashi_ListImages[type];
+        ShowRowName(row, type, no);
 
         if (row.Find("ButtonReturn")?.GetComponent<Button>() is { } release)
         {
@@ -274,6 +306,20 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         }
 
         azarashiListItems.Add(new AzarashiListItem(row, birthDateTime));
+    }
+
+    /// <summary>The row's name, which opens the naming screen over the list to change it.</summary>
+    private void ShowRowName(GameObject row, int type, int no)
+    {
+        if (row.Find("layout/ButtonName/textName")?.GetComponent<Text>() is not { } text)
+            return;
+        text.Value = Names.NameOf(type, no, _localize?.GetLanguageType());
+        rowNames[(type, no)] = text;
+        row.Find("layout/ButtonName")?.GetComponent<Button>()?.AddListener(() =>
+        {
+            sounds.Play(sounds.soundPush);
+            naming?.Open(type, no, text.Value, overList: true);
+        });
     }
 
     /// <summary>Marks the seal-list button when a seal is 72 hours old or more, and sorts the list.</summary>
@@ -301,6 +347,8 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     public void DeleteAzarashiPref(int type, int no)
     {
         Store.DeleteKey(BirthKey(type, no));
+        Names.Forget(type, no);
+        rowNames.Remove((type, no));
         string name = SealName(type, no);
         var seal = Scene.Find(name);
         if (seal.Exists())

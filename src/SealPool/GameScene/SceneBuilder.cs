@@ -29,6 +29,7 @@ internal static partial class SceneBuilder
         BuildPresentation(refs);
         BuildTutorial(refs);
         BuildBackKey(refs);
+        BuildMeeting(refs);
         return refs;
     }
 }

@@ -9,7 +9,8 @@ namespace SealPool.Platform;
 public sealed class UiSystem
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-    private const float DragThresholdPixels = 12f;
+    /// <summary>How far a press may move, in screen pixels, and still be a tap rather than a drag.</summary>
+    public const float DragThresholdPixels = 12f;
 
     private readonly Scene scene;
     private readonly List<GameObject> hits = [];

@@ -18,7 +18,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     private const float UnlockAfterBirthSeconds = 10f;
 
     /// <summary>The tutorial's last step; a level above it means the tutorial is finished.</summary>
-    private const int LastTutorialStep = 6;
+    internal const int LastTutorialStep = 6;
     private const float RecheckAfterReleaseSeconds = 0.1f;
 
     /// <summary>Seals ever born, per seal type.</summary>
@@ -279,8 +279,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         if (azarashi_List_Pref == null || Content_azarashiList == null)
             return;
         var row = Scene.Instantiate(azarashi_List_Pref, parent: Content_azarashiList, worldPositionStays: false);
-        // A clock set back before the birth shows age 0; the stored birth time is kept.
-        int age = Math.Max(0, (Clock.LocalNow.Date - birthDateTime.Date).Days);
+        int age = AgeInDays(birthDateTime);
         ReadOut.Set(row.Find("layout/TextDay"), age.ToString(CultureInfo.InvariantCulture));
         ReadOut.Set(row.Find("layout/TextTime"), string.Format(CultureInfo.InvariantCulture, " ({0:yyyy/MM/dd}〜)", birthDateTime));
         if (azarashi_ListImages != null && type < azarashi_ListImages.Length && row.Find("Image")?.GetComponent<Image>() is { } picture)
@@ -306,6 +305,31 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         }
 
         azarashiListItems.Add(new AzarashiListItem(row, birthDateTime));
+    }
+
+    /// <summary>
+    /// Age in calendar days of a seal born at this local time: 0 on the day of birth, 1 from the next midnight; a
+    /// clock set back before the birth shows 0, and the stored birth time is kept.
+    /// </summary>
+    private int AgeInDays(DateTime birthLocal) => Math.Max(0, (Clock.LocalNow.Date - birthLocal.Date).Days);
+
+    /// <summary>A living seal's age in calendar days, as its list row shows it (0 for an unreadable birth time).</summary>
+    public int AgeOf(int type, int serial) =>
+        Store.GetDate(BirthKey(type, serial)) is { } birth ? AgeInDays(Clock.ToLocal(birth)) : 0;
+
+    /// <summary>The type and serial of a living seal's actor, read from its object's name "Azarashi_type_serial".</summary>
+    public static (int Type, int Serial)? IdentityOf(CharaManager seal)
+    {
+        var name = seal.GameObject.Name.AsSpan();
+        if (!name.StartsWith("Azarashi_", StringComparison.Ordinal))
+            return null;
+        name = name["Azarashi_".Length..];
+        int split = name.IndexOf('_');
+        return split > 0
+            && int.TryParse(name[..split], NumberStyles.None, CultureInfo.InvariantCulture, out int type)
+            && int.TryParse(name[(split + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int serial)
+            ? (type, serial)
+            : null;
     }
 
     /// <summary>The row's name, which opens the naming screen over the list to change it.</summary>

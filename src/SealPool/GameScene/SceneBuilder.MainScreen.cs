@@ -297,7 +297,7 @@ internal static partial class SceneBuilder
 
     private static void BuildNaming(SceneRefs refs)
     {
-        var (screen, panel) = Dialog(refs.Scene, "canvasName", NamingCanvasOrder, new Vector2(860f, 680f));
+        var (screen, panel) = Dialog(refs.Scene, "canvasName", NamingCanvasOrder, new Vector2(860f, 620f));
         var naming = screen.AddComponent<SealNaming>();
         naming.textTitle = UiFactory.Text(panel, "textName", Top, new Vector2(780f, 120f), new Vector2(0f, -40f), "", 44f);
         naming.textHint = UiFactory.Text(panel, "textHint", Top, new Vector2(780f, 60f), new Vector2(0f, -160f), "", 32f);

@@ -69,6 +69,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Type_hands_its_text_to_the_text_input_in_one_frame_and_backspace_is_a_key()
+    {
+        var (_, probe) = RunProbed("wait 1\ntype ごま ちゃん\nkey backspace\nquit");
+
+        int typed = probe.Typed.FindIndex(text => text.Length > 0);
+        Assert.Equal("ごま ちゃん", probe.Typed[typed]);
+        Assert.Single(probe.Typed, text => text.Length > 0);
+        Assert.Equal("Erase", probe.Keys[typed + 1]);
+    }
+
+    [Fact]
     public void A_headless_run_opens_no_browser()
     {
         using var log = new SealPool.Tests.Platform.Preferences.LogCapture();
@@ -103,11 +114,15 @@ public sealed class HeadlessRunTests : IDisposable
         /// <summary>Per frame: the keys that went down, and the arrows held ("Right held").</summary>
         public List<string> Keys { get; } = [];
 
+        /// <summary>Per frame: the characters the text input typed.</summary>
+        public List<string> Typed { get; } = [];
+
         public void Update()
         {
             var input = Services.Input;
             var touch = input.TouchCount > 0 ? input.GetTouch(0) : default;
             Seen.Add((input.TouchCount > 0 ? touch.Phase : TouchPhase.Stationary, touch.Position, input.BackPressed));
+            Typed.Add(string.Concat(Enumerable.Range(0, input.TypedCount).Select(i => char.ConvertFromUtf32(input.GetTyped(i)))));
             Keys.Add(string.Join(' ', Enum.GetValues<NavigationKey>().Where(input.GetKeyDown).Select(k => k.ToString())
                 .Concat(Enum.GetValues<NavigationKey>().Where(input.GetKey).Select(k => k + " held"))));
         }

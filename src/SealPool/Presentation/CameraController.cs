@@ -86,6 +86,9 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset, ICam
     private Transform? followed;
     private Vector3 followOffset;
 
+    // The hold and glide after a birth, which following a seal ends.
+    private RunningRoutine birthMove;
+
     // What the framing was measured for: the screen's size and the interface size.
     private Vector3 framedFor;
 
@@ -136,6 +139,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset, ICam
         float along = MathF.Abs(forward.Y) < 1e-3f ? 0f : (target.Position.Y - c.Y) / forward.Y;
         followOffset = -(forward * along);
         followed = target;
+        birthMove.Stop();
     }
 
     public void StopFollowing() => followed = null;
@@ -163,7 +167,8 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset, ICam
         }
 
         Transform.Position = new Vector3(BirthViewXZ.X, p.Y, BirthViewXZ.Y);
-        StartCoroutine(WaitAndResetCamera());
+        birthMove.Stop();
+        birthMove = StartCoroutine(WaitAndResetCamera());
     }
 
     /// <summary>Allows or stops dragging at once; zooming comes back 3 s later, with room to zoom out further.</summary>
@@ -342,7 +347,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset, ICam
         }
         while (elapsed < BirthHoldSeconds);
 
-        StartCoroutine(MoveCameraToStopPosition(BirthGlideSeconds));
+        birthMove = StartCoroutine(MoveCameraToStopPosition(BirthGlideSeconds));
     }
 
     private IEnumerator<Wait> MoveCameraToStopPosition(float duration)

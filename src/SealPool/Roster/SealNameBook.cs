@@ -32,10 +32,12 @@ public sealed class SealNameBook(IPreferenceStore store)
             return stored;
         }
 
-        if (store.HasKey(key))
-            GameLog.Warning($"The stored name of seal {type}_{serial} holds nothing to show; it gets a new one.");
         string picked = Pick(language, (type * 7L) + (serial * 5L), Taken());
-        store.SetString(key, picked);
+        // A stored value that reads as no name stays on disk as it is; the seal shows the name it would get.
+        if (store.HasKey(key))
+            GameLog.Warning($"The stored name of seal {type}_{serial} holds nothing to show; it shows as \"{picked}\".");
+        else
+            store.SetString(key, picked);
         return picked;
     }
 

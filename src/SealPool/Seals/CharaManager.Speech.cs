@@ -19,7 +19,7 @@ public sealed partial class CharaManager
     private const float LookUpTurnRate = 6f;
 
     private ScheduledCall? greetingHide;
-    private RunningRoutine? lookingUp;
+    private RunningRoutine lookingUp;
 
     // PERF: the bubble's delayed operations, made once, since scheduling a method group makes a delegate each time.
     private readonly Action hukidasiActive, hukidasiHide;
@@ -64,7 +64,7 @@ public sealed partial class CharaManager
         greetingHide = Schedule(hukidasiHide, GreetingSeconds);
         if (setCharaManager)
             return;
-        lookingUp?.Stop();
+        lookingUp.Stop();
         lookingUp = StartCoroutine(LookUp(camera));
     }
 

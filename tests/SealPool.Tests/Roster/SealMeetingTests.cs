@@ -219,6 +219,29 @@ public class SealMeetingTests
     }
 
     [Fact]
+    public void Following_a_seal_during_the_glide_after_a_birth_ends_the_glide()
+    {
+        // Two runs alike but for the follow control: only that run's camera keeps the seal near the middle.
+        float OffMiddle(bool follow)
+        {
+            var g = Pool(seals: 1);
+            g.Run(3);
+            var seal = g.Roster.charaManagers[0];
+            g.Game.BirthAzarashi(1);
+            g.Run(2);
+            g.Get<SealMeeting>("SealMeeting").Meet(seal);
+            if (follow)
+                g.Press("canvasMeet/Card/buttonFollow");
+            g.Run(6);
+            Assert.Equal(follow, g.Get<CameraController>("Main Camera").Following);
+            return Vector2.Distance(OnScreen(g, seal), new Vector2(g.Device.ScreenWidth / 2f, g.Device.ScreenHeight / 2f));
+        }
+
+        Assert.True(OffMiddle(follow: true) < 0.1f * 1080f);
+        Assert.True(OffMiddle(follow: true) < OffMiddle(follow: false));
+    }
+
+    [Fact]
     public void The_card_is_walked_with_the_keyboard_and_escape_closes_it()
     {
         var g = Pool();

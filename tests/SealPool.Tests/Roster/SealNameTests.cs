@@ -184,6 +184,8 @@ public class SealNameTests
         }, language: "English");
 
         Assert.Equal(shown, RowName(g, 0));
+        // The save keeps what it held.
+        Assert.Equal(stored, g.Store.GetString("KEY_AZA_Name_0_0"));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ internal static partial class SceneBuilder
     /// <summary>Over the main screen's controls, under every screen and dialog.</summary>
     private const int MeetCanvasOrder = 10;
 
-    private static readonly Vector2 MeetCardSize = new(520f, 380f);
+    private static readonly Vector2 MeetCardSize = new(480f, 360f);
 
     /// <summary>
     /// The card of a seal met in the pool, "canvasMeet": its name, kind and age, the follow control and the close
@@ -30,11 +30,11 @@ internal static partial class SceneBuilder
         var meeting = scene.CreateObject("SealMeeting").AddComponent<SealMeeting>();
         meeting.canvasMeet = screen;
         meeting.card = card.GameObject.RectTransform;
-        meeting.textName = UiFactory.Text(card.Transform, "textName", Top, new Vector2(420f, 90f), new Vector2(-30f, -26f), "", 54f, Palette.Heart);
-        meeting.textKind = UiFactory.Text(card.Transform, "textKind", Top, new Vector2(500f, 60f), new Vector2(0f, -122f), "", 36f);
-        meeting.textAge = UiFactory.Text(card.Transform, "textAge", Top, new Vector2(500f, 60f), new Vector2(0f, -186f), "", 36f);
+        meeting.textName = UiFactory.Text(card.Transform, "textName", Top, new Vector2(380f, 90f), new Vector2(-24f, -26f), "", 54f, Palette.Heart);
+        meeting.textKind = UiFactory.Text(card.Transform, "textKind", Top, new Vector2(440f, 60f), new Vector2(0f, -118f), "", 36f);
+        meeting.textAge = UiFactory.Text(card.Transform, "textAge", Top, new Vector2(440f, 60f), new Vector2(0f, -178f), "", 36f);
 
-        var follow = PillButton(card.Transform, "buttonFollow", Bottom, new Vector2(360f, 110f), new Vector2(0f, 32f), Palette.ButtonSky);
+        var follow = PillButton(card.Transform, "buttonFollow", Bottom, new Vector2(340f, 104f), new Vector2(0f, 30f), Palette.ButtonSky);
         meeting.textFollow = UiFactory.FillText(follow.Transform, "Text", "", 40f, Palette.TextLight);
         follow.AddListener(meeting.FollowMet);
         var close = UiFactory.Button(card.Transform, "buttonClose", TopRight, new Vector2(90f, 90f), new Vector2(24f, 24f), Palette.ButtonPink,
@@ -52,7 +52,8 @@ internal static partial class SceneBuilder
         meeting.localize = localize;
         meeting.kindName = type => (uint)type < (uint)localize.azarashi.Length ? localize.azarashi[type] : "";
         meeting.viewing = () => kanshou?.IsClearingScreen == true;
-        meeting.readOuts = refs.ReadOuts;
+        var banner = scene.FindIncludingInactive("canvaskaisetu/area/Panel")?.RectTransform;
+        meeting.readOuts = banner == null ? refs.ReadOuts : [.. refs.ReadOuts, banner];
         meeting.bottomRow = [.. new[] { refs.BtnShop, refs.BtnItem, refs.BtnEsa, refs.BtnSoji, refs.BtnList }.OfType<GameObject>().Select(b => b.RectTransform)];
 
         var back = scene.Find("BackKey")!.GetRequiredComponent<BackKey>();

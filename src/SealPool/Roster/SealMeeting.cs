@@ -46,7 +46,10 @@ public sealed class SealMeeting : Component, IUpdatable
     public Text? textAge;
     public Text? textFollow;
 
-    /// <summary>The read-outs along the top and the round controls along the bottom: the card stays between them.</summary>
+    /// <summary>
+    /// The read-outs along the top (and a banner hung under them while it shows) and the round controls along the
+    /// bottom: the card stays between them.
+    /// </summary>
     public RectTransform[] readOuts = [];
     public RectTransform[] bottomRow = [];
 
@@ -165,7 +168,8 @@ public sealed class SealMeeting : Component, IUpdatable
 
     /// <summary>
     /// Beside the seal, level with it, where the screen has room for the whole card; on a screen too narrow for
-    /// that, above or below it. Always inside the screen and the band between the read-outs and the bottom row.
+    /// that, below it (its speech bubble is above it), or above it when the band has no room below. Always inside
+    /// the screen and the band between the read-outs and the bottom row.
     /// </summary>
     private void PlaceCard()
     {
@@ -193,7 +197,7 @@ public sealed class SealMeeting : Component, IUpdatable
         {
             float above = seal.Y + CardGap + half.Y;
             float below = seal.Y - CardGap - half.Y;
-            y = above <= top ? above : below >= bottom ? below : (top - seal.Y > seal.Y - bottom ? top : bottom);
+            y = below >= bottom ? below : above <= top ? above : (top - seal.Y > seal.Y - bottom ? top : bottom);
             x = Math.Clamp(seal.X, left, right);
         }
 
@@ -206,7 +210,11 @@ public sealed class SealMeeting : Component, IUpdatable
     {
         float lowest = start;
         for (int i = 0; i < rects.Length; i++)
-            lowest = MathF.Min(lowest, rects[i].WorldRect.Y);
+        {
+            if (rects[i].GameObject.ActiveInHierarchy)
+                lowest = MathF.Min(lowest, rects[i].WorldRect.Y);
+        }
+
         return lowest;
     }
 

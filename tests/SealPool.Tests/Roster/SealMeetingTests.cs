@@ -134,6 +134,24 @@ public class SealMeetingTests
     }
 
     [Fact]
+    public void A_card_for_a_seal_at_the_far_edge_stays_under_the_visitors_banner()
+    {
+        var g = Pool(seals: 1);
+        g.Run(3);
+        g.Find("canvaskaisetu").SetActive(true);
+        var banner = g.Find("canvaskaisetu/area/Panel").RectTransform.WorldRect;
+        var seal = g.Roster.charaManagers[0];
+        // Far back on the land, where it shows just under the banner.
+        while (g.Scene.Ui.ScreenToCanvas(OnScreen(g, seal)).Y < banner.Y - 40f)
+            seal.Transform.Position += new Vector3(0f, 0f, 1f);
+
+        g.Get<SealMeeting>("SealMeeting").Meet(seal);
+        g.Frames(1);
+
+        Assert.True(g.Find("canvasMeet/Card").RectTransform.WorldRect.Max.Y <= banner.Y);
+    }
+
+    [Fact]
     public void A_screen_that_opens_closes_the_card()
     {
         var g = Pool();

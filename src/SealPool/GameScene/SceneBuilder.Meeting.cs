@@ -30,11 +30,11 @@ internal static partial class SceneBuilder
         var meeting = scene.CreateObject("SealMeeting").AddComponent<SealMeeting>();
         meeting.canvasMeet = screen;
         meeting.card = card.GameObject.RectTransform;
-        meeting.textName = UiFactory.Text(card.Transform, "textName", Top, new Vector2(380f, 90f), new Vector2(-24f, -26f), "", 54f, Palette.Heart);
-        meeting.textKind = UiFactory.Text(card.Transform, "textKind", Top, new Vector2(440f, 60f), new Vector2(0f, -118f), "", 36f);
-        meeting.textAge = UiFactory.Text(card.Transform, "textAge", Top, new Vector2(440f, 60f), new Vector2(0f, -178f), "", 36f);
+        meeting.textName = UiFactory.Text(card.Transform, "textName", Top, new Vector2(380f, 86f), new Vector2(-24f, -18f), "", 54f, Palette.Heart);
+        meeting.textKind = UiFactory.Text(card.Transform, "textKind", Top, new Vector2(440f, 52f), new Vector2(0f, -104f), "", 36f);
+        meeting.textAge = UiFactory.Text(card.Transform, "textAge", Top, new Vector2(440f, 52f), new Vector2(0f, -158f), "", 36f);
 
-        var follow = PillButton(card.Transform, "buttonFollow", Bottom, new Vector2(340f, 104f), new Vector2(0f, 30f), Palette.ButtonSky);
+        var follow = PillButton(card.Transform, "buttonFollow", Bottom, new Vector2(340f, 104f), new Vector2(0f, 26f), Palette.ButtonSky);
         meeting.textFollow = UiFactory.FillText(follow.Transform, "Text", "", 40f, Palette.TextLight);
         follow.AddListener(meeting.FollowMet);
         var close = UiFactory.Button(card.Transform, "buttonClose", TopRight, new Vector2(90f, 90f), new Vector2(24f, 24f), Palette.ButtonPink,

@@ -79,7 +79,7 @@ internal sealed class GameSession : IDisposable
             Audio = audio,
             Input = input,
             Device = device,
-            Browser = options.Headless ? new HeadlessBrowser() : new SystemBrowser(),
+            FileManager = options.Headless ? new HeadlessFileManager() : new SystemFileManager(),
             Pictures = pictures ?? new NoPictures(),
             Ads = localAds ?? (IAdsSdk)new NoAdsSdk(),
         };
@@ -105,7 +105,7 @@ internal sealed class GameSession : IDisposable
             Audio = audio,
             Input = input,
             Device = device,
-            Browser = new HeadlessBrowser(),
+            FileManager = new HeadlessFileManager(),
             Pictures = new NoPictures(),
         };
         return new GameSession(store, services, device, input, chosenLanguage: null, promotion: true);

@@ -22,6 +22,7 @@ internal static partial class SceneBuilder
         BuildShops(refs);
         BuildRewards(refs);
         BuildSettings(refs);
+        BuildPrivacy(refs);
         BuildKeepsakes(refs);
         BuildVisitors(refs);
         BuildLocalization(refs);

@@ -22,8 +22,8 @@ public sealed class SettingManager : Component
     /// <summary>The settings button itself.</summary>
     public Button? button;
 
-    /// <summary>Where the privacy policy is published.</summary>
-    public string policyAddress = "https://sealpool.example/privacy";
+    /// <summary>The game's privacy statement, a screen over the settings.</summary>
+    public GameObject? canvasPrivacy;
 
     protected internal override void Start() =>
         gameManager = Scene.Find("GameManager");
@@ -42,7 +42,12 @@ public sealed class SettingManager : Component
             btnSetMusic.Interactable = b;
     }
 
-    public void PolicyClick() => Services.Browser.Open(policyAddress);
+    /// <summary>Shows the privacy statement over the settings; the game has no page elsewhere to open.</summary>
+    public void PolicyClick()
+    {
+        Game?.SoundPush();
+        canvasPrivacy?.SetActive(true);
+    }
 
     private void Open(GameObject? screen)
     {

@@ -15,7 +15,7 @@ public sealed class GameServices
 
     public IDevice Device { get; init; } = new DeviceState();
 
-    public IBrowser Browser { get; init; } = new RecordingBrowser();
+    public IFileManager FileManager { get; init; } = new RecordingFileManager();
 
     public IPictureTaker Pictures { get; init; } = new RecordingPictureTaker();
 

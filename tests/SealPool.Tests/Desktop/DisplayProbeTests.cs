@@ -14,8 +14,9 @@ public sealed class EnvironmentCollection
 public sealed class DisplayProbeTests
 {
     [Theory]
-    [InlineData("", "", "No desktop display is set")]
-    [InlineData(":987", "", "Could not reach the display \":987\"")]
+    [InlineData("", "", "No X11 display is set (DISPLAY is empty) and the game's window needs one; check that an X server or XWayland is running and try --headless.")]
+    [InlineData("", "wayland-0", "This Wayland session offers no X11 display (DISPLAY is empty) and the game's window needs one; check that XWayland is running and try --headless.")]
+    [InlineData(":987", "", "Could not reach the X11 display \":987\" (DISPLAY); check that its X server or XWayland is still running and try --headless.")]
     public void Unreachable_display_is_one_sentence(string x11, string wayland, string expected)
     {
         // Without the X11 client library a set display cannot be asked about; the window system tries it itself.

@@ -3,6 +3,7 @@ using Raylib_cs;
 using SealPool.Desktop.Audio;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Hosting;
+using SealPool.Desktop.Icons;
 using SealPool.Desktop.Models.Rendering;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Pictures;
@@ -185,7 +186,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     /// <summary>The window's icon is the game's own, as on the desktop; it is set once the first frame is up.</summary>
     private static void SetIcon()
     {
-        var icon = IconPainter.AppIcon(64);
+        const int Size = 64;
+        var icon = Raylib.LoadImageFromMemory(".png", PngFile.Encode(Size, Size, AppIcon.Paint(Size)));
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }

@@ -135,5 +135,7 @@ internal sealed class GameSession : IDisposable
 /// <summary>Pictures need a window; without one every request is refused.</summary>
 internal sealed class NoPictures : IPictureTaker
 {
+    public string? Folder => null;
+
     public void Take(Action<PictureOutcome> done) => done(PictureOutcome.Failed("pictures need a window (this run is headless)."));
 }

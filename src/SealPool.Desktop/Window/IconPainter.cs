@@ -35,6 +35,7 @@ internal static class IconPainter
             "icon_note" => Note,
             "icon_list" => List,
             "icon_camera" => Camera,
+            "icon_album" => Album,
             "icon_close" => Close,
             "plus" => Plus,
             _ => null,
@@ -190,6 +191,17 @@ internal static class IconPainter
         Raylib.DrawCircleV(new Vector2(s / 2f, s * 0.54f), s * 0.17f, White);
         Raylib.DrawCircleV(new Vector2(s / 2f, s * 0.54f), s * 0.12f, Sky);
         Raylib.DrawCircleV(new Vector2(s * 0.74f, s * 0.38f), s * 0.03f, Sun);
+    }
+
+    /// <summary>Two photos, one over the other: a sunny hill in a white frame.</summary>
+    private static void Album(float s)
+    {
+        Raylib.DrawRectangleRounded(new Rectangle(s * 0.24f, s * 0.14f, s * 0.6f, s * 0.52f), 0.15f, 8, PinkLight);
+        Raylib.DrawRectangleRounded(new Rectangle(s * 0.12f, s * 0.3f, s * 0.64f, s * 0.56f), 0.15f, 8, Ink);
+        Raylib.DrawRectangleRounded(new Rectangle(s * 0.17f, s * 0.35f, s * 0.54f, s * 0.46f), 0.1f, 8, SkyLight);
+        Raylib.DrawCircleV(new Vector2(s * 0.58f, s * 0.48f), s * 0.06f, Sun);
+        Raylib.DrawTriangle(new Vector2(s * 0.34f, s * 0.5f), new Vector2(s * 0.17f, s * 0.81f), new Vector2(s * 0.51f, s * 0.81f), Mint);
+        Raylib.DrawTriangle(new Vector2(s * 0.52f, s * 0.6f), new Vector2(s * 0.38f, s * 0.81f), new Vector2(s * 0.71f, s * 0.81f), new Color(60, 170, 140, 255));
     }
 
     private static void Close(float s)

@@ -28,6 +28,7 @@ internal static partial class SceneBuilder
         BuildLocalization(refs);
         WireGameManager(refs);
         BuildPresentation(refs);
+        BuildAlbum(refs);
         BuildTutorial(refs);
         BuildBackKey(refs);
         return refs;

@@ -33,6 +33,9 @@ public sealed class KanshouManager : Component
     /// <summary>The shutter button; hidden except in camera mode.</summary>
     public GameObject? buttonCaptur;
 
+    /// <summary>The album's control beside the shutter; shown with it.</summary>
+    public GameObject? buttonAlbum;
+
     /// <summary>A close control whose picture is hidden in viewing and camera mode.</summary>
     public GameObject? buttonEffectClose;
 
@@ -83,6 +86,7 @@ public sealed class KanshouManager : Component
         buttonSetting?.SetActive(s);
         buttonSettingMusic?.SetActive(s);
         buttonCaptur?.SetActive(!s);
+        buttonAlbum?.SetActive(!s);
         SetImages(buttonKanshou, s);
         SetImages(buttonEffectClose, s);
         capturuOn = s;

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
@@ -28,6 +29,9 @@ internal sealed class PictureThumbnails : IDisposable
 
     /// <summary>Larger files are not read: no picture the game takes comes near.</summary>
     private const long LargestFile = 64L * 1024 * 1024;
+
+    /// <summary>More pixels than this are not decoded: a small file can claim a picture that would fill the memory.</summary>
+    private const long MostPixels = 36L * 1024 * 1024;
 
     private static readonly Color Placeholder = new(214, 208, 216, 255);
     private static readonly Color PlaceholderMark = new(150, 138, 152, 255);
@@ -167,6 +171,12 @@ internal sealed class PictureThumbnails : IDisposable
             return null;
         }
 
+        if (DeclaredPixels(bytes) > MostPixels)
+        {
+            GameLog.Warning($"The picture {path} says it holds more pixels than any the game takes; a placeholder shows in its place.");
+            return null;
+        }
+
         var image = Raylib.LoadImageFromMemory(".png", bytes);
         if (!Raylib.IsImageValid(image))
         {
@@ -180,6 +190,15 @@ internal sealed class PictureThumbnails : IDisposable
         if (scale < 1f)
             Raylib.ImageResize(ref image, Math.Max(1, (int)MathF.Round(image.Width * scale)), Math.Max(1, (int)MathF.Round(image.Height * scale)));
         return image;
+    }
+
+    /// <summary>The width times the height a PNG's header gives; 0 for what is no PNG (the decoder then refuses it).</summary>
+    private static long DeclaredPixels(ReadOnlySpan<byte> png)
+    {
+        ReadOnlySpan<byte> start = [137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        if (png.Length < 24 || !png.StartsWith(start))
+            return 0;
+        return (long)BinaryPrimitives.ReadUInt32BigEndian(png[16..]) * BinaryPrimitives.ReadUInt32BigEndian(png[20..]);
     }
 
     /// <summary>A soft grey card with a crossed frame: the picture could not be shown.</summary>

@@ -29,10 +29,12 @@ public sealed class PictureThumbnailTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new byte[] { 1, 2, 3 })]
-    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13 })]
-    [InlineData(new byte[0])]
-    public void A_damaged_file_is_a_placeholder_and_one_log_line(byte[] bytes)
+    [InlineData(new byte[] { 1, 2, 3 }, "is not a PNG the game can read")]
+    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13 }, "is not a PNG the game can read")]
+    [InlineData(new byte[0], "is not a PNG the game can read")]
+    // A header that claims 20000 by 20000 pixels is not decoded at all.
+    [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52, 0, 0, 0x4E, 0x20, 0, 0, 0x4E, 0x20, 8, 6, 0, 0, 0 }, "more pixels than any the game takes")]
+    public void A_damaged_file_is_a_placeholder_and_one_log_line(byte[] bytes, string why)
     {
         string path = Path.Combine(folder, "2024-05-06 07.08.09.png");
         File.WriteAllBytes(path, bytes);
@@ -43,5 +45,6 @@ public sealed class PictureThumbnailTests : IDisposable
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.Contains(path, line.Message, StringComparison.Ordinal);
+        Assert.Contains(why, line.Message, StringComparison.Ordinal);
     }
 }

@@ -19,6 +19,9 @@ internal static partial class SceneBuilder
     private static readonly Vector2 TutorialPanelOffset = new(0f, -180f);
     private static readonly Vector2 TutorialButtonSize = new(340f, 140f);
 
+    /// <summary>The sentence panel's height without a button: from its top to a little under the sentence's box.</summary>
+    private const float SentenceOnlyHeight = 390f;
+
     /// <summary>Room the tutorial's panels leave at the bottom for the row of controls.</summary>
     private const float TutorialClearBelow = 260f;
 
@@ -136,7 +139,7 @@ internal static partial class SceneBuilder
         tutorial.canvasNameT = intro;
 
         var textPanel = UiFactory.Group(area.Transform, "textPanel", Middle, TutorialPanelSize, TutorialPanelOffset);
-        SentencePanel(textPanel.Transform, "Panel");
+        var textPanelPicture = SentencePanel(textPanel.Transform, "Panel");
         textPanel.SetActive(false);
         tutorial.textPanel = textPanel;
 
@@ -153,8 +156,15 @@ internal static partial class SceneBuilder
         tutorial.btnTutoCat = TutorialButton(steps.Transform, "btnTutoCat", tutorial.ClickCat);
         tutorial.btnTutoEnd = TutorialButton(steps.Transform, "btnTutoEnd", tutorial.ClickEnd);
         tutorial.btnTutoClose = TutorialButton(steps.Transform, "btnTutoClose", tutorial.ClickClose);
-        foreach (var step in new[] { tutorial.btnTutoEsaAfter, tutorial.btnTutoHeart, tutorial.btnTutoCat, tutorial.btnTutoEnd, tutorial.btnTutoClose })
+        GameObject[] stepButtons = [tutorial.btnTutoEsaAfter, tutorial.btnTutoHeart, tutorial.btnTutoCat, tutorial.btnTutoEnd, tutorial.btnTutoClose];
+        foreach (var step in stepButtons)
             step.SetActive(false);
+
+        // A sentence without an OK (press the feed button) stands in a panel just its height.
+        var compact = textPanel.AddComponent<CompactSentencePanel>();
+        compact.panel = textPanelPicture;
+        compact.buttons = stepButtons;
+        compact.sentenceHeight = SentenceOnlyHeight;
 
         var esa = Over(area.Transform, refs.BtnEsa!, "btnTutoEsa");
         esa.AddComponent<Button>().AddListener(tutorial.ClickEsa);
@@ -230,11 +240,12 @@ internal static partial class SceneBuilder
         clearance.gather = gather;
     }
 
-    private static void SentencePanel(Transform parent, string name)
+    private static RectTransform SentencePanel(Transform parent, string name)
     {
         var panel = UiFactory.Image(parent, name, Middle, TutorialPanelSize, Vector2.Zero, Palette.Panel);
         panel.Outline = Palette.PanelEdge;
         panel.CornerRadius = 48f;
+        return panel.GameObject.RectTransform;
     }
 
     /// <summary>An "OK" at the foot of the sentence panel, with a glow round it.</summary>

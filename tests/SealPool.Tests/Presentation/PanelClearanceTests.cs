@@ -76,4 +76,28 @@ public class PanelClearanceTests
                 Assert.False(Covers(g, "canvasTutorial/area/textPanel/Panel", food.GetChild(i).Position), $"the panel covers the food at {second} s");
         }
     }
+
+    [Fact]
+    public void A_sentence_without_an_ok_stands_in_a_panel_just_its_height()
+    {
+        var g = Game(null, 540, 960, 1f);
+        g.Run(4);
+        g.Press("btnOK");
+        g.Run(1);
+        g.Press("btnSHOP");
+        g.Run(1);
+        g.Press("canvasAzarashiShop/Panel/Scroll View/Content/0/button_ItemGet");
+        g.Run(15);
+        var picture = g.Find("canvasTutorial/area/textPanel/Panel").RectTransform;
+        var sentence = g.Find("canvasTutorial/area/tutorialText").RectTransform;
+        float alone = picture.WorldRect.Height;
+        Assert.True(alone < 400f, $"the feeding sentence's panel is {alone} tall");
+        Assert.True(picture.WorldRect.Max.Y >= sentence.WorldRect.Max.Y && picture.WorldRect.Y <= sentence.WorldRect.Y, "the sentence sticks out of its panel");
+
+        g.Press("btnTutoEsa");
+        g.Run(8);
+
+        Assert.True(g.IsShown("canvasTutorial/area/steps/btnTutoEsaAfter"));
+        Assert.True(picture.WorldRect.Height > alone + 100f, "the panel has no room for its OK");
+    }
 }

@@ -115,7 +115,13 @@ internal sealed class GameSession : IDisposable
     /// <summary>Starts the game in the --lang code's language, chosen as its language button would choose it, and stored.</summary>
     public void Start() => root.Start(chosenLanguage);
 
-    public void Dispose() => (store as IDisposable)?.Dispose();
+    /// <summary>Closes the store; says in one line on standard error when the last changes could not be saved.</summary>
+    public void Dispose()
+    {
+        if (store.SaveFailure is { } why)
+            Console.Error.WriteLine($"sealpool: the last changes could not be saved: {why}; the saves keep what was saved before them.");
+        (store as IDisposable)?.Dispose();
+    }
 
     /// <summary>The --lang code, else the locale of the environment.</summary>
     private static SystemLanguage DeviceLanguage(string? code)

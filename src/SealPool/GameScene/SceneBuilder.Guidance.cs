@@ -22,6 +22,9 @@ internal static partial class SceneBuilder
     /// <summary>Room the tutorial's panels leave at the bottom for the row of controls.</summary>
     private const float TutorialClearBelow = 260f;
 
+    /// <summary>The explanation panel, as wide as the screen, keeps above the controls up the sides too.</summary>
+    private const float KaisetuClearBelow = 740f;
+
     /// <summary>Where the visitor stands: on the land beyond the far edge of the pool, facing the water.</summary>
     private static readonly Vector3 VisitorSpot = new(3f, 0f, 25f);
 
@@ -93,6 +96,7 @@ internal static partial class SceneBuilder
         area.AddComponent<SafeAreaPadding>();
         var panel = UiFactory.Image(area.Transform, "Panel", Top, new Vector2(960f, 170f), new Vector2(0f, -330f), Palette.Panel, ImageShape.Pill);
         panel.Outline = Palette.PanelEdge;
+        refs.KaisetuPanel = panel.GameObject.RectTransform;
         var text = UiFactory.Text(panel.Transform, "textKaisetu", Left, new Vector2(780f, 150f), new Vector2(40f, 0f), "", 40f);
         var close = UiFactory.Button(panel.Transform, "buttonClose", Right, new Vector2(110f, 110f), new Vector2(-30f, 0f), Palette.ButtonPink,
             icon: new Sprite("icon_close"), shape: ImageShape.Circle);
@@ -167,6 +171,18 @@ internal static partial class SceneBuilder
         fit.clearBelow = TutorialClearBelow;
         fit.clearOf = refs.MainCanvas!.Find("textUI")?.GetComponent<TopBarLayout>();
 
+        // The seal to feed and its food stay in view: the panels stand where they cover neither.
+        var roster = refs.Roster;
+        var food = refs.Feeding.esaFolder!.Transform;
+        KeepClear(area, fit, [intro, textPanel], refs.MainCamera!, points =>
+        {
+            foreach (var seal in roster.charaManagers)
+                points.Add(seal.Transform.Position);
+            for (int i = 0; i < food.ChildCount; i++)
+                points.Add(food.GetChild(i).Position);
+        });
+        KeepKaisetuClear(refs, fit.clearOf);
+
         tutorial.btnESA = refs.BtnEsa;
         tutorial.btnSHOP = refs.BtnShop;
         tutorial.bikkuriTutoShop = refs.Roster.bikkuriTutoShop;
@@ -175,6 +191,39 @@ internal static partial class SceneBuilder
         tutorial.canvasTextUI = refs.MainCanvas!.Find("textUI");
         tutorial.canvasUIBtn = refs.MainCanvas.Find("underBtns");
         refs.Tutorial.canvasTutorial = canvas;
+    }
+
+    /// <summary>The explanation panel stays off the visitor it announces and the visitor's bubble.</summary>
+    private static void KeepKaisetuClear(SceneRefs refs, TopBarLayout? topBar)
+    {
+        var panel = refs.KaisetuPanel!;
+        var area = panel.Parent!.GameObject;
+        var fit = area.AddComponent<ShrinkToFit>();
+        fit.members = [panel];
+        fit.clearBelow = KaisetuClearBelow;
+        fit.clearOf = topBar;
+        var visitors = refs.Visitors.animalKakuritu!.Transform;
+        KeepClear(area, fit, [panel.GameObject], refs.MainCamera!, points =>
+        {
+            for (int i = 0; i < visitors.ChildCount; i++)
+            {
+                var visitor = visitors.GetChild(i);
+                if (!visitor.GameObject.ActiveSelf)
+                    continue;
+                points.Add(visitor.Position);
+                points.Add(visitor.Position + (VisitorBubbleOffset / 2f));
+                points.Add(visitor.Position + VisitorBubbleOffset);
+            }
+        });
+    }
+
+    private static void KeepClear(GameObject area, ShrinkToFit fit, GameObject[] shownWith, Camera eye, Action<List<Vector3>> gather)
+    {
+        var clearance = area.AddComponent<PanelClearance>();
+        clearance.fit = fit;
+        clearance.shownWith = shownWith;
+        clearance.eye = eye;
+        clearance.gather = gather;
     }
 
     private static void SentencePanel(Transform parent, string name)

@@ -21,11 +21,13 @@ internal static partial class SceneBuilder
 
     /// <summary>
     /// Adds the promotional movie to a built game scene: its six cameras, the underwater view, a background
-    /// picture and the fade image; the main screen's interface is put away, as a recording wants only the pool.
+    /// picture and the fade image; the main screen's interface is put away, as a recording wants only the pool, and
+    /// the back button ends the movie without a question over it, as there is nothing to save.
     /// </summary>
     public static PromotionMovie BuildPromotion(Scene scene)
     {
         scene.Find("Canvas")?.SetActive(false);
+        scene.Find("BackKey")?.GetComponent<BackKey>()?.onBareScreen = null;
         var movie = scene.CreateObject("PromotionMovie").AddComponent<PromotionMovie>();
         var cameras = new GameObject[PromotionShots.Length + 1];
         for (int i = 0; i < cameras.Length; i++)

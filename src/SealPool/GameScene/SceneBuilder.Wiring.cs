@@ -82,6 +82,7 @@ internal static partial class SceneBuilder
         refs.Wallet = new Wallet(services.Preferences, refs.Sounds, refs.Scene.Routines);
         refs.Dates = new PlayDates(services.Preferences, services.Clock);
         refs.Tutorial = new TutorialProgress(services.Preferences, refs.Controls);
+        refs.Controls.giveBack = refs.Tutorial.GiveBackControls;
         refs.Roster = new SealRoster(gm, refs.Wallet, refs.Sounds, refs.Controls, refs.Tutorial);
         refs.Feeding = new Feeding(refs.Scene, refs.Needs, refs.Sounds, refs.Roster.charaManagers);
         refs.Cleaning = new Cleaning(services.Clock, refs.Needs, refs.Sounds);

@@ -96,6 +96,12 @@ public sealed class Tutorial : Component, IWired
 
     private GameManager? Game => gameManager?.GetComponent<GameManager>();
 
+    /// <summary>
+    /// The intro or a step's sentence is on screen, each with the control that moves on: the back button leaves it be
+    /// rather than leaving the game or skipping a sentence unread.
+    /// </summary>
+    public bool ShowsDialog => GameObject.ActiveInHierarchy && (canvasNameT?.ActiveSelf == true || textPanel?.ActiveSelf == true);
+
     private int StoredLevel => Services.Preferences.GetInt(GameManager.KEY_TUTORIAL, 0);
 
     /// <summary>A clean screen, and the intro after 3 s.</summary>

@@ -43,6 +43,9 @@ public static class LanguageTables
         mute = "すべての音を消す",
         on = "オン",
         off = "オフ",
+        quitQuestion = "ゲームを終了しますか？",
+        quitLeave = "終了する",
+        quitStay = "まだ遊ぶ",
         azarashi =
         [
             "アザラシ(黒)",
@@ -101,6 +104,9 @@ public static class LanguageTables
         mute = "Mute all sound",
         on = "On",
         off = "Off",
+        quitQuestion = "Quit the game?",
+        quitLeave = "Quit",
+        quitStay = "Keep playing",
         azarashi =
         [
             "Seal (Black)",
@@ -159,6 +165,9 @@ public static class LanguageTables
         mute = "Silenciar todo",
         on = "Sí",
         off = "No",
+        quitQuestion = "¿Quieres salir del juego?",
+        quitLeave = "Salir",
+        quitStay = "Seguir jugando",
         azarashi =
         [
             "Seal (Black)",
@@ -217,6 +226,9 @@ public static class LanguageTables
         mute = "全部静音",
         on = "开",
         off = "关",
+        quitQuestion = "结束游戏？",
+        quitLeave = "结束",
+        quitStay = "返回游戏",
         azarashi =
         [
             "Seal (Black)",
@@ -275,6 +287,9 @@ public static class LanguageTables
         mute = "全部靜音",
         on = "開",
         off = "關",
+        quitQuestion = "結束遊戲？",
+        quitLeave = "結束",
+        quitStay = "返回遊戲",
         azarashi =
         [
             "Seal (Black)",
@@ -334,6 +349,9 @@ public static class LanguageTables
         mute = "모든 소리 끄기",
         on = "켬",
         off = "끔",
+        quitQuestion = "게임을 그만할까요?",
+        quitLeave = "그만하기",
+        quitStay = "돌아가기",
         azarashi =
         [
             "Seal (Black)",

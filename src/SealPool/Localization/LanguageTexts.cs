@@ -41,6 +41,9 @@ public sealed record LanguageTexts
         mute = "",
         on = "",
         off = "",
+        quitQuestion = "",
+        quitLeave = "",
+        quitStay = "",
         azarashi = ["", "", "", "", "", ""],
         sentences = ["", "", "", "", "", ""],
     };
@@ -121,6 +124,13 @@ public sealed record LanguageTexts
     public required string on { get; init; }
 
     public required string off { get; init; }
+
+    /// <summary>The question the back button asks on the bare main screen, and its two answers.</summary>
+    public required string quitQuestion { get; init; }
+
+    public required string quitLeave { get; init; }
+
+    public required string quitStay { get; init; }
 
     /// <summary>Display names of the six seal types, by type.</summary>
     public required IReadOnlyList<string> azarashi { get; init; }

@@ -74,6 +74,10 @@ public sealed class Localize : Component, ILanguageTexts
     public GameObject? MusicVolume;
     public GameObject? EffectsVolume;
     public GameObject? Mute;
+    /// <summary>The question before leaving the game, and its quit and stay controls.</summary>
+    public GameObject? QuitQuestion;
+    public GameObject? QuitLeave;
+    public GameObject? QuitStay;
     public Text? textOfflineEarningTitle;
     public Text? textOfflineEarning;
     public Text? textOfflineEarningAD;
@@ -176,6 +180,9 @@ public sealed class Localize : Component, ILanguageTexts
         Show(MusicVolume, texts.musicVolume);
         Show(EffectsVolume, texts.effectsVolume);
         Show(Mute, texts.mute);
+        Show(QuitQuestion, texts.quitQuestion);
+        Show(QuitLeave, texts.quitLeave);
+        Show(QuitStay, texts.quitStay);
         textOfflineEarningTitle?.Value = texts.offlineEarningTitle;
         textOfflineEarning?.Value = texts.get;
         textOfflineEarningAD?.Value = texts.get;

@@ -184,10 +184,10 @@ internal sealed class KeyboardFocus(UiSystem ui)
 
     /// <summary>
     /// Pressable (or saying why not) and drawn: a button whose picture is switched off is not offered, nor one that
-    /// runs nothing (a cover that only takes the tap) or lies under such a cover.
+    /// runs nothing (a cover that only takes the tap) or lies under such a cover, nor a dialog's backdrop.
     /// </summary>
     private static bool IsUsable(Button b) =>
-        (b.CanPress || (b.ExplainsRefusal && b.Enabled && b.GameObject.ActiveInHierarchy))
+        !b.Backdrop && (b.CanPress || (b.ExplainsRefusal && b.Enabled && b.GameObject.ActiveInHierarchy))
         && b.HasListeners && IsDrawn(b) && !IsCovered(b);
 
     /// <summary>Its own picture is on; a button without one is drawn by its children (a plus sign over a spot).</summary>

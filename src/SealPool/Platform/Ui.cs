@@ -105,6 +105,9 @@ public sealed class Button : Component
     /// <summary>False for a button that runs nothing when pressed (a cover that only takes the tap).</summary>
     public bool HasListeners => onClick.Count > 0;
 
+    /// <summary>A backdrop that takes the taps around a dialog: the keyboard walks the dialog's own controls instead.</summary>
+    public bool Backdrop { get; set; }
+
     public void AddListener(Action handler) => onClick.Add(handler);
 
     /// <summary>Runs when the button is pressed while shown but not interactable (to say why nothing happens).</summary>

@@ -58,6 +58,9 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
 
     private AzarashiController? controller;
 
+    // Whether the empty queue has been logged since it last held actions.
+    private bool idleLogged;
+
     private AzarashiController Controller =>
         controller ??= (azarashiController ?? GameObject).GetRequiredComponent<AzarashiController>();
 
@@ -139,10 +142,13 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
             Controller.SetCharaManager(true);
             setCharaManager = true;
         }
-        else if (GameLog.DebugEnabled)
+        else if (!idleLogged && GameLog.DebugEnabled)
         {
-            GameLog.Debug("setCharaManager" + setCharaManager + Clock.DeltaTime);
+            // Once as the queue runs empty, not on every frame it stays empty.
+            GameLog.Debug("setCharaManager" + setCharaManager + " (no actions queued)");
         }
+
+        idleLogged = count == 0;
 
         // The flag is cleared together with the removal of the last action; the count check only guards the index.
         if (!setCharaManager || count == 0)

@@ -18,10 +18,13 @@ public class CameraGestureTests
         public Vector3 Position => Controller.Transform.Position;
     }
 
-    /// <summary>A settled game with one seal; the camera may start with another field of view or the screen be smaller.</summary>
+    /// <summary>
+    /// A settled game with one seal and no visitor, whose banner would catch drags over the pool; the camera may start
+    /// with another field of view or the screen be smaller.
+    /// </summary>
     private static View NewView(float? fieldOfView = null, int screenWidth = 1080, int screenHeight = 1920)
     {
-        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1));
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).WithoutVisitor();
         g.Device.ScreenWidth = screenWidth;
         g.Device.ScreenHeight = screenHeight;
         var camera = g.Get<Camera>("Main Camera");

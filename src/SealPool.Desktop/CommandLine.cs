@@ -31,9 +31,10 @@ internal static class CommandLine
 
         var result = Parse(args);
         var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
-        if (result.Errors.Count > 0)
+        var problems = ParseProblems.Of(result);
+        if (problems.Count > 0)
         {
-            result.Invoke(invocation);
+            ParseProblems.Tell(result, problems, error);
             return UsageError;
         }
 
@@ -45,6 +46,12 @@ internal static class CommandLine
         {
             error.WriteLine($"sealpool: {e.Message}");
             return e is UsageException or PreferenceJsonException ? UsageError : 1;
+        }
+        catch (Exception e)
+        {
+            // A fault outside a game run (a game run tells its own, with the log's path): a sentence, never a stack trace.
+            error.WriteLine($"sealpool: stopped on an unexpected error ({e.Message.TrimEnd('.')}).");
+            return 1;
         }
     }
 
@@ -97,9 +104,21 @@ internal static class CommandLine
         GameLog.DebugEnabled = options.Verbose;
         try
         {
-            return options.Headless
-                ? RunHeadless(options, script, error)
-                : Window.WindowLoop.Run(options, script);
+            if (options.Headless)
+                return RunHeadless(options, script, error);
+
+            // Opened before the window, so a frame log that takes nothing is refused before anything starts.
+            using var frameLog = options.FrameLogFile is { } file ? Window.FrameLog.Open(file, error) : null;
+            int code = Window.WindowLoop.Run(options, script, frameLog);
+            frameLog?.Finish();
+            return frameLog is { Stopped: true } && code == 0 ? UsageError : code;
+        }
+        catch (PreferenceStoreLockedException e) when (!options.Headless)
+        {
+            // The player started the game again, from a menu as likely as not: the running one comes to the front.
+            SecondStart.Knock(e.DataDirectory);
+            error.WriteLine($"sealpool: Another Seal Pool is already running with the data folder {e.DataDirectory}; its window comes to the front.");
+            return 1;
         }
         catch (Exception e) when (!IsExplained(e))
         {

@@ -58,11 +58,14 @@ internal sealed class GameSession : IDisposable
     /// <summary>The simulated clock of a headless run, or null for the real clock.</summary>
     public SimulatedClock? SimulatedClock => Services.Clock as SimulatedClock;
 
-    /// <summary>A run on the store of the options' data folder; without a picture taker pictures are refused (no window).</summary>
-    public static GameSession Create(Options options, IAudioOutput audio, IPictureTaker? pictures = null)
+    /// <summary>
+    /// A run on the store of the options' data folder, or on <paramref name="store"/> when it is already open (the
+    /// session then owns it); without a picture taker pictures are refused (no window).
+    /// </summary>
+    public static GameSession Create(Options options, IAudioOutput audio, IPictureTaker? pictures = null, SqlitePreferenceStore? store = null)
     {
         string? chosenLanguage = options.Language is { } tag && RunLanguage.TryParse(tag, out string code) ? code : null;
-        var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(options.DataDir));
+        store ??= SqlitePreferenceStore.Open(DataPaths.DataDirectory(options.DataDir));
         IClock clock = options.Headless
             ? new SimulatedClock(options.StartTime ?? new SystemClock().UtcNow, options.FrameTime, TimeZoneInfo.Local)
             : new SystemClock();

@@ -18,7 +18,7 @@ internal static class PromoCommand
             HelpName = "DIR",
             Description = "Write every frame at 30 a second as numbered PNG files into DIR (and promo.mp4 when ffmpeg is on the PATH), then quit.",
         };
-        record.Validators.Add(result => GameOptions.RefuseEmpty(result, "--record", "folder"));
+        record.Validators.Add(result => GameOptions.RefuseNoName(result, "--record", "folder"));
         var window = new Option<(int Width, int Height)>("--window")
         {
             HelpName = "WxH",

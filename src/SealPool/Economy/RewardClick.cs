@@ -191,11 +191,13 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
             return;
         var elapsed = Clock.UtcNow - claimed;
         GameLog.Debug($"Reward {type}: {(int)elapsed.TotalMinutes} min {elapsed.Seconds} s since the last claim");
-        if (elapsed < TimeSpan.Zero)
+        if (elapsed < TimeSpan.Zero && Game is { } game)
         {
-            // The clock was set back behind the claim: how long ago it was is unknown, so the wait counts in full.
-            // The claim's date stays, so a clock put right again counts from the true claim.
-            GameLog.Info($"The clock lies before the last claim of reward {type}; its countdown starts in full.");
+            // The clock was set back behind the claim: how long ago it was is unknown, so the wait counts in full
+            // from now. The claim is brought back to now and kept, so later starts count from it and not from a
+            // moment the clock has yet to reach.
+            GameLog.Info($"The last claim of reward {type} lies {-elapsed.TotalMinutes:0} min ahead of the clock; it counts as made now.");
+            SaveClaim(game, type);
             countdown.Hukugen(0, 0);
             return;
         }

@@ -37,7 +37,11 @@ public sealed class BackKey : Component, IUpdatable
                 continue;
             // Something is open: the press stays in the game even when that control cannot be pressed now.
             Services.Device.BackButtonLeavesApp = false;
-            if (close?.Press() != true)
+            // A close control shown a moment ago takes no back: the key was pressed twice, and the second press
+            // was meant for the panel it replaced.
+            if (close is { JustShown: true })
+                GameLog.Debug("Back: what is open was shown a moment ago; the press is taken for a repeat.");
+            else if (close?.Press() != true)
                 GameLog.Debug("Back: what is open cannot be closed now.");
             return;
         }

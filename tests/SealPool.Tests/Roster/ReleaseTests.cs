@@ -402,6 +402,7 @@ public class ReleaseTests
         foreach (string panel in new[] { Farewell, Gift, AfterReward })
         {
             Assert.True(g.IsShown(panel));
+            g.Run(Button.SettleSeconds);
             g.Input.PressBack();
             g.Frames(1);
             Assert.False(g.IsShown(panel));

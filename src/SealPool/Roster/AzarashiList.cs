@@ -1,4 +1,3 @@
-using System.Globalization;
 using SealPool.Core;
 using SealPool.Platform;
 
@@ -149,7 +148,7 @@ public sealed class AzarashiList : Component, IWired
         SetTextBelow(canvaReturnAzarashi, "textReturn", japanese ? ReturnedJa : ReturnedEn);
         SetTextBelow(canvaReturnAzarashi, "textSpeak", (japanese ? sentences_ja : sentences_en)[line]);
         SetTextBelow(canvasGetGift, "textThankGift", japanese ? ThankGiftJa : ThankGiftEn);
-        imageSeal?.Sprite = new Sprite("seal" + type.ToString(CultureInfo.InvariantCulture));
+        imageSeal?.Sprite = Sprite.Of(ModelKind.Seal(type));
         canvaReturnAzarashi?.SetActive(true);
 
         current = PendingRelease.Begin(Store, type, no);

@@ -34,7 +34,7 @@ internal sealed class LocalAdCard : Component, IUpdatable
     private Text caption = null!;
     private Text seconds = null!;
     private GameObject countdown = null!;
-    private LocalAdTexts texts = LocalAdTexts.English;
+    private LanguageTexts texts = LanguageTables.English;
     private Action? closed;
     private Action? earned;
     private float remaining;
@@ -86,10 +86,10 @@ internal sealed class LocalAdCard : Component, IUpdatable
         this.closed = closed;
         this.earned = earned;
         remaining = RewardSeconds;
-        texts = LocalAdTexts.For(localize.languageType);
-        badge.Value = texts.Badge;
-        message.Value = texts.Message;
-        caption.Value = earned == null ? texts.CloseHint : texts.RewardWait;
+        texts = LanguageTables.Shown(localize.languageType);
+        badge.Value = texts.adBadge;
+        message.Value = texts.adMessage;
+        caption.Value = earned == null ? texts.adCloseHint : texts.adRewardWait;
         seconds.Value = Digits[(int)RewardSeconds];
         countdown.SetActive(earned != null);
         GameObject.SetActive(true);
@@ -110,7 +110,7 @@ internal sealed class LocalAdCard : Component, IUpdatable
         var reward = earned;
         earned = null;
         countdown.SetActive(false);
-        caption.Value = texts.RewardDone;
+        caption.Value = texts.adRewardDone;
         reward();
     }
 

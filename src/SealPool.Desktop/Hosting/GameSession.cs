@@ -71,7 +71,7 @@ internal sealed class GameSession : IDisposable
             : new SystemClock();
         var device = new DeviceState
         {
-            Language = DeviceLanguage(options.Language),
+            Language = options.Language is { } given ? DeviceState.ParseLanguage(given) : options.DesktopLanguage,
             ScreenWidth = options.WindowWidth,
             ScreenHeight = options.WindowHeight,
         };
@@ -92,9 +92,9 @@ internal sealed class GameSession : IDisposable
     /// A run of the promotional movie on a showcase pool held in memory, so no save is read or written; a recording
     /// passes a clock that steps a fixed frame time.
     /// </summary>
-    public static GameSession CreatePromotion(int width, int height, IClock clock, IAudioOutput audio)
+    public static GameSession CreatePromotion(int width, int height, SystemLanguage language, IClock clock, IAudioOutput audio)
     {
-        var device = new DeviceState { Language = SystemLanguage.Japanese, ScreenWidth = width, ScreenHeight = height };
+        var device = new DeviceState { Language = language, ScreenWidth = width, ScreenHeight = height };
         var input = new InputState();
         var store = PromotionStore.Create(clock.UtcNow);
         var services = RunServices(clock, new SeededRandom(0x5EA1UL), store, audio, device, input);
@@ -124,15 +124,6 @@ internal sealed class GameSession : IDisposable
         if (store.SaveFailure is { } why)
             Console.Error.WriteLine($"sealpool: the last changes could not be saved: {why}; the saves keep what was saved before them.");
         (store as IDisposable)?.Dispose();
-    }
-
-    /// <summary>The --lang code, else the locale of the environment.</summary>
-    private static SystemLanguage DeviceLanguage(string? code)
-    {
-        code ??= Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all
-            : Environment.GetEnvironmentVariable("LC_MESSAGES") is { Length: > 0 } messages ? messages
-            : Environment.GetEnvironmentVariable("LANG");
-        return DeviceState.ParseLanguage(code);
     }
 }
 

@@ -108,7 +108,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     /// Plays the promotional movie in the window. With a recorder every frame is written at a fixed frame time
     /// and the run ends with the movie; without one the last shot stays until the window is closed.
     /// </summary>
-    public static int RunPromotion(int width, int height, FrameRecorder? recorder)
+    public static int RunPromotion(int width, int height, SystemLanguage language, FrameRecorder? recorder)
     {
         SoftwareRendererThreads.Choose();
         var seals = new SealCrowd();
@@ -121,7 +121,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             var wallClock = new SystemClock();
             IClock clock = recorder == null ? wallClock : new SimulatedClock(wallClock.UtcNow, 1f / PromotionFramesPerSecond, TimeZoneInfo.Local);
             var pictures = new WindowPictureTaker(wallClock);
-            using var session = GameSession.CreatePromotion(width, height, clock, audio);
+            using var session = GameSession.CreatePromotion(width, height, language, clock, audio);
             using var loop = new WindowLoop(session, audio, pictures, frameLog: null, seals, drafts, recorder);
             return loop.Loop(null);
         }

@@ -33,6 +33,9 @@ public sealed partial class GameManager
     /// <summary>Food pieces of the current feeding still in the pool.</summary>
     public int currentEsa => Parts.Feeding.currentEsa;
 
+    /// <summary>The day of play the main screen counts, from 1.</summary>
+    public int DayOfPlay() => Parts.Dates.DayOfPlay;
+
     // Needs (Core).
     public void Monzokudo() => Parts.Needs.Monzokudo();
 

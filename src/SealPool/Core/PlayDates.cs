@@ -12,6 +12,9 @@ public sealed class PlayDates(IPreferenceStore store, IClock clock)
     /// <summary>First day of play.</summary>
     public DateTime firstPlayDateTime;
 
+    /// <summary>The day of play the counter shows, from 1.</summary>
+    public int DayOfPlay { get; private set; } = 1;
+
     /// <summary>The day counter; the object carries a text.</summary>
     public GameObject? textDate;
 
@@ -38,7 +41,8 @@ public sealed class PlayDates(IPreferenceStore store, IClock clock)
         }
 
         // A clock set back before the first day shows day 1; the stored first day is kept.
-        ReadOut.Set(textDate, Math.Max(1, (now - firstPlayDateTime).Days + 1).ToString());
+        DayOfPlay = Math.Max(1, (now - firstPlayDateTime).Days + 1);
+        ReadOut.Set(textDate, DayOfPlay.ToString());
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SealPool.Core;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Economy;
@@ -98,18 +99,13 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts, IWired
     /// <summary>The note row of the keyring on display.</summary>
     public GameObject? selectObj;
 
-    public string[] keyringNames_ja = KeyringTexts.JapaneseNames;
-    public string[] keyringNames_en = KeyringTexts.EnglishNames;
-    public string[] keyringDetails_ja = KeyringTexts.JapaneseDetails;
-    public string[] keyringDetails_en = KeyringTexts.EnglishDetails;
-
     /// <summary>The camera that films the display stage for the detail panel.</summary>
     public Transform? keyringCamera;
 
     /// <summary>The owned flags by keyring number: the saved collection.</summary>
     public bool[] boolArray => collection.Flags;
 
-    private bool Japanese => localize?.GetLanguageType() == "Japanese";
+    private LanguageTexts Texts => LanguageTables.Shown(localize?.GetLanguageType());
 
     protected internal override void Awake()
     {
@@ -161,8 +157,8 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts, IWired
     /// <summary>The keyring's name in the current language's text set; "" for a number that names no keyring.</summary>
     public string GetGiftName(int type)
     {
-        var names = Japanese ? keyringNames_ja : keyringNames_en;
-        if ((uint)type < (uint)names.Length)
+        var names = Texts.keyringNames;
+        if ((uint)type < (uint)names.Count)
             return names[type];
         GameLog.Warning($"There is no keyring {type} to name.");
         return "";
@@ -216,9 +212,9 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts, IWired
         keyringCamera?.Position = new Vector3(keyringPosition.X, keyringPosition.Y + CameraLift, CameraZ);
         isRotating = true;
 
-        bool japanese = Japanese;
-        textKeyringName?.Value = Entry(japanese ? keyringNames_ja : keyringNames_en, index);
-        textKeyringDetail?.Value = Entry(japanese ? keyringDetails_ja : keyringDetails_en, index);
+        var texts = Texts;
+        textKeyringName?.Value = Entry(texts.keyringNames, index);
+        textKeyringDetail?.Value = Entry(texts.keyringDetails, index);
         selectObj = content != null && index < content.Transform.ChildCount ? content.Transform.GetChild(index).GameObject : null;
     }
 
@@ -260,5 +256,5 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts, IWired
     private GameObject? RowPart(int keyring, string part) =>
         content != null && (uint)keyring < (uint)content.Transform.ChildCount ? content.Transform.GetChild(keyring).GameObject.Find(part) : null;
 
-    private static string Entry(string[] texts, int index) => index < texts.Length ? texts[index] : "";
+    private static string Entry(IReadOnlyList<string> texts, int index) => index < texts.Count ? texts[index] : "";
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SealPool.Core;
+using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Presentation;
 
@@ -15,8 +16,6 @@ public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNo
     /// <summary>Each invitation waits this much longer than the one before.</summary>
     public const float IntervalGrowth = 60f;
 
-    private const string NoteJapanese = "おもちゃを置ける場所は\nもういっぱいです";
-    private const string NoteEnglish = "Every spot already\nhas a toy!";
 
     /// <summary>Parent of the rows "0", "1", ..., in item-number order.</summary>
     public GameObject? content;
@@ -239,7 +238,7 @@ public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNo
     private void ShowNote()
     {
         if (textNote?.GetComponentInChildren<Text>() is { } note)
-            note.Value = localize?.GetComponent<ILanguageTexts>()?.GetLanguageType() == "Japanese" ? NoteJapanese : NoteEnglish;
+            note.Value = LanguageTables.Shown(localize?.GetComponent<ILanguageTexts>()?.GetLanguageType()).toySpotsFull;
         textNote?.SetActive(true);
     }
 

@@ -88,7 +88,7 @@ internal static partial class SceneBuilder
 
         var badge = UiFactory.Image(tile.Transform, "new", TopLeft, new Vector2(120f, 54f), new Vector2(-10f, 12f), Palette.Heart, ImageShape.Pill);
         badge.RaycastTarget = false;
-        UiFactory.FillText(badge.Transform, "Text", "NEW", 30f, Palette.TextLight);
+        UiFactory.FillText(badge.Transform, "Text", "", 30f, Palette.TextLight);
         badge.GameObject.SetActive(false);
         return pressed;
     }

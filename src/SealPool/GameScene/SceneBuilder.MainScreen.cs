@@ -280,13 +280,13 @@ internal static partial class SceneBuilder
 
         var layout = UiFactory.Group(row.Transform, "layout", Left, new Vector2(420f, 180f), new Vector2(214f, 0f));
         UiFactory.Text(layout.Transform, "TextDay", TopLeft, new Vector2(150f, 100f), new Vector2(0f, -6f), "0", 80f, Palette.Text, TextAlignment.Right);
-        UiFactory.Text(layout.Transform, "TextDateJa", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "日目", 40f, Palette.Text, TextAlignment.Left);
-        var english = UiFactory.Text(layout.Transform, "TextDateEn", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "Day", 40f, Palette.Text, TextAlignment.Left);
+        UiFactory.Text(layout.Transform, "TextDateJa", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "", 40f, Palette.Text, TextAlignment.Left);
+        var english = UiFactory.Text(layout.Transform, "TextDateEn", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "", 40f, Palette.Text, TextAlignment.Left);
         english.GameObject.SetActive(false);
         UiFactory.Text(layout.Transform, "TextTime", BottomLeft, new Vector2(420f, 60f), new Vector2(0f, 12f), "", 34f, Palette.Text, TextAlignment.Left);
 
         var release = PillButton(row.Transform, "ButtonReturn", Right, new Vector2(240f, 110f), new Vector2(-24f, 0f), Palette.ButtonSky);
-        UiFactory.FillText(release.Transform, "textReturn", "海に返す", 36f);
+        UiFactory.FillText(release.Transform, "textReturn", "", 36f);
         return row;
     }
 

@@ -23,25 +23,8 @@ public sealed class KaisetuManager : Component, IExplanationPanel, IWired
         wires.Require(textKaisetu);
     }
 
-    /// <summary>A visit, named in Japanese ("かもめ", "ねこ"): in Japanese as it stands, in every other language translated.</summary>
-    public void SetKaisetuAsobi(string animalName)
-    {
-        if (textKaisetu == null)
-            return;
-        if (Language?.GetLanguageType() == "Japanese")
-        {
-            textKaisetu.Value = animalName + "が遊びに来ているみたいだよ。";
-            return;
-        }
-
-        string name = animalName switch
-        {
-            "かもめ" => "A seagull",
-            "ねこ" => "A cat",
-            _ => animalName,
-        };
-        textKaisetu.Value = name + " is here!";
-    }
+    /// <summary>A visit, named in Japanese ("かもめ", "ねこ"), said in the current language.</summary>
+    public void SetKaisetuAsobi(string animalName) => textKaisetu?.Value = Language?.VisitNotice(animalName) ?? "";
 
     /// <summary>The after-cleaning line of the current language.</summary>
     public void SetKaisetuSoji() => textKaisetu?.Value = Language?.SpeakLocalize("afterSoji", "") ?? "";

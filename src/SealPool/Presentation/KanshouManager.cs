@@ -146,7 +146,7 @@ public sealed class KanshouManager : Component, IWired
         else
         {
             GameLog.Warning($"The picture was not saved: {outcome.Failure}");
-            ShowNote(PictureTexts.NotSaved(Language()));
+            ShowNote(Language()?.PictureNotSaved() ?? "");
         }
     }
 
@@ -167,7 +167,7 @@ public sealed class KanshouManager : Component, IWired
             pictureNote?.SetActive(false);
     }
 
-    private string? Language() => localize?.GetLanguageType();
+    private ILanguageTexts? Language() => localize;
 
     /// <summary>Shows or hides the pictures of a button: its own and those of its direct children (its icon).</summary>
     private static void SetImages(GameObject? target, bool on)

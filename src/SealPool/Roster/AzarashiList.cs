@@ -1,4 +1,6 @@
+using System.Globalization;
 using SealPool.Core;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Roster;
@@ -14,14 +16,8 @@ public sealed class AzarashiList : Component, IWired
     /// <summary>Delay before the list is scrolled to its top after opening.</summary>
     public const float ScrollDelay = 0.05f;
 
-    private const string ReleaseCaptionJa = "海に返す";
-    private const string ReleaseCaptionEn = "Release";
-    private const string DayUnitJa = "日目";
-    private const string DayUnitEn = "Day";
-    private const string ReturnedJa = "あざらしを海に返しました！";
-    private const string ReturnedEn = "The seal has returned to the ocean!";
-    private const string ThankGiftJa = "あざらしから【お礼】をもらいました！";
-    private const string ThankGiftEn = "You received a thank-you gift from the seal!";
+    /// <summary>Farewells draw their line from 0 to 9; the later lines are kept with them but never said.</summary>
+    public const int FarewellsDrawn = 10;
 
     public GameObject? gameManager;
 
@@ -89,13 +85,12 @@ public sealed class AzarashiList : Component, IWired
         wires.Require(button);
     }
 
-    public string[] sentences_ja = FarewellLines.Japanese;
-    public string[] sentences_en = FarewellLines.English;
-
     /// <summary>The release whose panels are open.</summary>
     private PendingRelease? current;
 
-    private bool Japanese => localize?.GetLanguageType() == "Japanese";
+    private string? LanguageCode => localize?.GetLanguageType();
+
+    private LanguageTexts Texts => LanguageTables.Shown(LanguageCode);
 
     private IPreferenceStore Store => Services.Preferences;
 
@@ -143,11 +138,11 @@ public sealed class AzarashiList : Component, IWired
 
         GameLog.Debug($"Releasing seal {type}_{no} to the ocean");
         Game?.SoundGet();
-        int line = Random.Range(0, FarewellLines.Drawn);
-        bool japanese = Japanese;
-        SetTextBelow(canvaReturnAzarashi, "textReturn", japanese ? ReturnedJa : ReturnedEn);
-        SetTextBelow(canvaReturnAzarashi, "textSpeak", (japanese ? sentences_ja : sentences_en)[line]);
-        SetTextBelow(canvasGetGift, "textThankGift", japanese ? ThankGiftJa : ThankGiftEn);
+        int line = Random.Range(0, FarewellsDrawn);
+        var texts = Texts;
+        SetTextBelow(canvaReturnAzarashi, "textReturn", texts.released);
+        SetTextBelow(canvaReturnAzarashi, "textSpeak", texts.farewells[line]);
+        SetTextBelow(canvasGetGift, "textThankGift", texts.thankGift);
         imageSeal?.Sprite = Sprite.Of(ModelKind.Seal(type));
         canvaReturnAzarashi?.SetActive(true);
 
@@ -226,17 +221,20 @@ public sealed class AzarashiList : Component, IWired
     {
         if (content_azarashiList == null)
             return;
-        bool japanese = Japanese;
+        bool japanese = LanguageCode == "Japanese";
+        var texts = Texts;
         var rows = content_azarashiList.Transform;
         for (int i = 0; i < rows.ChildCount; i++)
         {
             var row = rows.GetChild(i).GameObject;
-            SetText(row, "ButtonReturn/textReturn", japanese ? ReleaseCaptionJa : ReleaseCaptionEn);
+            SetText(row, "ButtonReturn/textReturn", texts.release);
             var dayJa = row.Find("layout/TextDateJa");
             var dayEn = row.Find("layout/TextDateEn");
             dayJa?.SetActive(japanese);
             dayEn?.SetActive(!japanese);
-            SetText(row, japanese ? "layout/TextDateJa" : "layout/TextDateEn", japanese ? DayUnitJa : DayUnitEn);
+            // The unit follows the age the row shows ("1 day", "3 days").
+            int age = int.TryParse(row.Find("layout/TextDay")?.GetComponent<Text>()?.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int shown) ? shown : 0;
+            SetText(row, japanese ? "layout/TextDateJa" : "layout/TextDateEn", texts.Days(age));
         }
     }
 

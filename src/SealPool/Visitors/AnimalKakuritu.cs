@@ -75,8 +75,8 @@ public sealed class AnimalKakuritu : Component, IWired
         if (hukidasi != null)
         {
             hukidasi.GameObject.SetActive(true);
-            bool japanese = localize?.GetComponent<ILanguageTexts>()?.GetLanguageType() == "Japanese";
-            hukidasi.Find("textSpeak")?.GameObject.GetComponent<TextMesh>()?.Text = japanese ? "あそびにきたよ" : "I’m here to play!";
+            string greeting = localize?.GetComponent<ILanguageTexts>()?.VisitorGreeting() ?? "";
+            hukidasi.Find("textSpeak")?.GameObject.GetComponent<TextMesh>()?.Text = greeting;
         }
 
         var game = gameManager?.GetComponent<GameManager>();

@@ -102,5 +102,5 @@ internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> s
     }
 
     private static bool IsPortrait(string name) =>
-        name.StartsWith("seal", StringComparison.Ordinal) || name.StartsWith("toy", StringComparison.Ordinal);
+        Sprite.TryModelOf(name, out var shown) && shown.Shape is ModelShape.Seal or ModelShape.Toy;
 }

@@ -89,7 +89,7 @@ internal static partial class SceneBuilder
 
         var seals = UiFactory.Image(canvas, "AzaNumPanel", TopRight, new Vector2(312f, 116f), new Vector2(-28f, meters.Y), Palette.Badge, ImageShape.Pill);
         seals.RaycastTarget = false;
-        var sealIcon = UiFactory.Image(seals.Transform, "Icon", Left, new Vector2(96f, 96f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("seal0"));
+        var sealIcon = UiFactory.Image(seals.Transform, "Icon", Left, new Vector2(96f, 96f), new Vector2(14f, 0f), Color.White, sprite: Sprite.Of(ModelKind.Seal(0)));
         sealIcon.RaycastTarget = false;
         refs.Roster.textAzaNum = UiFactory.Text(seals.Transform, "textAzaNum", Right, new Vector2(180f, 100f), new Vector2(-30f, 0f), "0", 60f, Palette.Text, TextAlignment.Right).GameObject;
 
@@ -186,7 +186,7 @@ internal static partial class SceneBuilder
     {
         var gm = refs.GameManager!;
         var (screen, panel) = Dialog(refs.Scene, "canvasAttention", DialogCanvasOrder, new Vector2(840f, 560f));
-        var seal = UiFactory.Image(panel, "Image", Top, new Vector2(200f, 200f), new Vector2(0f, -40f), Color.White, sprite: new Sprite("seal0"));
+        var seal = UiFactory.Image(panel, "Image", Top, new Vector2(200f, 200f), new Vector2(0f, -40f), Color.White, sprite: Sprite.Of(ModelKind.Seal(0)));
         seal.RaycastTarget = false;
         var text = UiFactory.Text(panel, "textAttention", Bottom, new Vector2(760f, 260f), new Vector2(0f, 40f), "", 44f);
         refs.TextAttention = text;
@@ -275,7 +275,7 @@ internal static partial class SceneBuilder
         var back = row.AddComponent<Image>();
         back.Color = Palette.Row;
         back.Outline = Palette.PanelEdge;
-        var portrait = UiFactory.Image(row.Transform, "Image", Left, new Vector2(180f, 180f), new Vector2(16f, 0f), Color.White, sprite: new Sprite("seal0"));
+        var portrait = UiFactory.Image(row.Transform, "Image", Left, new Vector2(180f, 180f), new Vector2(16f, 0f), Color.White, sprite: Sprite.Of(ModelKind.Seal(0)));
         portrait.RaycastTarget = false;
 
         var layout = UiFactory.Group(row.Transform, "layout", Left, new Vector2(420f, 180f), new Vector2(214f, 0f));

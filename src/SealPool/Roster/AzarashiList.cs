@@ -143,7 +143,7 @@ public sealed class AzarashiList : Component, IWired
         SetTextBelow(canvaReturnAzarashi, "textReturn", texts.released);
         SetTextBelow(canvaReturnAzarashi, "textSpeak", texts.farewells[line]);
         SetTextBelow(canvasGetGift, "textThankGift", texts.thankGift);
-        imageSeal?.Sprite = new Sprite("seal" + type.ToString(CultureInfo.InvariantCulture));
+        imageSeal?.Sprite = Sprite.Of(ModelKind.Seal(type));
         canvaReturnAzarashi?.SetActive(true);
 
         current = PendingRelease.Begin(Store, type, no);

@@ -26,6 +26,10 @@ public sealed class FontRenderer : IDisposable
     private readonly TextLayout layout = new();
     private readonly LanguageMetrics metrics;
 
+    // The phrase model of the language last laid out, looked up again only when the language changes.
+    private PhraseModel? phrases;
+    private bool phrasesChosen;
+
     /// <summary>Uses the bundled fonts first and asks fontconfig only for what they lack.</summary>
     public FontRenderer()
         : this(BundledFonts.In(BundledFonts.Folder), () => new FontResolver().Resolve())
@@ -191,8 +195,14 @@ public sealed class FontRenderer : IDisposable
 
     private void Arrange(string text, TextLanguage lang, float maxWidthEms)
     {
+        if (metrics.Language != lang || !phrasesChosen)
+        {
+            phrases = PhraseModel.For(lang);
+            phrasesChosen = true;
+        }
+
         metrics.Language = lang;
-        layout.Arrange(text, metrics, maxWidthEms);
+        layout.Arrange(text, metrics, maxWidthEms, phrases);
     }
 
     /// <summary>Draws the laid-out lines; the outline pass goes first so no outline covers a neighbouring glyph.</summary>

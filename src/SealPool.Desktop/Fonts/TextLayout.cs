@@ -14,8 +14,10 @@ public readonly record struct TextLine(int Start, int Length, float Width)
 }
 
 /// <summary>
-/// Splits text into lines: hard breaks at "\n", wraps Latin and Hangul at spaces and Han or kana between any two
-/// characters, and breaks inside a word only when the word alone is wider than the line.
+/// Splits text into lines: hard breaks at "\n", wraps Latin and Hangul at spaces and Han or kana between phrases
+/// where a <see cref="PhraseModel"/> is given (between any two characters where none is, or where one phrase is
+/// wider than the line), and breaks inside a word only when the word alone is wider than the line. A paragraph's
+/// last line never holds a lone word while the line above could give it one of its own.
 /// Reused between calls so a steady frame does not allocate.
 /// </summary>
 public sealed class TextLayout
@@ -41,7 +43,7 @@ public sealed class TextLayout
     public bool BrokeWords { get; private set; }
 
     /// <summary>Lays out <paramref name="text"/>; pass <see cref="float.PositiveInfinity"/> as width to break at "\n" only.</summary>
-    public void Arrange(string text, ITextMetrics metrics, float maxWidth)
+    public void Arrange(string text, ITextMetrics metrics, float maxWidth, PhraseModel? phrases = null)
     {
         lines.Clear();
         Width = 0;
@@ -49,6 +51,7 @@ public sealed class TextLayout
         if (text.Length == 0)
             return;
 
+        int paragraphFirstLine = 0;
         var line = new LineState(0);
         int index = 0;
         while (index < text.Length)
@@ -57,6 +60,8 @@ public sealed class TextLayout
             if (codepoint == '\n')
             {
                 EndLine(line.Start, line.ContentEnd, line.ContentWidth);
+                KeepLastWordCompany(text, metrics, maxWidth, phrases, paragraphFirstLine);
+                paragraphFirstLine = lines.Count;
                 index += length;
                 line = new LineState(index);
                 continue;
@@ -71,25 +76,36 @@ public sealed class TextLayout
                 continue;
             }
 
-            bool hasContent = line.ContentEnd > line.Start;
-            if (hasContent && (CharClasses.IsSpace(line.Previous) || CharClasses.CanBreakBetween(line.Previous, codepoint)))
-                line.MarkBreak(index);
-
-            if (hasContent && line.Pen + advance > maxWidth + Tolerance)
+            if (line.ContentEnd > line.Start)
             {
-                if (line.BreakIndex > line.Start)
+                switch (BreakBefore(text, index, line.Previous, codepoint, phrases))
                 {
-                    EndLine(line.Start, line.BreakContentEnd, line.BreakContentWidth);
-                    index = line.BreakIndex;
-                }
-                else
-                {
-                    EndLine(line.Start, line.ContentEnd, line.ContentWidth);
-                    BrokeWords = true;
+                    case Break.Word:
+                        line.MarkWordBreak(index);
+                        break;
+                    case Break.Character:
+                        line.MarkCharacterBreak(index);
+                        break;
                 }
 
-                line = new LineState(index);
-                continue;
+                if (line.Pen + advance > maxWidth + Tolerance)
+                {
+                    // Without a phrase model a break between Han or kana is as good as one at a space.
+                    Candidate wrap = phrases is not null && line.WordBreak.Index > line.Start ? line.WordBreak : line.CharacterBreak;
+                    if (wrap.Index > line.Start)
+                    {
+                        EndLine(line.Start, wrap.ContentEnd, wrap.ContentWidth);
+                        index = wrap.Index;
+                    }
+                    else
+                    {
+                        EndLine(line.Start, line.ContentEnd, line.ContentWidth);
+                        BrokeWords = true;
+                    }
+
+                    line = new LineState(index);
+                    continue;
+                }
             }
 
             line.Pen += advance;
@@ -100,6 +116,88 @@ public sealed class TextLayout
         }
 
         EndLine(line.Start, line.ContentEnd, line.ContentWidth);
+        KeepLastWordCompany(text, metrics, maxWidth, phrases, paragraphFirstLine);
+    }
+
+    /// <summary>
+    /// How a line may break before <paramref name="codepoint"/> at <paramref name="index"/>: after a space or between
+    /// phrases (a word break), between two characters of Han or kana that are no phrase break (a character break),
+    /// or not at all. Without a phrase model every break between Han or kana is a character break.
+    /// </summary>
+    private static Break BreakBefore(string text, int index, int previous, int codepoint, PhraseModel? phrases)
+    {
+        if (CharClasses.IsSpace(previous))
+            return Break.Word;
+        if (!CharClasses.CanBreakBetween(previous, codepoint))
+            return Break.None;
+        return phrases is not null && phrases.BreaksBefore(text, index) ? Break.Word : Break.Character;
+    }
+
+    /// <summary>
+    /// Where a wrapped paragraph ends in a lone word, brings the last word of the line above down to it when both fit
+    /// and the line above keeps two words of its own.
+    /// </summary>
+    private void KeepLastWordCompany(string text, ITextMetrics metrics, float maxWidth, PhraseModel? phrases, int paragraphFirstLine)
+    {
+        int last = lines.Count - 1;
+        if (last - paragraphFirstLine < 1 || float.IsPositiveInfinity(maxWidth))
+            return;
+        TextLine lone = lines[last];
+        TextLine above = lines[last - 1];
+        if (lone.Length == 0 || LastWordBreak(text, lone.Start, lone.End, phrases) > lone.Start)
+            return;
+        int moved = LastWordBreak(text, above.Start, above.End, phrases);
+        if (moved <= above.Start || LastWordBreak(text, above.Start, TrimEnd(text, above.Start, moved), phrases) <= above.Start)
+            return;
+
+        float width = Measure(text, moved, lone.End, metrics);
+        if (width > maxWidth + Tolerance)
+            return;
+        int aboveEnd = TrimEnd(text, above.Start, moved);
+        lines[last - 1] = new TextLine(above.Start, aboveEnd - above.Start, Measure(text, above.Start, aboveEnd, metrics));
+        lines[last] = new TextLine(moved, lone.End - moved, width);
+        Width = 0;
+        foreach (TextLine each in lines)
+            Width = MathF.Max(Width, each.Width);
+    }
+
+    /// <summary>The last word break strictly inside the range, or <paramref name="start"/> when there is none.</summary>
+    private static int LastWordBreak(string text, int start, int end, PhraseModel? phrases)
+    {
+        int found = start;
+        int previous = -1;
+        for (int index = start; index < end;)
+        {
+            int codepoint = Codepoints.Read(text, index, out int length);
+            if (previous >= 0 && !CharClasses.IsSpace(codepoint) && BreakBefore(text, index, previous, codepoint, phrases) == Break.Word)
+                found = index;
+            previous = codepoint;
+            index += length;
+        }
+
+        return found;
+    }
+
+    private static int TrimEnd(string text, int start, int end)
+    {
+        while (end > start && CharClasses.IsSpace(text[end - 1]))
+            end--;
+        return end;
+    }
+
+    private static float Measure(string text, int start, int end, ITextMetrics metrics)
+    {
+        float pen = 0;
+        int previous = -1;
+        for (int index = start; index < end;)
+        {
+            int codepoint = Codepoints.Read(text, index, out int length);
+            pen += metrics.Advance(previous, codepoint);
+            previous = codepoint;
+            index += length;
+        }
+
+        return pen;
     }
 
     private void EndLine(int start, int end, float width)
@@ -108,7 +206,20 @@ public sealed class TextLayout
         Width = MathF.Max(Width, width);
     }
 
-    /// <summary>The line being filled and the last place it may wrap.</summary>
+    private enum Break
+    {
+        None,
+        Character,
+        Word,
+    }
+
+    /// <summary>A place the line may wrap, with the content that would stay on it.</summary>
+    private readonly record struct Candidate(int Index, int ContentEnd, float ContentWidth)
+    {
+        public static readonly Candidate None = new(-1, 0, 0);
+    }
+
+    /// <summary>The line being filled and the last places it may wrap, between words and inside one.</summary>
     private struct LineState(int start)
     {
         public readonly int Start = start;
@@ -116,15 +227,11 @@ public sealed class TextLayout
         public int Previous = -1;
         public int ContentEnd = start;
         public float ContentWidth;
-        public int BreakIndex = -1;
-        public int BreakContentEnd;
-        public float BreakContentWidth;
+        public Candidate WordBreak = Candidate.None;
+        public Candidate CharacterBreak = Candidate.None;
 
-        public void MarkBreak(int index)
-        {
-            BreakIndex = index;
-            BreakContentEnd = ContentEnd;
-            BreakContentWidth = ContentWidth;
-        }
+        public void MarkWordBreak(int index) => WordBreak = CharacterBreak = new Candidate(index, ContentEnd, ContentWidth);
+
+        public void MarkCharacterBreak(int index) => CharacterBreak = new Candidate(index, ContentEnd, ContentWidth);
     }
 }

@@ -7,7 +7,8 @@ namespace SealPool.Desktop.Hosting;
 /// Writes the debug log to a file that is kept to a bounded size: when it grows past the limit it becomes
 /// "sealpool.log.1" (replacing the older one) and a new file starts. Optionally mirrors lines to standard error.
 /// Logging never stops the game: when the file cannot be written (a full disk, say) the sink says so once on
-/// standard error and goes on without the file.
+/// standard error and goes on without the file. A symbolic link in the log's place is left alone, as the saves' links
+/// are: the log is then not written.
 /// </summary>
 internal sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -18,13 +19,22 @@ internal sealed class FileLogSink : ILogSink, IDisposable
 
     private const long MaxBytes = 1024 * 1024;
     private readonly bool mirror;
+    private readonly TextWriter standardError;
     private readonly Lock gate = new();
     private StreamWriter? writer;
 
     public FileLogSink(string directory, bool mirrorToStandardError)
+        : this(Path.Combine(directory, FileName), mirrorToStandardError, Console.Error)
+    {
+    }
+
+    /// <summary>A log at <paramref name="filePath"/> whose own troubles are told on <paramref name="standardError"/>.</summary>
+    internal FileLogSink(string filePath, bool mirrorToStandardError, TextWriter standardError)
     {
         mirror = mirrorToStandardError;
-        FilePath = Path.Combine(directory, FileName);
+        this.standardError = standardError;
+        FilePath = filePath;
+        string directory = Path.GetDirectoryName(filePath)!;
         try
         {
             PrivateFiles.CreateDirectory(directory);
@@ -35,7 +45,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"sealpool: cannot write the log in {directory}: {e.Message}");
+            standardError.WriteLine($"sealpool: cannot write the log {FilePath}: {e.Message}");
         }
     }
 
@@ -49,7 +59,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
         string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level,-7} {message}");
 #pragma warning restore RS0030
         if (mirror)
-            Console.Error.WriteLine(line);
+            standardError.WriteLine(line);
         // Worker threads log too (the sound device opens beside the window), and a writer takes one line at a time.
         lock (gate)
         {
@@ -64,7 +74,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Close();
-                Console.Error.WriteLine($"sealpool: the log {FilePath} cannot be written ({e.Message}); the game goes on without it.");
+                standardError.WriteLine($"sealpool: the log {FilePath} cannot be written ({e.Message}); the game goes on without it.");
             }
         }
     }
@@ -77,7 +87,7 @@ internal sealed class FileLogSink : ILogSink, IDisposable
 
     private void Open()
     {
-        var file = OutputFile.Create(FilePath, append: true);
+        var file = OutputFile.Create(FilePath, append: true, leaveLinks: true);
         if (!file.CanSeek)
         {
             // A pipe or a device in the log's place: its size cannot be kept, so it is not written.
@@ -92,6 +102,9 @@ internal sealed class FileLogSink : ILogSink, IDisposable
     {
         writer?.Dispose();
         writer = null;
+        // Moving the log over a link would replace the link.
+        if (new FileInfo(OlderPath).LinkTarget != null)
+            throw new IOException($"{OlderPath} is a symbolic link, which the game leaves alone");
         File.Move(FilePath, OlderPath, overwrite: true);
         Open();
     }

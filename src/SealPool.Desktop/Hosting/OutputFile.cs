@@ -17,10 +17,12 @@ internal static partial class OutputFile
     private const int CreateMissing = 0x40;
     private const int AppendOnly = 0x400;
     private const int NoWait = 0x800;
+    private const int NoFollow = 0x20000;
     private const int CloseOnExec = 0x80000;
     private const int GetFlags = 3;
     private const int SetFlags = 4;
     private const int NoReader = 6;
+    private const int TooManyLinks = 40;
     private const int OwnerReadWrite = 0x180;
     private const int AllRead = 0x124;
 
@@ -47,10 +49,11 @@ internal static partial class OutputFile
     }
 
     /// <summary>Replaces (or with <paramref name="append"/> extends) the file at <paramref name="path"/>.</summary>
+    /// <param name="leaveLinks">A symbolic link in the file's place is refused instead of followed (the game's own files).</param>
     /// <exception cref="IOException">The file cannot be opened or holds a database; the message says why, as a person would.</exception>
-    public static FileStream Create(string path, bool append = false, int bufferSize = 4096, bool readableByAll = false)
+    public static FileStream Create(string path, bool append = false, int bufferSize = 4096, bool readableByAll = false, bool leaveLinks = false)
     {
-        var file = OpenWithoutWaiting(path, append, bufferSize, readableByAll);
+        var file = OpenWithoutWaiting(path, append, bufferSize, readableByAll, leaveLinks);
         // An output replaced (an export holds the saves) becomes private as a new one is; the log, which is
         // appended to, makes its own private so that its note lands in it.
         if (!append && !readableByAll)
@@ -72,17 +75,27 @@ internal static partial class OutputFile
         }
     }
 
-    private static FileStream OpenWithoutWaiting(string path, bool append, int bufferSize, bool readableByAll)
+    private static FileStream OpenWithoutWaiting(string path, bool append, int bufferSize, bool readableByAll, bool leaveLinks)
     {
+        const string LinkLeftAlone = "it is a symbolic link, which the game leaves alone";
         if (!OperatingSystem.IsLinux())
+        {
+            if (leaveLinks && new FileInfo(path).LinkTarget != null)
+                throw new IOException(LinkLeftAlone);
             return PrivateFiles.Create(path, append ? FileMode.Append : FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize);
+        }
 
-        int flags = WriteOnly | CreateMissing | NoWait | CloseOnExec | (append ? AppendOnly : 0);
+        int flags = WriteOnly | CreateMissing | NoWait | CloseOnExec | (append ? AppendOnly : 0) | (leaveLinks ? NoFollow : 0);
         int descriptor = Open(path, flags, OwnerReadWrite | (readableByAll ? AllRead : 0));
         if (descriptor < 0)
         {
             int error = Marshal.GetLastPInvokeError();
-            throw new IOException(error == NoReader ? "it is a pipe that nobody reads from" : Marshal.GetPInvokeErrorMessage(error));
+            throw new IOException(error switch
+            {
+                NoReader => "it is a pipe that nobody reads from",
+                TooManyLinks when leaveLinks => LinkLeftAlone,
+                _ => Marshal.GetPInvokeErrorMessage(error),
+            });
         }
 
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);

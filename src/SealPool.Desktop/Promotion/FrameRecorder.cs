@@ -2,6 +2,7 @@ using System.Globalization;
 using Raylib_cs;
 using SealPool.Desktop.Hosting;
 using SealPool.Desktop.Pictures;
+using SealPool.Desktop.Window;
 
 namespace SealPool.Desktop.Promotion;
 
@@ -40,7 +41,7 @@ internal sealed class FrameRecorder
     public void Capture()
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ScreenPixels.Load();
         try
         {
             byte[] png = PngEncoder.Encode(image);

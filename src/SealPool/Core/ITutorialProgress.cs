@@ -16,4 +16,7 @@ public interface ITutorialProgress
 
     /// <summary>The first seal of an empty pool is born.</summary>
     void Birth_First();
+
+    /// <summary>The stored seals are in the pool (at start-up): a tutorial that waits for the first seal moves on.</summary>
+    void SealsSpawned();
 }

@@ -4,9 +4,9 @@ namespace SealPool.Core;
 
 /// <summary>
 /// The heart wallet: the count, its read-out, the shops that offer what it can pay, and the count-ups that add
-/// hearts one by one. The count-ups run as routines of <paramref name="routines"/>, the game component.
+/// hearts one by one. The count-ups run as routines of <paramref name="routines"/>.
 /// </summary>
-public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component routines)
+public sealed class Wallet(IPreferenceStore store, GameSounds sounds, RoutineRunner routines)
 {
     /// <summary>Seconds between the hearts of a reward's or the offline earnings' count-up.</summary>
     public const float RewardHeartInterval = 0.07f;
@@ -90,7 +90,7 @@ public sealed class Wallet(IPreferenceStore store, GameSounds sounds, Component 
         var countUp = new HeartCountUp(Math.Max(0, amount), owed);
         heartCountUps.Add(countUp);
         StoreHearts();
-        routines.StartCoroutine(CountHeartsUp(countUp, delay));
+        routines.Start(CountHeartsUp(countUp, delay));
     }
 
     /// <summary>Adds at once the hearts that running count-ups still owe, and saves the wallet.</summary>

@@ -22,15 +22,18 @@ internal static partial class SceneBuilder
     /// <summary>Room the tutorial's panels leave at the bottom for the row of controls.</summary>
     private const float TutorialClearBelow = 260f;
 
+    /// <summary>The explanation panel, as wide as the screen, keeps above the controls up the sides too.</summary>
+    private const float KaisetuClearBelow = 740f;
+
     /// <summary>Where the visitor stands: on the land beyond the far edge of the pool, facing the water.</summary>
     private static readonly Vector3 VisitorSpot = new(3f, 0f, 25f);
 
     private static readonly Vector3 VisitorBubbleOffset = new(0f, 6f, 0f);
 
     /// <summary>The visitors: the seagull first, then the cats, by the models that draw them.</summary>
-    private static readonly string[] VisitorModels = ["seagull", "cat0", "cat1", "cat2"];
+    private static readonly (string Name, ModelKind Model)[] VisitorModels =
+        [("seagull", ModelShape.Seagull), ("cat0", ModelKind.Cat(0)), ("cat1", ModelKind.Cat(1)), ("cat2", ModelKind.Cat(2))];
 
-    private static readonly string[] VisitorFlags = ["isIdle1", "isIdle2", "isGohome"];
 
     /// <summary>The visitors' holder, the kiss marker and the explanation panel; needs the care part's food folder.</summary>
     private static void BuildVisitors(SceneRefs refs)
@@ -42,8 +45,8 @@ internal static partial class SceneBuilder
         holder.Transform.Position = VisitorSpot;
         var towardPool = PoolCentre - VisitorSpot;
         holder.Transform.Rotation = MathUtil.LookRotation(new Vector3(towardPool.X, 0f, towardPool.Z));
-        foreach (var model in VisitorModels)
-            Visitor(holder, model);
+        foreach (var (name, model) in VisitorModels)
+            Visitor(holder, name, model, refs.MainCamera!.Transform);
         var visitor = holder.AddComponent<AnimalKakuritu>();
         visitor.gameManager = gm.GameObject;
         visitor.animalKakuritu = holder;
@@ -54,7 +57,7 @@ internal static partial class SceneBuilder
         refs.Visitors.kissPrefab = new Template("kissPrefab", s =>
         {
             var marker = s.CreateObject("kiss");
-            marker.AddComponent<Renderer>().Model = "kiss";
+            marker.AddComponent<Renderer>().Model = ModelShape.Kiss;
             marker.AddComponent<KissMarker>();
             return marker;
         });
@@ -62,19 +65,20 @@ internal static partial class SceneBuilder
     }
 
     /// <summary>One hidden visitor: its model, its animation flags and its speech bubble "hukidasi" with "textSpeak".</summary>
-    private static void Visitor(GameObject holder, string model)
+    private static void Visitor(GameObject holder, string name, ModelKind model, Transform mainCamera)
     {
         var scene = holder.Scene;
-        var animal = scene.CreateObject(model, holder.Transform);
+        var animal = scene.CreateObject(name, holder.Transform);
         animal.AddComponent<Renderer>().Model = model;
         var animator = animal.AddComponent<Animator>();
-        foreach (var flag in VisitorFlags)
+        foreach (var flag in VisitorMotion.Flags)
             animator.DefineBool(flag);
 
         var bubble = scene.CreateObject("hukidasi", animal.Transform);
         bubble.Transform.LocalPosition = VisitorBubbleOffset;
         var panel = bubble.AddComponent<FixAngleCanvas>();
         panel.targetCharacter = animal.Transform;
+        panel.mainCamera = mainCamera;
         panel.offset = VisitorBubbleOffset;
         var text = scene.CreateObject("textSpeak", bubble.Transform).AddComponent<TextMesh>();
         text.CharacterSize = 1.2f;
@@ -92,6 +96,7 @@ internal static partial class SceneBuilder
         area.AddComponent<SafeAreaPadding>();
         var panel = UiFactory.Image(area.Transform, "Panel", Top, new Vector2(960f, 170f), new Vector2(0f, -330f), Palette.Panel, ImageShape.Pill);
         panel.Outline = Palette.PanelEdge;
+        refs.KaisetuPanel = panel.GameObject.RectTransform;
         var text = UiFactory.Text(panel.Transform, "textKaisetu", Left, new Vector2(780f, 150f), new Vector2(40f, 0f), "", 40f);
         var close = UiFactory.Button(panel.Transform, "buttonClose", Right, new Vector2(110f, 110f), new Vector2(-30f, 0f), Palette.ButtonPink,
             icon: new Sprite("icon_close"), shape: ImageShape.Circle);
@@ -166,6 +171,18 @@ internal static partial class SceneBuilder
         fit.clearBelow = TutorialClearBelow;
         fit.clearOf = refs.MainCanvas!.Find("textUI")?.GetComponent<TopBarLayout>();
 
+        // The seal to feed and its food stay in view: the panels stand where they cover neither.
+        var roster = refs.Roster;
+        var food = refs.Feeding.esaFolder!.Transform;
+        KeepClear(area, fit, [intro, textPanel], refs.MainCamera!, points =>
+        {
+            foreach (var seal in roster.charaManagers)
+                points.Add(seal.Transform.Position);
+            for (int i = 0; i < food.ChildCount; i++)
+                points.Add(food.GetChild(i).Position);
+        });
+        KeepKaisetuClear(refs, fit.clearOf);
+
         tutorial.btnESA = refs.BtnEsa;
         tutorial.btnSHOP = refs.BtnShop;
         tutorial.bikkuriTutoShop = refs.Roster.bikkuriTutoShop;
@@ -174,6 +191,39 @@ internal static partial class SceneBuilder
         tutorial.canvasTextUI = refs.MainCanvas!.Find("textUI");
         tutorial.canvasUIBtn = refs.MainCanvas.Find("underBtns");
         refs.Tutorial.canvasTutorial = canvas;
+    }
+
+    /// <summary>The explanation panel stays off the visitor it announces and the visitor's bubble.</summary>
+    private static void KeepKaisetuClear(SceneRefs refs, TopBarLayout? topBar)
+    {
+        var panel = refs.KaisetuPanel!;
+        var area = panel.Parent!.GameObject;
+        var fit = area.AddComponent<ShrinkToFit>();
+        fit.members = [panel];
+        fit.clearBelow = KaisetuClearBelow;
+        fit.clearOf = topBar;
+        var visitors = refs.Visitors.animalKakuritu!.Transform;
+        KeepClear(area, fit, [panel.GameObject], refs.MainCamera!, points =>
+        {
+            for (int i = 0; i < visitors.ChildCount; i++)
+            {
+                var visitor = visitors.GetChild(i);
+                if (!visitor.GameObject.ActiveSelf)
+                    continue;
+                points.Add(visitor.Position);
+                points.Add(visitor.Position + (VisitorBubbleOffset / 2f));
+                points.Add(visitor.Position + VisitorBubbleOffset);
+            }
+        });
+    }
+
+    private static void KeepClear(GameObject area, ShrinkToFit fit, GameObject[] shownWith, Camera eye, Action<List<Vector3>> gather)
+    {
+        var clearance = area.AddComponent<PanelClearance>();
+        clearance.fit = fit;
+        clearance.shownWith = shownWith;
+        clearance.eye = eye;
+        clearance.gather = gather;
     }
 
     private static void SentencePanel(Transform parent, string name)

@@ -88,7 +88,7 @@ internal static partial class SceneBuilder
 
         var badge = UiFactory.Image(tile.Transform, "new", TopLeft, new Vector2(120f, 54f), new Vector2(-10f, 12f), Palette.Heart, ImageShape.Pill);
         badge.RaycastTarget = false;
-        UiFactory.FillText(badge.Transform, "Text", "NEW", 30f, Palette.TextLight);
+        UiFactory.FillText(badge.Transform, "Text", "", 30f, Palette.TextLight);
         badge.GameObject.SetActive(false);
         return pressed;
     }
@@ -107,7 +107,7 @@ internal static partial class SceneBuilder
             var model = scene.CreateObject("keyring" + Row(keyring), folder.Transform);
             model.Transform.LocalPosition = new Vector3(keyring * 4f, 0f, 0f);
             var renderer = model.AddComponent<Renderer>();
-            renderer.Model = "keyring" + Row(keyring);
+            renderer.Model = ModelKind.Keyring(keyring);
             renderer.Visible = false;
         }
 

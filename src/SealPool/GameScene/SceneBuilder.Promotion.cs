@@ -22,11 +22,13 @@ internal static partial class SceneBuilder
     /// <summary>
     /// Adds the promotional movie to a built game scene: its six cameras, the underwater view, a background
     /// picture and the fade image; the game's interface is put away for good (the visitor's banner and every later
-    /// panel included), as a recording wants only the pool.
+    /// panel included), as a recording wants only the pool, and the back button ends the movie without a question
+    /// over it, as there is nothing to save.
     /// </summary>
     public static PromotionMovie BuildPromotion(Scene scene)
     {
         scene.Find("Canvas")?.SetActive(false);
+        scene.Find("BackKey")?.GetComponent<BackKey>()?.onBareScreen = null;
         var movie = scene.CreateObject("PromotionMovie").AddComponent<PromotionMovie>();
         var cameras = new GameObject[PromotionShots.Length + 1];
         for (int i = 0; i < cameras.Length; i++)
@@ -45,7 +47,7 @@ internal static partial class SceneBuilder
 
         var underwater = scene.CreateObject("underwater");
         underwater.Transform.Position = PoolCentre;
-        underwater.AddComponent<Renderer>().Model = "underwater";
+        underwater.AddComponent<Renderer>().Model = ModelShape.Underwater;
         movie.underwater = underwater;
 
         // The background picture washes the view in the sea's light; the fifth shot deepens it.

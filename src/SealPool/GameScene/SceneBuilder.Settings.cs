@@ -19,12 +19,12 @@ internal static partial class SceneBuilder
         ("ChineseH", "繁體中文"),
     ];
 
-    /// <summary>The settings screen: its title, the six language buttons and the privacy policy.</summary>
+    /// <summary>The settings screen: its title, the six language buttons, the comfort and sound settings and the privacy policy.</summary>
     private static void BuildSettings(SceneRefs refs)
     {
         var gm = refs.GameManager!;
         var localize = refs.Localize!;
-        var (screen, panel) = Dialog(refs.Scene, "canvasSetting", SettingCanvasOrder, new Vector2(900f, 1320f));
+        var (screen, panel) = Dialog(refs.Scene, "canvasSetting", SettingCanvasOrder, new Vector2(900f, 1720f));
 
         var badge = UiFactory.Image(panel, "Badge", Top, new Vector2(140f, 140f), new Vector2(0f, -30f), Palette.ButtonLilac, ImageShape.Circle);
         badge.RaycastTarget = false;
@@ -44,6 +44,7 @@ internal static partial class SceneBuilder
         }
 
         BuildComfort(refs, panel);
+        BuildSound(refs, panel);
 
         var policy = PillButton(panel, "Policy", Bottom, new Vector2(660f, 120f), new Vector2(0f, 70f), Palette.ButtonSky);
         UiFactory.FillText(policy.Transform, "Text", "", 38f, Palette.TextLight);
@@ -79,5 +80,42 @@ internal static partial class SceneBuilder
         comfort.reducedMotionValue = UiFactory.Text(motion.Transform, "Value", Bottom, new Vector2(330f, 70f), new Vector2(0f, 8f), "", 40f, Palette.Text);
         comfort.reducedMotionImage = motion.GameObject.GetRequiredComponent<Image>();
         motion.AddListener(comfort.OnReducedMotionClick);
+    }
+
+    /// <summary>The music's and the effects' volumes, each a caption with − and + beside its read-out, and the mute.</summary>
+    private static void BuildSound(SceneRefs refs, Transform panel)
+    {
+        var sound = panel.GameObject.AddComponent<SoundSettings>();
+        sound.localize = refs.Localize!.GameObject;
+        sound.sounds = refs.Sounds;
+
+        var music = VolumeRow(panel, "MusicVolume", -1090f, sound.OnMusicVolumeDown, sound.OnMusicVolumeUp);
+        refs.Localize.MusicVolume = music.Caption.GameObject;
+        sound.musicVolumeValue = music.Value;
+        var effects = VolumeRow(panel, "EffectsVolume", -1220f, sound.OnEffectsVolumeDown, sound.OnEffectsVolumeUp);
+        refs.Localize.EffectsVolume = effects.Caption.GameObject;
+        sound.effectsVolumeValue = effects.Value;
+
+        var mute = UiFactory.Button(panel, "buttonMute", Top, new Vector2(760f, 120f), new Vector2(0f, -1360f), Color.White, shape: ImageShape.Pill);
+        refs.Localize.Mute = UiFactory.Text(mute.Transform, "Text", Left, new Vector2(540f, 100f), new Vector2(50f, 0f), "", 38f, Palette.Text, TextAlignment.Left).GameObject;
+        sound.muteValue = UiFactory.Text(mute.Transform, "Value", Right, new Vector2(160f, 100f), new Vector2(-30f, 0f), "", 40f, Palette.Text);
+        sound.muteImage = mute.GameObject.GetRequiredComponent<Image>();
+        mute.AddListener(sound.OnMuteClick);
+    }
+
+    /// <summary>One volume's row: its caption at the left, then "−", the read-out and "+" at the right.</summary>
+    private static (Text Caption, Text Value) VolumeRow(Transform panel, string name, float top, Action down, Action up)
+    {
+        var row = UiFactory.Group(panel, name, Top, new Vector2(760f, 110f), new Vector2(0f, top)).Transform;
+        var caption = UiFactory.Text(row, "Text", Left, new Vector2(390f, 110f), new Vector2(10f, 0f), "", 38f, Palette.Text, TextAlignment.Left);
+        var buttonSize = new Vector2(110f, 110f);
+        var lower = UiFactory.Button(row, "buttonDown", Right, buttonSize, new Vector2(-250f, 0f), Palette.ButtonLilac, "−", fontSize: 60f, shape: ImageShape.Circle);
+        lower.GameObject.Find("Text")!.GetRequiredComponent<Text>().Color = Palette.TextLight;
+        lower.AddListener(down);
+        var value = UiFactory.Text(row, "Value", Right, new Vector2(140f, 110f), new Vector2(-110f, 0f), "100%", 40f, Palette.Text);
+        var higher = UiFactory.Button(row, "buttonUp", Right, buttonSize, Vector2.Zero, Palette.ButtonLilac, "+", fontSize: 60f, shape: ImageShape.Circle);
+        higher.GameObject.Find("Text")!.GetRequiredComponent<Text>().Color = Palette.TextLight;
+        higher.AddListener(up);
+        return (caption, value);
     }
 }

@@ -79,6 +79,8 @@ internal static partial class SceneBuilder
             ExplainPrice(buy, refs.NotEnoughHearts!, $"seal {sealType}");
         }
 
+        WideList(panel, content, scrollbar, SealRowSize, 1, 2);
+
         var shop = refs.BtnShop!.AddComponent<ShopManager>();
         shop.content = content.GameObject;
         shop.scrollbar = scrollbar;
@@ -121,6 +123,8 @@ internal static partial class SceneBuilder
             buy.AddListener(() => items.OnItemGetClick(itemNo));
             ExplainPrice(buy, refs.NotEnoughHearts!, $"toy {itemNo}");
         }
+
+        WideList(panel, content, scrollbar, ToyTileSize, ToyColumns, 2 * ToyColumns);
 
         var overlay = BuildItemPlus(refs, items);
 
@@ -204,7 +208,7 @@ internal static partial class SceneBuilder
     private static Template ToyTemplate(int toy) => new("poolItem" + toy, scene =>
     {
         var item = scene.CreateObject("toy" + toy);
-        item.AddComponent<Renderer>().Model = "toy" + toy;
+        item.AddComponent<Renderer>().Model = ModelKind.Toy(toy);
         var smoke = scene.CreateObject("ParticleSmoke", item.Transform);
         smoke.AddComponent<ParticleSystem>().Effect = "smoke";
         smoke.AddComponent<DestroyPrefab>();
@@ -223,6 +227,20 @@ internal static partial class SceneBuilder
         scroll.Content = content.RectTransform;
         scroll.VerticalScrollbar = scrollbar;
         return (scrollbar, content.Transform);
+    }
+
+    /// <summary>In a landscape canvas the list's rows stand in more columns and its panel widens to hold them.</summary>
+    private static void WideList(Transform panel, Transform content, Scrollbar scrollbar, Vector2 rowSize, int narrowColumns, int wideColumns)
+    {
+        var columns = panel.GameObject.AddComponent<WideColumns>();
+        columns.panel = panel.GameObject.RectTransform;
+        columns.view = content.Parent!.GameObject.RectTransform;
+        columns.content = content.GameObject.RectTransform;
+        columns.scrollbar = scrollbar.GameObject.RectTransform;
+        columns.rowSize = rowSize;
+        columns.gap = RowGap;
+        columns.narrowColumns = narrowColumns;
+        columns.wideColumns = wideColumns;
     }
 
     /// <summary>

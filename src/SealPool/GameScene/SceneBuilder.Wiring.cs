@@ -30,6 +30,9 @@ internal static partial class SceneBuilder
         {
             var controller = camera.GameObject.GetComponent<CameraController>() ?? camera.GameObject.AddComponent<CameraController>();
             controller._camera = camera;
+            controller.waterCorners = WaterCorners;
+            controller.readOuts = refs.ReadOuts;
+            controller.bottomRow = [.. new[] { refs.BtnShop, refs.BtnItem, refs.BtnEsa, refs.BtnSoji, refs.BtnList }.OfType<GameObject>().Select(b => b.RectTransform)];
             refs.Roster.mainCamera = camera.GameObject;
         }
 
@@ -76,9 +79,10 @@ internal static partial class SceneBuilder
         refs.Sounds = new GameSounds();
         refs.Controls = new MainControls(refs.Sounds);
         refs.Needs = new Needs(services.Preferences, services.Clock);
-        refs.Wallet = new Wallet(services.Preferences, refs.Sounds, gm);
+        refs.Wallet = new Wallet(services.Preferences, refs.Sounds, refs.Scene.Routines);
         refs.Dates = new PlayDates(services.Preferences, services.Clock);
         refs.Tutorial = new TutorialProgress(services.Preferences, refs.Controls);
+        refs.Controls.giveBack = refs.Tutorial.GiveBackControls;
         refs.Roster = new SealRoster(gm, refs.Wallet, refs.Sounds, refs.Controls, refs.Tutorial);
         refs.Feeding = new Feeding(refs.Scene, refs.Needs, refs.Sounds, refs.Roster.charaManagers);
         refs.Cleaning = new Cleaning(services.Clock, refs.Needs, refs.Sounds);

@@ -28,6 +28,7 @@ internal static partial class SceneBuilder
         WireGameManager(refs);
         BuildPresentation(refs);
         BuildTutorial(refs);
+        BuildBackKey(refs);
         return refs;
     }
 }

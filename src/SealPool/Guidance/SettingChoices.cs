@@ -22,14 +22,14 @@ public sealed class SettingChoices(Scene scene, GameSounds sounds) : ISettingCho
 
     public void StartMusic()
     {
-        uiMusic = Store.GetString(GameManager.KEY_MUSIC, "１");
+        uiMusic = StoredChoice.Music(Store.GetString(GameManager.KEY_MUSIC, "１"));
         Music(uiMusic);
         _musicManager?.TextChange(uiMusic);
     }
 
     public void LoadHaikei()
     {
-        HaikeiType = Store.GetString(GameManager.KEY_HAIKEINO, "１");
+        HaikeiType = StoredChoice.Sky(Store.GetString(GameManager.KEY_HAIKEINO, "１"));
         _haikeiManager?.TextChange(HaikeiType);
     }
 

@@ -4,7 +4,7 @@ using SealPool.Platform;
 namespace SealPool.Guidance;
 
 /// <summary>The settings button and the music-and-background button next to it.</summary>
-public sealed class SettingManager : Component
+public sealed class SettingManager : Component, IWired
 {
     public GameObject? gameManager;
 
@@ -22,17 +22,22 @@ public sealed class SettingManager : Component
     /// <summary>The settings button itself.</summary>
     public Button? button;
 
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(canvasSetting);
+        wires.Require(canvasSetMusic);
+        wires.Require(btnSetMusic);
+        wires.Require(button);
+    }
+
     /// <summary>Where the privacy policy is published.</summary>
     public string policyAddress = "https://sealpool.example/privacy";
-
-    protected internal override void Start() =>
-        gameManager = Scene.Find("GameManager");
 
     public void OnClick() => Open(canvasSetting);
 
     public void OnSetMusicClick() => Open(canvasSetMusic);
-
-    public void SettingMusicClose() => Game?.SettingClose();
 
     public void SettingAct(bool b)
     {

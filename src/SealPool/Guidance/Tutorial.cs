@@ -1,7 +1,4 @@
-using SealPool.Care;
 using SealPool.Core;
-using SealPool.Economy;
-using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;
@@ -13,7 +10,7 @@ namespace SealPool.Guidance;
 /// a wait act only while the stored level is still theirs, so a wait outrun by a restore never shows an older step
 /// over a newer one.
 /// </summary>
-public sealed class Tutorial : Component
+public sealed class Tutorial : Component, IWired
 {
     /// <summary>Hearts the heart step gives.</summary>
     public const int TutorialHearts = 20;
@@ -27,7 +24,7 @@ public sealed class Tutorial : Component
     public Button? shopRrewardBtn;
 
     /// <summary>The reward claims, told to leave the seal shop's claim locked while the tutorial holds it.</summary>
-    public RewardClick? _reewardClick;
+    public ISealShopRewardHold? _reewardClick;
 
     public GameObject? localize;
 
@@ -67,6 +64,30 @@ public sealed class Tutorial : Component
     /// <summary>The seal shop button.</summary>
     public GameObject? btnSHOP;
 
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(shopRrewardBtn);
+        wires.Require(_reewardClick);
+        wires.Require(localize);
+        wires.Require(tutorialText);
+        wires.Require(canvasTextUI);
+        wires.Require(canvasUIBtn);
+        wires.Require(canvasNameT);
+        wires.Require(btnTutoEsa);
+        wires.Require(bikkuriTutoShop);
+        wires.Require(glowTutoShop);
+        wires.Require(btnTutoEsaAfter);
+        wires.Require(btnTutoHeart);
+        wires.Require(btnTutoCat);
+        wires.Require(btnTutoEnd);
+        wires.Require(btnTutoClose);
+        wires.Require(textPanel);
+        wires.Require(btnESA);
+        wires.Require(btnSHOP);
+    }
+
     /// <summary>The first feed of the feeding step has scheduled the next step.</summary>
     public bool onli1time;
 
@@ -75,6 +96,12 @@ public sealed class Tutorial : Component
 
     private GameManager? Game => gameManager?.GetComponent<GameManager>();
 
+    /// <summary>
+    /// The intro or a step's sentence is on screen, each with the control that moves on: the back button leaves it be
+    /// rather than leaving the game or skipping a sentence unread.
+    /// </summary>
+    public bool ShowsDialog => GameObject.ActiveInHierarchy && (canvasNameT?.ActiveSelf == true || textPanel?.ActiveSelf == true);
+
     private int StoredLevel => Services.Preferences.GetInt(GameManager.KEY_TUTORIAL, 0);
 
     /// <summary>A clean screen, and the intro after 3 s.</summary>
@@ -82,7 +109,7 @@ public sealed class Tutorial : Component
     {
         canvasUIBtn?.SetActive(false);
         canvasTextUI?.SetActive(false);
-        Invoke(nameof(Tuto), 3f);
+        Schedule(Tuto, 3f);
     }
 
     public void Tuto()
@@ -115,6 +142,25 @@ public sealed class Tutorial : Component
     {
         btnSHOP?.GetComponent<Button>()?.Interactable = true;
         HoldShopReward(true);
+        MoveOnWhenPoolHasSeals();
+    }
+
+    /// <summary>
+    /// A pool that already holds seals (kept by an older version or brought from another machine) has no first birth
+    /// to wait for, and a purchase would not move the tutorial on: the feeding step follows at once instead of the
+    /// step that asks for the first seal.
+    /// </summary>
+    public void MoveOnWhenPoolHasSeals()
+    {
+        var game = Game;
+        if (game == null || StoredLevel != -1 || game.TotalAzarashi() == 0)
+            return;
+        GameLog.Debug("The pool already has seals: the tutorial goes on to feeding.");
+        bikkuriTutoShop?.SetActive(false);
+        glowTutoShop?.SetActive(false);
+        HoldShopReward(false);
+        game.TutorialDoneSave(1);
+        Tuto1();
     }
 
     /// <summary>The first seal of the pool is born: the feeding step follows 7 s later.</summary>
@@ -126,8 +172,8 @@ public sealed class Tutorial : Component
         game?.ButtonAct(false);
         game?.TutorialDoneSave(1);
         HoldShopReward(false);
-        Invoke(nameof(Tuto1), 7f);
-        Invoke(nameof(Delay), 0.1f);
+        Schedule(Tuto1, 7f);
+        Schedule(Delay, 0.1f);
     }
 
     /// <summary>Locks the main buttons again once the closing shop has unlocked them.</summary>
@@ -148,17 +194,17 @@ public sealed class Tutorial : Component
     }
 
     /// <summary>The feed button becomes pressable.</summary>
-    public void FoodActive() => btnESA?.GetComponent<EsaButtonManager>()?.EsaAct(true);
+    public void FoodActive() => btnESA?.GetComponent<IFeedButton>()?.EsaAct(true);
 
     /// <summary>The feed overlay: feeds every time, moves on once.</summary>
     public void ClickEsa()
     {
-        btnESA?.GetComponent<EsaButtonManager>()?.OnClick();
+        btnESA?.GetComponent<IFeedButton>()?.OnClick();
         if (!onli1time)
         {
             textPanel?.SetActive(false);
             SetText("");
-            Invoke(nameof(Tuto2), 6f);
+            Schedule(Tuto2, 6f);
             onli1time = true;
         }
 
@@ -191,9 +237,9 @@ public sealed class Tutorial : Component
     }
 
     /// <summary>
-    /// Gives the tutorial's hearts with their orbs. The level that marks them given and the wallet that holds them
-    /// (the count-up writes its whole amount at its start) go to disk in one flush, so after a kill at any moment
-    /// either both are there or neither is: the hearts are paid exactly once.
+    /// Gives the tutorial's hearts with their orbs. The wallet that holds them (the count-up writes its whole amount
+    /// at its start) is written first and the level that marks them given flushes both, so after a kill at any
+    /// moment either both are there or neither is: the hearts are paid exactly once.
     /// </summary>
     public void ClickHeart()
     {
@@ -205,10 +251,9 @@ public sealed class Tutorial : Component
         SetText("");
         for (int i = 0; i < TutorialOrbs; i++)
             game.CreateOrbForTutorial();
-        Invoke(nameof(Tuto4), 4f);
-        game.TutorialDoneSave(4);
+        Schedule(Tuto4, 4f);
         game.RewardGetOrb(TutorialHearts);
-        Services.Preferences.Save();
+        game.TutorialDoneSave(4);
     }
 
     public void Tuto4()
@@ -277,7 +322,7 @@ public sealed class Tutorial : Component
     /// <summary>Shows sentence <paramref name="num"/>, asked through the language so a switch re-localises it.</summary>
     private void Say(int num)
     {
-        SetText(localize?.GetComponent<Localize>()?.Sentences(num) ?? "");
+        SetText(localize?.GetComponent<ILanguageTexts>()?.Sentences(num) ?? "");
         tutorialText?.SetActive(true);
     }
 

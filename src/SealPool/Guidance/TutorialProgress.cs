@@ -12,6 +12,9 @@ public sealed class TutorialProgress(IPreferenceStore store, MainControls contro
     /// <summary>The tutorial's finished level.</summary>
     public const int TutorialFinished = 100;
 
+    /// <summary>The level of the step that waits for the first seal, the lowest of the steps.</summary>
+    private const int BuyStep = -1;
+
     /// <summary>The last level of the guided steps; every level above it counts as finished.</summary>
     private const int LastStep = 6;
 
@@ -23,31 +26,32 @@ public sealed class TutorialProgress(IPreferenceStore store, MainControls contro
 
     private Tutorial? Steps => canvasTutorial?.GetComponent<Tutorial>();
 
-    public void ReadLevel() => tutorialLevel = store.GetInt(GameManager.KEY_TUTORIAL, 0);
-
     /// <summary>
-    /// Shows the step of the stored level again (at start-up and each return). A stored level outside the steps is
-    /// read as finished when it lies above them and as a new start when it lies below, so no value leaves the
-    /// player with locked buttons.
+    /// Reads the stored level. A level outside the steps reads as finished when it lies above them and as a new start
+    /// when it lies below, so every reader (the check, the offline hearts, the visitor) agrees and no value leaves
+    /// the player with locked controls.
     /// </summary>
+    public void ReadLevel()
+    {
+        int stored = store.GetInt(GameManager.KEY_TUTORIAL, 0);
+        tutorialLevel = stored switch
+        {
+            TutorialFinished or (>= BuyStep and <= LastStep) => stored,
+            > LastStep => TutorialFinished,
+            _ => 0,
+        };
+        if (tutorialLevel != stored)
+            GameLog.Warning($"The stored tutorial level {stored} is not a step; it reads as {tutorialLevel}.");
+    }
+
+    /// <summary>Shows the step of the stored level again (at start-up and each return).</summary>
     public void TutorialCheck()
     {
         ReadLevel();
         if (tutorialLevel == TutorialFinished)
             return;
-        if (tutorialLevel > LastStep)
-        {
-            GameLog.Warning($"The stored tutorial level {tutorialLevel} is past the last step; the tutorial counts as finished.");
-            return;
-        }
 
-        if (tutorialLevel < -1)
-        {
-            GameLog.Warning($"The stored tutorial level {tutorialLevel} is not a step; the tutorial starts from the beginning.");
-            tutorialLevel = 0;
-        }
-
-        GameLog.Debug($"チュートリアル {tutorialLevel}");
+        GameLog.Debug($"Tutorial level {tutorialLevel}");
         var steps = Steps;
         if (steps == null)
             return;
@@ -67,8 +71,35 @@ public sealed class TutorialProgress(IPreferenceStore store, MainControls contro
         }
     }
 
-    /// <summary>Stores the tutorial progress (flushed by the next flushing write).</summary>
-    public void TutorialDoneSave(int no) => store.SetInt(GameManager.KEY_TUTORIAL, no);
+    /// <summary>
+    /// A screen closed: every main control comes back once the tutorial is finished; before that only the one its step
+    /// is about, as the check leaves them, so closing the shop the buy step sent the player to keeps the guidance.
+    /// </summary>
+    public void GiveBackControls()
+    {
+        ReadLevel();
+        var steps = Steps;
+        if (tutorialLevel == TutorialFinished || steps == null)
+        {
+            controls.ButtonAct(true);
+            return;
+        }
+
+        controls.ButtonAct(false);
+        if (tutorialLevel == BuyStep)
+            steps.ShopActive();
+        else
+            steps.FoodActive();
+    }
+
+    /// <summary>Stores the tutorial progress and flushes it, so a kill right after a step resumes at the next one.</summary>
+    public void TutorialDoneSave(int no)
+    {
+        store.SetInt(GameManager.KEY_TUTORIAL, no);
+        store.Save();
+    }
 
     public void Birth_First() => Steps?.Birth_First();
+
+    public void SealsSpawned() => Steps?.MoveOnWhenPoolHasSeals();
 }

@@ -8,6 +8,18 @@ public sealed class AudioClip(string name)
     public override string ToString() => Name;
 }
 
+/// <summary>The player's sound levels: music and effects each 0 to 100 percent, and a mute over both.</summary>
+public readonly record struct SoundLevels(int MusicPercent, int EffectsPercent, bool Muted)
+{
+    public static readonly SoundLevels Full = new(100, 100, false);
+
+    /// <summary>The music's gain 0..1, silent while muted.</summary>
+    public float Music => Muted ? 0f : Math.Clamp(MusicPercent, 0, 100) / 100f;
+
+    /// <summary>The effects' gain 0..1, silent while muted.</summary>
+    public float Effects => Muted ? 0f : Math.Clamp(EffectsPercent, 0, 100) / 100f;
+}
+
 /// <summary>What the game asks of the sound device.</summary>
 public interface IAudioOutput
 {
@@ -22,6 +34,9 @@ public interface IAudioOutput
     /// <summary>Master volume 0..1.</summary>
     float ListenerVolume { get; set; }
 
+    /// <summary>The player's levels for the music and the effects, applied under the master volume.</summary>
+    SoundLevels Levels { get; set; }
+
     /// <summary>Called once per frame by the program.</summary>
     void Update();
 }
@@ -30,6 +45,8 @@ public interface IAudioOutput
 public sealed class SilentAudioOutput : IAudioOutput
 {
     public float ListenerVolume { get; set; } = 1f;
+
+    public SoundLevels Levels { get; set; } = SoundLevels.Full;
 
     public void PlayOneShot(string clipName)
     {
@@ -58,6 +75,8 @@ public sealed class RecordingAudioOutput : IAudioOutput
     public int MusicStarts { get; private set; }
 
     public float ListenerVolume { get; set; } = 1f;
+
+    public SoundLevels Levels { get; set; } = SoundLevels.Full;
 
     public void PlayOneShot(string clipName) => OneShots.Add(clipName);
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace SealPool.Platform;
 
 /// <summary>Components that want a call every frame.</summary>
@@ -13,8 +11,6 @@ public interface IUpdatable
 /// component's first frame; OnEnable and OnDisable when its object is later switched on or off in the tree; the
 /// application notices reach every component.
 /// </summary>
-// A delayed call finds its operation by name (Scheduler), so an ahead-of-time build keeps every component's methods.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private GameObject? gameObject;
@@ -55,11 +51,14 @@ public abstract class Component
 
     protected IRandom Random => Scene.Services.Random;
 
-    /// <summary>Calls the named parameterless method of this component once, after the delay, unless the object is gone by then.</summary>
-    public void Invoke(string methodName, float delaySeconds) => Scene.Scheduler.Invoke(this, methodName, delaySeconds);
+    /// <summary>
+    /// Calls the operation once, after the delay, unless this object is gone by then. PERF: a call made every frame
+    /// passes a delegate kept in a field, since a method group makes a new one each time.
+    /// </summary>
+    public ScheduledCall Schedule(Action operation, float delaySeconds) => Scene.Scheduler.Add(operation, delaySeconds, GameObject);
 
-    /// <summary>Starts a routine: its first step runs now; it then resumes after each wait, on the main loop.</summary>
-    public void StartCoroutine(IEnumerator<Wait> routine) => Scene.Routines.Start(this, routine);
+    /// <summary>Starts a routine: its first step runs now; it then resumes after each wait, on the main loop, until it ends, is stopped or this object is gone.</summary>
+    public RunningRoutine StartCoroutine(IEnumerator<Wait> routine) => Scene.Routines.Start(routine, GameObject);
 
     internal void Attach(GameObject owner) => gameObject = owner;
 

@@ -47,6 +47,9 @@ internal sealed class KeyboardFocus(UiSystem ui)
 
     private Button? current;
 
+    // True when the player moved the focus onto the current button (a Tab); false when the focus was carried there.
+    private bool movedThere;
+
     // The buttons the keyboard pressed last on this panel, the latest last.
     private readonly List<Button> pressed = new(RememberedPresses);
     private Canvas? panel;
@@ -92,7 +95,11 @@ internal sealed class KeyboardFocus(UiSystem ui)
             if (pressed.Count == RememberedPresses)
                 pressed.RemoveAt(0);
             pressed.Add(button);
-            if (!button.Press())
+            // A button that was shown a moment ago and that the focus was carried to takes no Enter: the key was
+            // pressed twice, and the second press was meant for the button the first one took away.
+            if (!movedThere && button.JustShown)
+                GameLog.Debug($"Keyboard: {button.GameObject.Name} was shown a moment ago; the press is taken for a repeat.");
+            else if (!button.Press())
                 GameLog.Debug($"Keyboard: {button.GameObject.Name} is locked.");
         }
     }
@@ -129,12 +136,14 @@ internal sealed class KeyboardFocus(UiSystem ui)
             panel = top;
             pressed.Clear();
             vacated = null;
+            movedThere = false;
         }
 
         if (current is { } gone && !gone.GameObject.ActiveInHierarchy)
         {
             Collect();
             current = LastPressedInWalk() ?? (usable.Count == 0 ? null : usable[Following(gone, backwards: false)]);
+            movedThere = false;
             var place = gone.GameObject.RectTransform.WorldRect;
             // A place that another button already fills (one the same change brought back) is no empty place.
             vacated = IndexAt(place) < 0 ? place : null;
@@ -153,6 +162,7 @@ internal sealed class KeyboardFocus(UiSystem ui)
         if (at >= 0)
         {
             current = usable[at];
+            movedThere = false;
             vacated = null;
         }
 
@@ -184,10 +194,10 @@ internal sealed class KeyboardFocus(UiSystem ui)
 
     /// <summary>
     /// Pressable (or saying why not) and drawn: a button whose picture is switched off is not offered, nor one that
-    /// runs nothing (a cover that only takes the tap) or lies under such a cover.
+    /// runs nothing (a cover that only takes the tap) or lies under such a cover, nor a dialog's backdrop.
     /// </summary>
     private static bool IsUsable(Button b) =>
-        (b.CanPress || (b.ExplainsRefusal && b.Enabled && b.GameObject.ActiveInHierarchy))
+        !b.Backdrop && (b.CanPress || (b.ExplainsRefusal && b.Enabled && b.GameObject.ActiveInHierarchy))
         && b.HasListeners && IsDrawn(b) && !IsCovered(b);
 
     /// <summary>Its own picture is on; a button without one is drawn by its children (a plus sign over a spot).</summary>
@@ -237,6 +247,7 @@ internal sealed class KeyboardFocus(UiSystem ui)
         else
             at = Following(current, backwards);
         current = usable[at];
+        movedThere = true;
         usable.Clear();
         ScrollIntoView(current);
     }

@@ -25,10 +25,52 @@ public sealed class Material(string name)
     public override string ToString() => Name;
 }
 
-/// <summary>Draws a procedural model, known by name, with a material.</summary>
+/// <summary>The procedural models the program draws.</summary>
+public enum ModelShape
+{
+    None,
+    Land,
+    Pool,
+    Water,
+    Underwater,
+    Decorations,
+    Fence,
+    Gate,
+    Food,
+    Kiss,
+    Seagull,
+
+    /// <summary>A cat; its variant is the coat.</summary>
+    Cat,
+
+    /// <summary>A seal; its variant is the seal type.</summary>
+    Seal,
+
+    /// <summary>A pool toy; its variant is the toy's number.</summary>
+    Toy,
+
+    /// <summary>A keyring; its variant is the keyring number.</summary>
+    Keyring,
+}
+
+/// <summary>Which model a renderer draws: its shape, and for a shape that comes in variants, which one.</summary>
+public readonly record struct ModelKind(ModelShape Shape, int Variant = 0)
+{
+    public static ModelKind Cat(int coat) => new(ModelShape.Cat, coat);
+
+    public static ModelKind Seal(int type) => new(ModelShape.Seal, type);
+
+    public static ModelKind Toy(int toy) => new(ModelShape.Toy, toy);
+
+    public static ModelKind Keyring(int keyring) => new(ModelShape.Keyring, keyring);
+
+    public static implicit operator ModelKind(ModelShape shape) => new(shape);
+}
+
+/// <summary>Draws a procedural model with a material.</summary>
 public sealed class Renderer : Component
 {
-    public string Model { get; set; } = "";
+    public ModelKind Model { get; set; }
 
     public Material Material { get; set; } = new("default");
 
@@ -47,15 +89,24 @@ public sealed class Camera : Component
     /// </summary>
     public bool FieldOfViewOnLongSide { get; set; }
 
+    /// <summary>
+    /// How much larger everything is drawn than <see cref="FieldOfView"/> alone would draw it: a window's framing
+    /// that leaves the field of view, its steps and its limits as they are.
+    /// </summary>
+    public float Magnification { get; set; } = 1f;
+
     /// <summary>The vertical field of view in degrees that the screen is drawn with.</summary>
     public float VerticalFieldOfView
     {
         get
         {
             float aspect = Aspect;
-            if (!FieldOfViewOnLongSide || aspect <= 1f)
+            bool acrossWidth = FieldOfViewOnLongSide && aspect > 1f;
+            if (!acrossWidth && Magnification == 1f)
                 return FieldOfView;
-            float halfTangent = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f) / aspect;
+            float halfTangent = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f) / Magnification;
+            if (acrossWidth)
+                halfTangent /= aspect;
             return 2f * MathF.Atan(halfTangent) / MathUtil.Deg2Rad;
         }
     }

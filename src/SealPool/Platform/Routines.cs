@@ -58,10 +58,35 @@ public abstract class ReusableRoutine : IEnumerator<Wait>
     }
 }
 
-/// <summary>A running routine; it ends by itself or with its object.</summary>
+/// <summary>A started routine: stops that one routine while it runs. A default handle, or one whose routine has ended, does nothing.</summary>
+public readonly struct RunningRoutine
+{
+    private readonly Routine? routine;
+    private readonly int generation;
+
+    internal RunningRoutine(Routine routine)
+    {
+        this.routine = routine;
+        generation = routine.Generation;
+    }
+
+    /// <summary>The routine has not ended nor been stopped.</summary>
+    public bool IsRunning => routine != null && routine.Generation == generation && !routine.IsDone;
+
+    /// <summary>The routine takes no further step.</summary>
+    public void Stop()
+    {
+        if (IsRunning)
+            routine!.IsDone = true;
+    }
+}
+
+/// <summary>A running routine; it ends by itself, when stopped or with its object. Its generation moves on each time it is reused.</summary>
 internal sealed class Routine
 {
-    public Component Owner { get; set; } = null!;
+    public GameObject? Owner { get; set; }
+
+    public int Generation { get; set; }
 
     public IEnumerator<Wait> Steps { get; set; } = null!;
 
@@ -87,16 +112,19 @@ public sealed class RoutineRunner
 
     public int RunningCount => running.Count;
 
-    public void Start(Component owner, IEnumerator<Wait> steps)
+    /// <summary>Starts a routine: its first step runs now; it then resumes after each wait, until it ends or <paramref name="owner"/> is destroyed.</summary>
+    public RunningRoutine Start(IEnumerator<Wait> steps, GameObject? owner = null)
     {
         var routine = finished.Count > 0 ? finished.Pop() : new Routine();
         routine.Owner = owner;
         routine.Steps = steps;
         routine.IsDone = false;
+        var handle = new RunningRoutine(routine);
         if (Advance(routine))
             running.Add(routine);
         else
             Keep(routine);
+        return handle;
     }
 
     /// <summary>Steps of the given kind at their first step: a finished one if there is one, else a new one.</summary>
@@ -145,7 +173,7 @@ public sealed class RoutineRunner
     {
         foreach (var r in running)
         {
-            if (r.Owner.GameObject == owner)
+            if (r.Owner == owner)
                 r.IsDone = true;
         }
     }
@@ -153,7 +181,7 @@ public sealed class RoutineRunner
     /// <summary>Runs one step; false when the routine has ended.</summary>
     private bool Advance(Routine routine)
     {
-        if (routine.Owner.GameObject.IsDestroyed || !routine.Steps.MoveNext())
+        if (routine.Owner is { IsDestroyed: true } || !routine.Steps.MoveNext())
         {
             routine.IsDone = true;
             return false;
@@ -175,7 +203,8 @@ public sealed class RoutineRunner
             kept.Push(steps);
         }
 
-        routine.Owner = null!;
+        routine.Generation++;
+        routine.Owner = null;
         routine.Steps = null!;
         finished.Push(routine);
     }

@@ -1,34 +1,69 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace SealPool.Platform;
 
 /// <summary>
-/// Delayed calls of a component's own operation by name. They are never cancelled; a call whose object is gone
-/// by then is dropped.
+/// A delayed call: cancels it while it is still waiting. A default handle, or one whose call has run or been
+/// cancelled, does nothing.
+/// </summary>
+public readonly struct ScheduledCall
+{
+    private readonly Scheduler.Entry? entry;
+    private readonly int generation;
+
+    internal ScheduledCall(Scheduler.Entry entry)
+    {
+        this.entry = entry;
+        generation = entry.Generation;
+    }
+
+    /// <summary>The call is still waiting to run.</summary>
+    public bool IsPending => entry != null && entry.Generation == generation;
+
+    /// <summary>The call will not run.</summary>
+    public void Cancel()
+    {
+        if (IsPending)
+            entry!.Owner.Cancel(entry);
+    }
+}
+
+/// <summary>
+/// Delayed calls: a delegate and a due time, kept in the order they fall due (and were made), so a frame looks only
+/// at the calls that are due. A call whose object is gone by then is dropped. PERF: entries are reused, so a call
+/// scheduled every frame allocates nothing when its delegate is cached.
 /// </summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private readonly IClock clock;
     private readonly List<Entry> entries = [];
+    private readonly Stack<Entry> free = new();
 
     internal Scheduler(IClock clock) => this.clock = clock;
 
+    /// <summary>Calls still waiting to run.</summary>
     public int PendingCount => entries.Count;
 
-    public void Invoke(Component target, string methodName, float delaySeconds)
+    /// <summary>Calls <paramref name="call"/> once, after the delay (never in this frame), unless <paramref name="owner"/> is destroyed by then.</summary>
+    public ScheduledCall Add(Action call, float delaySeconds, GameObject? owner = null)
     {
-        var type = target.GetType();
-        if (!Methods.TryGetValue((type, methodName), out var method))
-            Methods[(type, methodName)] = method = type.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method == null)
+        var entry = free.Count > 0 ? free.Pop() : new Entry(this);
+        entry.Call = call;
+        entry.Target = owner;
+        entry.Due = clock.Time + Math.Max(0f, delaySeconds);
+        entry.Frame = clock.FrameCount;
+
+        // After every call due no later, so calls due together run in the order they were made.
+        int lo = 0, hi = entries.Count;
+        while (lo < hi)
         {
-            GameLog.Error($"{target.GetType().Name} has no operation named {methodName} to call later.");
-            return;
+            int mid = (lo + hi) >>> 1;
+            if (entries[mid].Due <= entry.Due)
+                lo = mid + 1;
+            else
+                hi = mid;
         }
 
-        entries.Add(new Entry(target, method, clock.Time + Math.Max(0f, delaySeconds), clock.FrameCount));
+        entries.Insert(lo, entry);
+        return new ScheduledCall(entry);
     }
 
     /// <summary>Runs the calls that are due, in the order they fall due (and were made).</summary>
@@ -41,21 +76,52 @@ public sealed class Scheduler
         while (true)
         {
             int next = -1;
-            for (int i = 0; i < entries.Count; i++)
+            for (int i = 0; i < entries.Count && entries[i].Due <= now; i++)
             {
-                var e = entries[i];
-                if (e.Frame < frame && e.Due <= now && (next < 0 || e.Due < entries[next].Due))
+                if (entries[i].Frame < frame)
+                {
                     next = i;
+                    break;
+                }
             }
 
             if (next < 0)
                 return;
             var entry = entries[next];
-            entries.RemoveAt(next);
-            if (!entry.Target.GameObject.IsDestroyed)
-                entry.Method.Invoke(entry.Target, null);
+            var call = entry.Call!;
+            var target = entry.Target;
+            Recycle(next);
+            if (target is not { IsDestroyed: true })
+                call();
         }
     }
 
-    private readonly record struct Entry(Component Target, MethodInfo Method, double Due, long Frame);
+    // A call may cancel another while the due calls run: the next due call is looked for afresh after each.
+    internal void Cancel(Entry entry) => Recycle(entries.IndexOf(entry));
+
+    private void Recycle(int index)
+    {
+        var entry = entries[index];
+        entries.RemoveAt(index);
+        entry.Generation++;
+        entry.Call = null;
+        entry.Target = null;
+        free.Push(entry);
+    }
+
+    /// <summary>One waiting call; its generation moves on each time it is reused, which retires older handles.</summary>
+    internal sealed class Entry(Scheduler owner)
+    {
+        public Scheduler Owner { get; } = owner;
+
+        public Action? Call { get; set; }
+
+        public GameObject? Target { get; set; }
+
+        public double Due { get; set; }
+
+        public long Frame { get; set; }
+
+        public int Generation { get; set; }
+    }
 }

@@ -154,6 +154,13 @@ public sealed class UiSystem
             var top = hits.Count > 0 ? hits[0] : null;
             hits.Clear();
             pressed = top == null ? null : FindUp<Button>(top);
+            // A button shown a moment ago under the pointer takes no press: it is the second click of a double-click.
+            if (pressed is { JustShown: true })
+            {
+                GameLog.Debug($"{pressed.GameObject.Name} was shown a moment ago; the click is taken for one meant for what it replaced.");
+                pressed = null;
+            }
+
             dragging = top == null ? null : FindUp<ScrollRect>(top);
             pressStart = lastPointer = pointer;
             dragged = false;

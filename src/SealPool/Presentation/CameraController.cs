@@ -6,13 +6,15 @@ namespace SealPool.Presentation;
 
 /// <summary>
 /// The main camera's controller: one finger drags it sideways inside a square around its start, two fingers pinch
-/// the zoom in 2-degree steps, and two scripted moves (a plain reset, and the glide that frames a newborn seal).
+/// the zoom in 2-degree steps, and two scripted moves (a reset to the framing where every toy spot shows, and the
+/// glide that frames a newborn seal). The home view is magnified for the window's shape (<see cref="HomeFraming"/>),
+/// again whenever the window or the interface size changes; the field of view, its steps and limits read as before.
 /// From the keyboard the arrows pan inside the same square and + and − zoom by the same steps, while nothing
 /// of the interface covers the middle of the screen.
 /// </summary>
 public sealed class CameraController : Component, IUpdatable, ICameraReset
 {
-    private const float ResetFieldOfView = 29f;
+    private const float HomeFieldOfView = 29f;
     private const float ZoomStep = 2f;
     private const float DragRange = 50f;
     private const int ZoomMaxAfterSwipe = 75;
@@ -68,6 +70,18 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
     /// <summary>Camera position at start.</summary>
     public Vector3 initialPosition;
 
+    /// <summary>The corners of the water's surface, in order around it, that the home view frames.</summary>
+    public Vector3[] waterCorners = [];
+
+    /// <summary>The read-outs along the top of the main screen: the home view's band starts under the lowest.</summary>
+    public RectTransform[] readOuts = [];
+
+    /// <summary>The round controls along the bottom: the home view's band ends over the highest.</summary>
+    public RectTransform[] bottomRow = [];
+
+    // What the framing was measured for: the screen's size and the interface size.
+    private Vector3 framedFor;
+
     // The finger whose position dragOrigin holds. A gesture that reaches the camera without a press of its own
     // (one that began on a button, or the desktop wheel's pinch) starts dragging from where it is, not from an old origin.
     private int originFinger = NoFinger;
@@ -76,7 +90,8 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
     {
         initialPosition = Transform.Position;
         _camera ??= GameObject.GetComponent<Camera>();
-        camSize = _camera?.FieldOfView ?? ResetFieldOfView;
+        camSize = _camera?.FieldOfView ?? HomeFieldOfView;
+        FollowFraming();
         zoomMax += zoomChosetu;
         zoomMin += zoomChosetu;
         hei = Services.Device.ScreenHeight;
@@ -88,6 +103,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
 
     public void Update()
     {
+        FollowFraming();
         var input = Services.Input;
         FollowKeys(input);
         if (input.TouchCount == 0)
@@ -102,10 +118,13 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
             originFinger = NoFinger;
     }
 
+    /// <summary>Back to the start, seeing as much as the design's home view saw before the window's magnification.</summary>
     public void ResetCamera()
     {
         Transform.Position = initialPosition;
-        SetFieldOfView(ResetFieldOfView);
+        float magnification = _camera?.Magnification ?? 1f;
+        float halfTangent = MathF.Tan(HomeFieldOfView * MathUtil.Deg2Rad / 2f) * magnification;
+        SetFieldOfView(2f * MathF.Atan(halfTangent) / MathUtil.Deg2Rad);
     }
 
     /// <summary>Jumps to the gate, holds there for a second, then glides back over the pool (with reduced motion: jumps to the end).</summary>
@@ -128,7 +147,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
     {
         okSwipe = b;
         okZoom = false;
-        Invoke(nameof(OkZoom), ZoomDelayAfterSwipe);
+        Schedule(OkZoom, ZoomDelayAfterSwipe);
         zoomMax = ZoomMaxAfterSwipe;
     }
 
@@ -222,6 +241,36 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
             SetFieldOfView(camSize - ZoomStep);
         else if (d > 0f && camSize < zoomMax)
             SetFieldOfView(camSize + ZoomStep);
+    }
+
+    /// <summary>Measures the home view's magnification again when the screen or the interface size has changed.</summary>
+    private void FollowFraming()
+    {
+        var d = Services.Device;
+        var key = new Vector3(d.ScreenWidth, d.ScreenHeight, Scene.Ui.InterfaceScale);
+        if (_camera == null || key == framedFor)
+            return;
+        framedFor = key;
+        float scale = Scene.Ui.ScaleFactor;
+        float band = (LowestEdge(readOuts) - HighestEdge(bottomRow)) * scale;
+        _camera.Magnification = HomeFraming.Magnification(
+            initialPosition, Transform.Rotation, HomeFieldOfView, _camera.FieldOfViewOnLongSide, waterCorners, new Vector2(d.ScreenWidth, d.ScreenHeight), band);
+    }
+
+    private float LowestEdge(RectTransform[] rects)
+    {
+        float lowest = Scene.Ui.CanvasSize.Y;
+        for (int i = 0; i < rects.Length; i++)
+            lowest = MathF.Min(lowest, rects[i].WorldRect.Y);
+        return lowest;
+    }
+
+    private static float HighestEdge(RectTransform[] rects)
+    {
+        float highest = 0f;
+        for (int i = 0; i < rects.Length; i++)
+            highest = MathF.Max(highest, rects[i].WorldRect.Max.Y);
+        return highest;
     }
 
     private void SetFieldOfView(float degrees)

@@ -99,7 +99,7 @@ public sealed class PromotionMovie : Component, IUpdatable
         underwater?.SetActive(false);
         Camera0?.SetActive(true);
         zoom = FieldOfView(Camera0);
-        Invoke(nameof(cam1), time);
+        Schedule(cam1, time);
     }
 
     public void cam1()
@@ -107,7 +107,7 @@ public sealed class PromotionMovie : Component, IUpdatable
         Flip(Camera0);
         Flip(Camera1);
         zoom = FieldOfView(Camera1);
-        Invoke(nameof(cam2), time);
+        Schedule(cam2, time);
     }
 
     public void cam2()
@@ -116,7 +116,7 @@ public sealed class PromotionMovie : Component, IUpdatable
         Flip(Camera2);
         underwater?.SetActive(false);
         zoom = FieldOfView(Camera2);
-        Invoke(nameof(cam3), time);
+        Schedule(cam3, time);
     }
 
     public void cam3()
@@ -126,7 +126,7 @@ public sealed class PromotionMovie : Component, IUpdatable
         Flip(Camera2);
         Flip(Camera3);
         zoom = FieldOfView(Camera3);
-        Invoke(nameof(cam4), time - 3f);
+        Schedule(cam4, time - 3f);
     }
 
     public void cam4()
@@ -137,14 +137,14 @@ public sealed class PromotionMovie : Component, IUpdatable
         if (imageHaikei != null && haikei?.GetComponent<Image>() is { } picture)
             picture.Color = imageHaikei.Color;
         haikei?.SetActive(true);
-        Invoke(nameof(cam5), time - 3f);
+        Schedule(cam5, time - 3f);
     }
 
     public void cam5()
     {
         Flip(Camera4);
         Flip(Camera5);
-        Invoke(nameof(cam7), time - 2f);
+        Schedule(cam7, time - 2f);
     }
 
     public void cam7()

@@ -1,4 +1,5 @@
 using SealPool.Core;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Seals;
@@ -9,16 +10,25 @@ public sealed partial class CharaManager
     /// <summary>The longest pause before the bubble appears, in seconds.</summary>
     private const float LongestSpeakingDelay = 1.5f;
 
+    // PERF: the bubble's delayed operations, made once, since scheduling a method group makes a delegate each time.
+    private readonly Action hukidasiActive, hukidasiHide;
+
+    public CharaManager()
+    {
+        hukidasiActive = HukidasiActive;
+        hukidasiHide = HukidasiHide;
+    }
+
     /// <summary>Picks a line for the situation in the current language and shows the bubble shortly after.</summary>
     public void SetSpeaking(string Type)
     {
         if (GameLog.DebugEnabled)
             GameLog.Debug("SetSpeaking" + Clock.DeltaTime);
-        int line = Random.Range(0, SpeechLines.LineCount);
-        bool japanese = localize?.GetComponent<ILanguageTexts>()?.GetLanguageType() == "Japanese";
-        if (SpeechLines.For(Type, japanese) is { } lines && hukidasi?.Find("textSpeak")?.GameObject.GetComponent<TextMesh>() is { } text)
+        int line = Random.Range(0, LanguageTexts.SpeechLineCount);
+        var texts = LanguageTables.Shown(localize?.GetComponent<ILanguageTexts>()?.GetLanguageType());
+        if (texts.Speech(Type) is { } lines && hukidasi?.Find("textSpeak")?.GameObject.GetComponent<TextMesh>() is { } text)
             text.Text = lines[line];
-        Invoke(nameof(HukidasiActive), Random.Range(0f, LongestSpeakingDelay));
+        Schedule(hukidasiActive, Random.Range(0f, LongestSpeakingDelay));
     }
 
     /// <summary>Shows the bubble if it is hidden.</summary>

@@ -8,7 +8,7 @@ public sealed class KissMarker : Component
     /// <summary>Seconds a marker floats: the whole visit.</summary>
     public const float LifeSeconds = AnimalKakuritu.StaySeconds * 2f;
 
-    protected internal override void Start() => Invoke(nameof(Vanish), LifeSeconds);
+    protected internal override void Start() => Schedule(Vanish, LifeSeconds);
 
     public void Vanish() => Scene.Destroy(GameObject);
 }

@@ -44,7 +44,7 @@ public class HeartsTests
     [InlineData(0)]
     [InlineData(-1)]
     [InlineData(6)]
-    [InlineData(99)]
+    [InlineData(-7)]
     public void No_offline_earnings_before_the_tutorial_is_finished(int tutorial)
     {
         var g = Returning(360000, tutorial);

@@ -33,8 +33,9 @@ public sealed class HeadlessRunTests : IDisposable
         var (session, seen) = Run("drag 270 480 270 380 0.2\nkey escape\nframes 1\nquit");
         float height = session.Device.ScreenHeight;
 
-        // The press, twelve moves (0.2 s at 60 frames a second), the release, then the frame of the key press.
-        Assert.Equal(15, seen.Count);
+        // The press, twelve moves (0.2 s at 60 frames a second), the release, the frame of the key press (which asks
+        // before leaving), then the frame of its own.
+        Assert.Equal(16, seen.Count);
         Assert.Equal((TouchPhase.Began, new Vector2(270f, height - 480f), false), seen[0]);
         Assert.All(seen.GetRange(1, 12), frame => Assert.Equal(TouchPhase.Moved, frame.Phase));
         Assert.Equal((TouchPhase.Moved, new Vector2(270f, height - 380f), false), seen[12]);

@@ -10,10 +10,10 @@ public class TextLayoutTests
         public float Advance(int previous, int codepoint) => 1;
     }
 
-    private static string[] Lines(string text, float maxWidth, out TextLayout layout)
+    private static string[] Lines(string text, float maxWidth, out TextLayout layout, PhraseModel? phrases = null)
     {
         layout = new TextLayout();
-        layout.Arrange(text, new MonospaceMetrics(), maxWidth);
+        layout.Arrange(text, new MonospaceMetrics(), maxWidth, phrases);
         var lines = new string[layout.LineCount];
         for (int i = 0; i < lines.Length; i++)
             lines[i] = text.Substring(layout[i].Start, layout[i].Length);
@@ -42,6 +42,39 @@ public class TextLayoutTests
     public void Keeps_closing_marks_and_small_kana_off_the_line_start(string text, float width, string[] expected)
     {
         Assert.Equal(expected, Lines(text, width, out _));
+    }
+
+    [Theory]
+    [InlineData(TextLanguage.Japanese, "お好きなあざらしをえらんでください", 9, new[] { "お好きなあざらしを", "えらんでください" })]
+    [InlineData(TextLanguage.Japanese, "おもちゃをあげてみましょう", 9, new[] { "おもちゃを", "あげてみましょう" })]
+    [InlineData(TextLanguage.Japanese, "おもちゃをあげてみましょう", 4, new[] { "おもちゃ", "を", "あげてみ", "ましょう" })]
+    [InlineData(TextLanguage.ChineseSimplified, "请选择一只海豹来喂食。", 6, new[] { "请选择一只", "海豹来喂食。" })]
+    [InlineData(TextLanguage.ChineseTraditional, "請選擇一隻海豹來餵食。", 6, new[] { "請選擇一隻", "海豹來餵食。" })]
+    public void Wraps_japanese_and_chinese_between_phrases_and_inside_one_only_when_it_is_wider_than_the_line(
+        TextLanguage language, string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, Lines(text, width, out TextLayout layout, PhraseModel.For(language)));
+        Assert.False(layout.BrokeWords);
+    }
+
+    [Theory]
+    [InlineData(TextLanguage.English)]
+    [InlineData(TextLanguage.Spanish)]
+    [InlineData(TextLanguage.Korean)]
+    public void Languages_written_with_spaces_have_no_phrase_model(TextLanguage language)
+    {
+        Assert.Null(PhraseModel.For(language));
+    }
+
+    [Theory]
+    [InlineData("Tap the seal you want to feed", 24, new[] { "Tap the seal you want", "to feed" })]
+    [InlineData("One two three four five\nsix seven eight nine ten", 20, new[] { "One two three", "four five", "six seven eight", "nine ten" })]
+    [InlineData("Ganancias Fuera de Línea", 12, new[] { "Ganancias", "Fuera de", "Línea" })]
+    [InlineData("Feed the seals now", 100, new[] { "Feed the seals now" })]
+    public void Gives_a_lone_last_word_company_when_the_line_above_keeps_two_words(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, Lines(text, width, out TextLayout layout));
+        Assert.Equal(expected.Max(line => line.Length), layout.Width);
     }
 
     [Fact]

@@ -46,27 +46,11 @@ public class MusicAndSkyTests
         Assert.Equal(1f, g.Audio.ListenerVolume);
     }
 
-    [Fact]
-    public void An_unknown_music_choice_keeps_the_track_and_the_button_text()
-    {
-        var g = TestGame.Create(store: TestGame.StoreAfterTutorial(s => s.SetString("MUSIC", "1"))).Start();
-        g.Press("btnSetMusic");
-        int starts = g.Audio.MusicStarts;
-
-        g.Press(MusicButton);
-        g.Press(MusicButton);
-
-        Assert.Equal("1", g.TextOf(MusicText));
-        Assert.Equal(starts + 2, g.Audio.MusicStarts);
-        Assert.Equal("1", g.Store.GetString("MUSIC"));
-    }
-
     [Theory]
     [InlineData(null, "sky1")]
     [InlineData("２", "sky2")]
     [InlineData("３", "sky3")]
-    [InlineData("2", "sky1")]
-    public void The_stored_sky_is_shown_and_written_back_unchanged(string? stored, string sky)
+    public void The_stored_sky_is_shown_and_written_back(string? stored, string sky)
     {
         var store = TestGame.StoreAfterTutorial(s =>
         {

@@ -134,7 +134,8 @@ public class TutorialTests
     [InlineData(6, "btnTutoClose", "6")]
     public void A_restart_at_each_level_shows_its_step_at_once_and_pays_nothing(int level, string button, string sentence)
     {
-        var store = CareSteps.StoreWithSeals(1, s => s.SetInt("TUTORIAL", level));
+        // The step that asks for the first seal is only ever stored with an empty pool.
+        var store = CareSteps.StoreWithSeals(level == -1 ? 0 : 1, s => s.SetInt("TUTORIAL", level));
         var g = TestGame.Create(store: store).Start();
         g.Frames(1);
 

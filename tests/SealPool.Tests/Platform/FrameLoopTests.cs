@@ -1,5 +1,4 @@
 using SealPool.Platform;
-using SealPool.Platform.Preferences;
 
 namespace SealPool.Tests.Platform;
 
@@ -27,12 +26,7 @@ public class FrameLoopTests
 
     private static (GameHost Host, Probe Probe) Build(float frameTime = 0.1f)
     {
-        var services = new GameServices
-        {
-            Clock = new SimulatedClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), frameTime),
-            Random = new SeededRandom(1),
-            Preferences = new InMemoryPreferenceStore(),
-        };
+        var services = GameServices.Simulated(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), frameTime);
         var scene = new Scene(services);
         var probe = scene.CreateObject("Probe").AddComponent<Probe>();
         var host = new GameHost(scene);
@@ -52,20 +46,93 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Delayed_calls_run_by_name_once_in_due_order()
+    public void Delayed_calls_run_once_in_due_order()
     {
         var (host, probe) = Build();
-        probe.Invoke(nameof(Probe.Mark), 0.35f);
-        probe.Invoke(nameof(Probe.Mark), 0.1f);
+        probe.Schedule(probe.Mark, 0.35f);
+        probe.Schedule(probe.Mark, 0.1f);
         host.RunFrames(6);
         Assert.Equal(["mark@0.100", "mark@0.400"], probe.Log);
+    }
+
+    [Fact]
+    public void Calls_due_together_run_in_the_order_they_were_made_and_none_in_the_frame_it_was_made()
+    {
+        var (host, probe) = Build();
+        var order = new List<string>();
+        probe.Schedule(() => order.Add("a"), 0.2f);
+        probe.Schedule(() => order.Add("b"), 0.1f);
+        probe.Schedule(() =>
+        {
+            order.Add("c");
+            probe.Schedule(() => order.Add("later"), 0f);
+        }, 0.2f);
+        probe.Schedule(() => order.Add("d"), 0.2f);
+        host.RunFrames(2);
+        Assert.Equal(["b", "a", "c", "d"], order);
+        host.RunFrame();
+        Assert.Equal(["b", "a", "c", "d", "later"], order);
+    }
+
+    [Fact]
+    public void A_cancelled_call_never_runs_and_its_handle_cancels_nothing_once_reused()
+    {
+        var (host, probe) = Build();
+        var first = probe.Schedule(probe.Mark, 0.1f);
+        Assert.True(first.IsPending);
+        first.Cancel();
+        Assert.False(first.IsPending);
+        host.RunFrames(2);
+        Assert.Empty(probe.Log);
+        Assert.Equal(0, host.Scene.Scheduler.PendingCount);
+
+        // The entry is reused for the next call; the old handle must not reach it.
+        var second = probe.Schedule(probe.Mark, 0.1f);
+        first.Cancel();
+        Assert.True(second.IsPending);
+        host.RunFrames(2);
+        Assert.Equal(["mark@0.300"], probe.Log);
+        Assert.False(second.IsPending);
+    }
+
+    [Fact]
+    public void A_due_call_can_cancel_another_due_in_the_same_frame()
+    {
+        var (host, probe) = Build();
+        ScheduledCall victim = default;
+        probe.Schedule(() => victim.Cancel(), 0.1f);
+        victim = probe.Schedule(probe.Mark, 0.1f);
+        host.RunFrames(3);
+        Assert.Empty(probe.Log);
+    }
+
+    [Fact]
+    public void A_stopped_routine_takes_no_further_step_and_others_run_on()
+    {
+        var (host, probe) = Build();
+        var stopped = probe.StartCoroutine(probe.Waits(0.1f));
+        var other = probe.StartCoroutine(probe.Waits(0.25f));
+        stopped.Stop();
+        Assert.False(stopped.IsRunning);
+        Assert.True(other.IsRunning);
+        host.RunFrames(6);
+        Assert.Equal(["first@0.000", "first@0.000", "after@0.300", "next@0.400"], probe.Log);
+        Assert.False(other.IsRunning);
+
+        // The finished routine is reused; the old handle must not stop the new one.
+        var again = probe.StartCoroutine(probe.Waits(0.1f));
+        other.Stop();
+        stopped.Stop();
+        host.RunFrames(3);
+        Assert.Equal(["first@0.000", "first@0.000", "after@0.300", "next@0.400", "first@0.600", "after@0.700", "next@0.800"], probe.Log);
+        Assert.False(again.IsRunning);
     }
 
     [Fact]
     public void Destroyed_objects_leave_at_the_end_of_the_frame_and_their_calls_are_dropped()
     {
         var (host, probe) = Build();
-        probe.Invoke(nameof(Probe.Mark), 0.2f);
+        probe.Schedule(probe.Mark, 0.2f);
         probe.StartCoroutine(probe.Waits(0.2f));
         host.Scene.Destroy(probe.GameObject);
         Assert.False(probe.GameObject.IsDestroyed);

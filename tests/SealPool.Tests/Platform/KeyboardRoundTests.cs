@@ -72,6 +72,9 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         ["keyring-closed"] = (OwnedKeyring, "canvasCat", null),
         ["note-closed"] = ("btnCATNOTE", "", null),
         ["settings"] = ("-", "canvasSetting", null),
+        ["mute-on"] = ("buttonMute", "canvasSetting", g => Assert.True(g.Audio.Levels.Muted)),
+        ["mute-off"] = ("buttonMute", "canvasSetting", g => Assert.False(g.Audio.Levels.Muted)),
+        ["effects-lower"] = ("buttonDown", "canvasSetting", g => Assert.Equal(90, g.Audio.Levels.EffectsPercent)),
         ["motion-on"] = ("buttonReducedMotion", "canvasSetting", g => Assert.Equal(1, g.Store.FlushedInt(ComfortSettings.ReducedMotionKey))),
         ["motion-off"] = ("buttonReducedMotion", "canvasSetting", g => Assert.Equal(0, g.Store.FlushedInt(ComfortSettings.ReducedMotionKey))),
         ["settings-closed"] = ("btnSETTING", "", null),
@@ -88,7 +91,10 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         {
             var camera = g.Get<CameraController>("Main Camera");
             Assert.True(camera.Transform.Position.X > camera.initialPosition.X);
-            Assert.Equal(27f, g.Get<Camera>("Main Camera").FieldOfView, 0.001f);
+            // Two steps in and one out from where placing the toys left it: the design's home view, seen unmagnified.
+            var eye = g.Get<Camera>("Main Camera");
+            float reset = 2f * MathF.Atan(eye.Magnification * MathF.Tan(29f * MathF.PI / 360f)) * 180f / MathF.PI;
+            Assert.Equal(reset - 2f, eye.FieldOfView, 0.001f);
         }
         ),
     };
@@ -113,7 +119,9 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         ["hearts-given"] = ("btnTutoCat", "", g => Assert.Equal((4, 120), (Level(g), g.Game.heart))),
         ["end-step"] = ("btnTutoEnd", "", g => Assert.Equal(5, Level(g))),
         ["close-step"] = ("btnTutoClose", "", g => Assert.Equal(6, Level(g))),
-        ["done"] = ("btnSETTING", "", g =>
+        // The focus moves on from the closed sentence's control in reading order: where the sentence stood depends on
+        // where the seal swam (it keeps clear of it), in the middle or at the foot of the pool.
+        ["done"] = ("btnSETTING|btnKANSHOU", "", g =>
         {
             Assert.Equal(100, Level(g));
             Assert.True(g.Get<Button>("btnSHOP").Interactable);
@@ -213,7 +221,7 @@ public class KeyboardRoundTests(ITestOutputHelper output)
             ? Array.IndexOf(g.CatNote.boolArray, true).ToString(CultureInfo.InvariantCulture)
             : expected.Focus;
         string shown = string.Join(",", g.Scene.Ui.Canvases().Select(c => c.GameObject.Name).Where(n => !AlwaysShown.Contains(n)));
-        Assert.True((focus, expected.Shown) == (Focus(g), shown),
+        Assert.True(focus.Split('|').Contains(Focus(g)) && expected.Shown == shown,
             $"After the keys of step {step} ({string.Join(" ", trail)}) the focus is on {Focus(g)} over \"{shown}\"; expected {focus} over \"{expected.Shown}\".");
         expected.Did?.Invoke(g);
         trail.Clear();

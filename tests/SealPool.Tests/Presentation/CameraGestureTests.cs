@@ -18,10 +18,13 @@ public class CameraGestureTests
         public Vector3 Position => Controller.Transform.Position;
     }
 
-    /// <summary>A settled game with one seal; the camera may start with another field of view or the screen be smaller.</summary>
+    /// <summary>
+    /// A settled game with one seal and no visitor, whose banner would catch drags over the pool; the camera may start
+    /// with another field of view or the screen be smaller.
+    /// </summary>
     private static View NewView(float? fieldOfView = null, int screenWidth = 1080, int screenHeight = 1920)
     {
-        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1));
+        var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).WithoutVisitor();
         g.Device.ScreenWidth = screenWidth;
         g.Device.ScreenHeight = screenHeight;
         var camera = g.Get<Camera>("Main Camera");
@@ -30,6 +33,13 @@ public class CameraGestureTests
         g.Start();
         g.Run(0.5);
         return new View(g, g.Get<CameraController>("Main Camera"), camera);
+    }
+
+    /// <summary>A reset where the window magnifies nothing goes back to the design's field of view itself.</summary>
+    private static void ResetUnmagnified(View v)
+    {
+        v.Camera.Magnification = 1f;
+        v.Controller.ResetCamera();
     }
 
     private static Vector2 FeedButton(TestGame g) =>
@@ -146,7 +156,7 @@ public class CameraGestureTests
     {
         var v = NewView(start);
         if (reset)
-            v.Controller.ResetCamera();
+            ResetUnmagnified(v);
         if (swipedOn)
         {
             v.Controller.OkSwipe(true);
@@ -168,11 +178,29 @@ public class CameraGestureTests
         var v = NewView(30f);
         v.Game.Input.SetPointer(PoolMiddle);
         v.Game.Wheel(-1f, times: 5);
-        v.Controller.ResetCamera();
+        ResetUnmagnified(v);
 
         v.Game.Wheel(notch);
 
         Assert.Equal(fieldOfView, v.Camera.FieldOfView);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void A_reset_sees_what_the_design_home_view_saw_before_the_window_magnified_it(int width, int height)
+    {
+        var v = NewView(screenWidth: width, screenHeight: height);
+        var designed = v.Game.Scene.CreateObject("designed").AddComponent<Camera>();
+        designed.FieldOfView = SceneFieldOfView;
+        designed.FieldOfViewOnLongSide = true;
+        v.Game.Wheel(1f, times: 3);
+
+        v.Controller.ResetCamera();
+
+        Assert.True(v.Camera.Magnification > 1.2f, $"magnified {v.Camera.Magnification}");
+        Assert.Equal(designed.VerticalFieldOfView, v.Camera.VerticalFieldOfView, 0.01f);
+        Assert.Equal(v.Controller.initialPosition, v.Position);
     }
 
     [Fact]

@@ -42,14 +42,72 @@ public class FramingTests
         Assert.Equal(height / 2f, centre.Y, 1f);
     }
 
-    [Fact]
-    public void A_seal_reads_well_in_the_default_window_and_grows_in_a_landscape_one()
+    /// <summary>The share of the screen the water covers: its outline cut to the screen's rectangle.</summary>
+    private static float WaterShare(Camera camera, int width, int height)
     {
-        float portrait = SealPixels(CameraOn(540, 960));
-        float landscape = SealPixels(CameraOn(1280, 720));
+        var outline = SceneBuilder.WaterCorners.Select(c => camera.WorldToScreenPoint(c)).Select(p => new Vector2(p.X, p.Y)).ToList();
+        foreach (var (inside, cut) in new (Func<Vector2, bool>, Func<Vector2, Vector2, Vector2>)[]
+        {
+            (p => p.X >= 0, (a, b) => Vector2.Lerp(a, b, a.X / (a.X - b.X))),
+            (p => p.X <= width, (a, b) => Vector2.Lerp(a, b, (a.X - width) / (a.X - b.X))),
+            (p => p.Y >= 0, (a, b) => Vector2.Lerp(a, b, a.Y / (a.Y - b.Y))),
+            (p => p.Y <= height, (a, b) => Vector2.Lerp(a, b, (a.Y - height) / (a.Y - b.Y))),
+        })
+        {
+            var kept = new List<Vector2>();
+            for (int i = 0; i < outline.Count; i++)
+            {
+                Vector2 a = outline[i], b = outline[(i + 1) % outline.Count];
+                if (inside(a))
+                    kept.Add(a);
+                if (inside(a) != inside(b))
+                    kept.Add(cut(a, b));
+            }
 
-        Assert.InRange(portrait, 40f, 80f);
-        Assert.True(landscape > portrait, $"{landscape} px in landscape, {portrait} px in portrait");
+            outline = kept;
+        }
+
+        float doubled = 0f;
+        for (int i = 0; i < outline.Count; i++)
+            doubled += (outline[i].X * outline[(i + 1) % outline.Count].Y) - (outline[(i + 1) % outline.Count].X * outline[i].Y);
+        return MathF.Abs(doubled) / 2f / (width * height);
+    }
+
+    [Theory]
+    // Window, the shortest a seal side on in the middle of the pool may be, the least share of the window the water covers.
+    [InlineData(540, 960, 70f, 0.30f)]
+    [InlineData(360, 640, 46f, 0.30f)]
+    [InlineData(1280, 720, 90f, 0.40f)]
+    [InlineData(1920, 1080, 130f, 0.40f)]
+    [InlineData(1600, 560, 70f, 0.40f)]
+    public void The_home_view_fills_the_band_between_the_read_outs_and_the_controls_with_the_pool(int width, int height, float sealPixels, float waterShare)
+    {
+        var camera = CameraOn(width, height);
+
+        Assert.InRange(SealPixels(camera), sealPixels, 2.5f * sealPixels);
+        Assert.InRange(WaterShare(camera, width, height), waterShare, 0.9f);
+    }
+
+    [Fact]
+    public void A_new_window_size_or_interface_size_frames_the_home_view_again()
+    {
+        var g = TestGame.Create();
+        g.Device.ScreenWidth = 540;
+        g.Device.ScreenHeight = 960;
+        g.Start();
+        var camera = g.Get<Camera>("Main Camera");
+        float portrait = camera.Magnification;
+
+        g.Device.ScreenWidth = 1280;
+        g.Device.ScreenHeight = 720;
+        g.Frames(1);
+        float landscape = camera.Magnification;
+        g.Scene.Ui.InterfaceScale = 1.5f;
+        g.Frames(1);
+
+        Assert.NotEqual(portrait, landscape);
+        Assert.True(camera.Magnification < landscape, $"{camera.Magnification} with larger read-outs and controls, {landscape} before");
+        Assert.Equal(29f, camera.FieldOfView);
     }
 
     [Theory]
@@ -59,6 +117,9 @@ public class FramingTests
     [InlineData(1280, 720, 16.6f)]
     public void The_field_of_view_spans_the_long_side_of_the_window(int width, int height, float vertical)
     {
-        Assert.Equal(vertical, CameraOn(width, height).VerticalFieldOfView, 0.1f);
+        var camera = CameraOn(width, height);
+        camera.Magnification = 1f;
+
+        Assert.Equal(vertical, camera.VerticalFieldOfView, 0.1f);
     }
 }

@@ -7,10 +7,11 @@ namespace SealPool.Tests.Presentation;
 public class InterfaceSizeTests
 {
     [Theory]
-    // The window, the interface size: at 150 % in the portrait window the seal shop shrinks back to fit it.
+    // The window, the interface size: at 150 % in the portrait window the seal shop shrinks back to fit it; the
+    // landscape window is too narrow for its rows to stand in two columns, so the list still scrolls.
     [InlineData(540, 960, 1f)]
     [InlineData(540, 960, 1.5f)]
-    [InlineData(1280, 720, 1.25f)]
+    [InlineData(1000, 720, 1.25f)]
     public void A_dragged_list_moves_as_far_as_the_finger(int width, int height, float interfaceSize)
     {
         var g = TestGame.Create(store: CareSteps.StoreWithSeals(1)).Start();

@@ -111,4 +111,19 @@ public class PromotionMovieTests
                 Assert.False(g.Scene.Ui.IsPointerOverUi(screen * new System.Numerics.Vector2(x, y)));
         }
     }
+
+    [Fact]
+    public void Escape_ends_the_movie_at_once_with_no_question_over_it()
+    {
+        var (g, _) = NewMovie();
+        g.Run(1);
+        if (g.IsShown("canvaskaisetu"))
+            g.Press("canvaskaisetu/area/Panel/buttonClose");
+
+        g.Input.PressBack();
+        g.Frames(1);
+
+        Assert.False(g.IsShown("canvasQuit"));
+        Assert.True(g.Host.IsQuitting);
+    }
 }

@@ -26,10 +26,16 @@ public static class ToonShader
             program?.SetLightDirection(shading);
     }
 
-    /// <summary>Colour of the direct light (at full strength on surfaces facing it) and of the sky's fill light.</summary>
-    public static void SetLight(Color light, Color ambient)
+    /// <summary>How brightly both lights glow along silhouettes under a day's sky: 0.45 of 0.35 (0.70 where the sun strikes).</summary>
+    public const float DaylightRim = 0.45f * 0.35f;
+
+    /// <summary>
+    /// Colour of the direct light (at full strength on surfaces facing it) and of the sky's fill light, and how
+    /// brightly both glow along silhouettes.
+    /// </summary>
+    public static void SetLight(Color light, Color ambient, float rimStrength = DaylightRim)
     {
-        SetLightOf(ref shading, light, ambient);
+        SetLightOf(ref shading, light, ambient, rimStrength);
         foreach (var program in programs)
             program?.SetLight(shading);
     }
@@ -101,12 +107,12 @@ public static class ToonShader
             LightDirection = Vector3.Normalize(GameSpace.ToRender(Daylight.DirectionToLight)),
             ViewPosition = new Vector3(0f, 50f, 100f),
         };
-        SetLightOf(ref defaults, Daylight.LightColor, Daylight.AmbientColor);
+        SetLightOf(ref defaults, Daylight.LightColor, Daylight.AmbientColor, DaylightRim);
         SetFogOf(ref defaults, Color.White, 1e4f, 1e5f);
         return defaults;
     }
 
-    private static void SetLightOf(ref ToonShading target, Color light, Color ambient)
+    private static void SetLightOf(ref ToonShading target, Color light, Color ambient, float rimStrength)
     {
         var lightVector = ToVector(light);
         var ambientVector = ToVector(ambient);
@@ -114,8 +120,7 @@ public static class ToonShader
         // Facing the ground the fill is dimmer and warmer: times (0.80, 0.74, 0.72) straight down, full straight up.
         target.GroundAmbient = ambientVector * new Vector3(0.90f, 0.87f, 0.86f);
         target.AmbientSlope = ambientVector * new Vector3(0.10f, 0.13f, 0.14f);
-        // The rim glows with both lights at 0.45 of 0.35 (0.70 where the sun strikes).
-        target.RimColor = (lightVector + ambientVector) * (0.45f * 0.35f);
+        target.RimColor = (lightVector + ambientVector) * rimStrength;
     }
 
     private static void SetFogOf(ref ToonShading target, Color color, float near, float far)

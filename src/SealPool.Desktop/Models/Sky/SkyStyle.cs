@@ -13,6 +13,7 @@ namespace SealPool.Desktop.Models.Sky;
 /// <param name="FogFar">Distance where everything is fog colour.</param>
 /// <param name="LightColor">The sun's or moon's light on a surface facing it; about half white keeps room for the fill.</param>
 /// <param name="AmbientColor">The sky's fill light, which reaches every side.</param>
+/// <param name="RimStrength">How brightly both lights glow along silhouettes: strong at night, so a dark seal keeps a moonlit outline on the dark lawn.</param>
 public readonly record struct SkyStyle(
     Color Zenith,
     Color Middle,
@@ -22,7 +23,8 @@ public readonly record struct SkyStyle(
     float FogFar,
     Vector3 DirectionToLight,
     Color LightColor,
-    Color AmbientColor)
+    Color AmbientColor,
+    float RimStrength = ToonShader.DaylightRim)
 {
     /// <summary>
     /// Depth range of the scene's camera. Raylib's default near plane (0.01) leaves a 24-bit depth buffer steps of
@@ -63,7 +65,8 @@ public readonly record struct SkyStyle(
         FogFar: 700f,
         DirectionToLight: Vector3.Normalize(new Vector3(-0.35f, 0.8f, -0.25f)),
         LightColor: new Color(80, 98, 164, 255),
-        AmbientColor: new Color(58, 74, 140, 255));
+        AmbientColor: new Color(58, 74, 140, 255),
+        RimStrength: 0.45f);
 
     /// <summary>The style of background 0 (day), 1 (sunset) or 2 (night); other numbers fall back to day.</summary>
     public static SkyStyle ForBackground(int background) => background switch
@@ -78,7 +81,7 @@ public readonly record struct SkyStyle(
     {
         Rlgl.SetClipPlanes(NearClip, FarClip);
         ToonShader.SetLightDirection(DirectionToLight);
-        ToonShader.SetLight(LightColor, AmbientColor);
+        ToonShader.SetLight(LightColor, AmbientColor, RimStrength);
         ToonShader.SetFog(Fog, FogNear, FogFar);
     }
 }

@@ -17,7 +17,9 @@ internal static class UnusableFolder
                 throw new PreferenceStoreUnavailableException($"The data folder {dataDirectory} cannot be made because {above} is a file; move the file away or choose another data folder.");
         }
 
-        foreach (var file in new[] { databasePath, Path.Combine(dataDirectory, DataFolderLock.FileName) })
+        // SQLite makes its log, index and journal beside the database; a folder in their place would have every save fail.
+        string[] files = [databasePath, databasePath + "-wal", databasePath + "-shm", databasePath + "-journal", Path.Combine(dataDirectory, DataFolderLock.FileName)];
+        foreach (var file in files)
         {
             if (Directory.Exists(file))
                 throw new PreferenceStoreUnavailableException($"{file} is a folder where the game keeps a file; move that folder away and start again.");
@@ -29,6 +31,8 @@ internal static class UnusableFolder
     /// <summary>The sentence for a failure to open the store, or null when the failure is not about the folder or its files.</summary>
     public static string? Explain(Exception error, string dataDirectory, string databasePath) => error switch
     {
+        _ when StorageErrors.IsBusy(error) =>
+            $"The save file {databasePath} is held by another program ({error.Message}); close that program and start again.",
         _ when StorageErrors.IsDiskFull(error) || StorageErrors.HasNoFreeSpace(dataDirectory) =>
             $"The disk that holds the data folder {dataDirectory} is full; free some space and start again.",
         UnauthorizedAccessException or SqliteException { SqliteErrorCode: raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_CANTOPEN } =>

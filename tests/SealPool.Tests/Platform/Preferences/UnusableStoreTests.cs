@@ -54,6 +54,9 @@ public sealed class UnusableStoreTests : IDisposable
     [InlineData("share", "The data folder {data} cannot be made because {share} is a file; move the file away or choose another data folder.")]
     [InlineData("data/prefs.db", "{data}/prefs.db is a folder where the game keeps a file; move that folder away and start again.")]
     [InlineData("data/prefs.lock", "{data}/prefs.lock is a folder where the game keeps a file; move that folder away and start again.")]
+    [InlineData("data/prefs.db-wal", "{data}/prefs.db-wal is a folder where the game keeps a file; move that folder away and start again.")]
+    [InlineData("data/prefs.db-shm", "{data}/prefs.db-shm is a folder where the game keeps a file; move that folder away and start again.")]
+    [InlineData("data/prefs.db-journal", "{data}/prefs.db-journal is a folder where the game keeps a file; move that folder away and start again.")]
     public void A_file_or_folder_in_the_way_is_named_in_one_sentence_and_left_where_it_is(string inTheWay, string message)
     {
         string data = inTheWay == "share" ? folder.File("share/sealpool") : folder.File("data");
@@ -75,6 +78,8 @@ public sealed class UnusableStoreTests : IDisposable
 
     [Theory]
     [InlineData("prefs.db")]
+    [InlineData("prefs.db-wal")]
+    [InlineData("prefs.db-shm")]
     [InlineData("prefs.lock")]
     public void A_pipe_in_the_place_of_a_store_file_is_named_in_one_sentence_and_left_where_it_is(string name)
     {

@@ -126,4 +126,17 @@ public class PromotionMovieTests
         Assert.False(g.IsShown("canvasQuit"));
         Assert.True(g.Host.IsQuitting);
     }
+
+    [Fact]
+    public void Escape_ends_the_movie_at_once_even_while_the_visitors_banner_is_switched_on_unseen()
+    {
+        var (g, _) = NewMovie();
+        g.Run(1);
+        Assert.True(g.Find("canvaskaisetu").ActiveInHierarchy);
+
+        g.Input.PressBack();
+        g.Frames(1);
+
+        Assert.True(g.Host.IsQuitting);
+    }
 }

@@ -22,6 +22,9 @@ internal static partial class SceneBuilder
     /// <summary>Room the tutorial's panels leave at the bottom for the row of controls.</summary>
     private const float TutorialClearBelow = 260f;
 
+    /// <summary>Room the explanation panel keeps around the visitor: half its bubble's width across, its height up.</summary>
+    private static readonly Vector2 VisitorBubbleReach = new(300f, 110f);
+
     /// <summary>The explanation panel, as wide as the screen, keeps above the controls up the sides too.</summary>
     private const float KaisetuClearBelow = 740f;
 
@@ -210,16 +213,17 @@ internal static partial class SceneBuilder
                 var visitor = visitors.GetChild(i);
                 if (!visitor.GameObject.ActiveSelf)
                     continue;
-                points.Add(visitor.Position);
-                points.Add(visitor.Position + (VisitorBubbleOffset / 2f));
-                points.Add(visitor.Position + VisitorBubbleOffset);
+                // Its bubble stands above it, or below it where the screen's top edge leaves no room.
+                for (float at = -1f; at <= 1f; at += 0.5f)
+                    points.Add(visitor.Position + (VisitorBubbleOffset * at));
             }
-        });
+        }, VisitorBubbleReach);
     }
 
-    private static void KeepClear(GameObject area, ShrinkToFit fit, GameObject[] shownWith, Camera eye, Action<List<Vector3>> gather)
+    private static void KeepClear(GameObject area, ShrinkToFit fit, GameObject[] shownWith, Camera eye, Action<List<Vector3>> gather, Vector2? reach = null)
     {
         var clearance = area.AddComponent<PanelClearance>();
+        clearance.reach = reach ?? clearance.reach;
         clearance.fit = fit;
         clearance.shownWith = shownWith;
         clearance.eye = eye;

@@ -31,6 +31,7 @@ public class PanelClearanceTests
     [InlineData(540, 960, 1f)]
     [InlineData(540, 960, 1.5f)]
     [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1f)]
     public void The_explanation_panel_covers_neither_the_visitor_nor_its_bubble(int width, int height, float interfaceSize)
     {
         var g = Game(CareSteps.StoreWithSeals(3), width, height, interfaceSize);
@@ -40,7 +41,9 @@ public class PanelClearanceTests
 
         Assert.True(g.IsShown("canvaskaisetu"));
         Assert.False(Covers(g, "canvaskaisetu/area/Panel", visitor.Position), "the panel covers the visitor");
+        // The bubble stands above the visitor, or below it at the screen's top edge.
         Assert.False(Covers(g, "canvaskaisetu/area/Panel", visitor.Position + new Vector3(0f, 6f, 0f)), "the panel covers its bubble");
+        Assert.False(Covers(g, "canvaskaisetu/area/Panel", visitor.Position - new Vector3(0f, 6f, 0f)), "the panel covers its bubble below");
     }
 
     [Theory]

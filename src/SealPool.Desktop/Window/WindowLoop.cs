@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using SealPool.Desktop.Audio;
 using SealPool.Desktop.Fonts;
@@ -369,7 +368,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
-            Pinch(input, pointer, wheel);
+            input.PinchWithWheel(pointer, wheel);
 
         KeyboardKeys.Read(input);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
@@ -378,15 +377,5 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             PressKey("f11");
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             PressKey("f12");
-    }
-
-    /// <summary>The wheel stands in for two fingers moving apart (wheel up) or together (wheel down).</summary>
-    private static void Pinch(InputState input, Vector2 at, float wheel)
-    {
-        float step = 24f * wheel;
-        input.SetTouch(11, at - new Vector2(100f, 0f), TouchPhase.Began);
-        input.SetTouch(12, at + new Vector2(100f, 0f), TouchPhase.Began);
-        input.SetTouch(11, at - new Vector2(100f + step, 0f), TouchPhase.Ended);
-        input.SetTouch(12, at + new Vector2(100f + step, 0f), TouchPhase.Ended);
     }
 }

@@ -30,7 +30,8 @@ public sealed class BackKey : Component, IUpdatable
     {
         if (!Services.Input.BackPressed)
             return;
-        for (int i = 0; i < closers.Count; i++)
+        // While one canvas alone shows (the promotional movie's), nothing else is open for the press to close.
+        for (int i = 0; i < closers.Count && Scene.Ui.OnlyCanvas == null; i++)
         {
             var (isOpen, close) = closers[i];
             if (!isOpen())

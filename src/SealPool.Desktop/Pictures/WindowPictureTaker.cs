@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SealPool.Desktop.Window;
 using SealPool.Platform;
 using Image = Raylib_cs.Image;
 
@@ -26,7 +27,7 @@ internal sealed class WindowPictureTaker(IClock clock) : IPictureTaker
         if (waiting.Count == 0)
             return;
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ScreenPixels.Load();
         var outcome = Save(image);
         Raylib.UnloadImage(image);
 

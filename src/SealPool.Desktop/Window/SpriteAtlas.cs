@@ -4,6 +4,8 @@ using Raylib_cs;
 using SealPool.Desktop.Models.Keyrings;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Models.Toys;
+using ModelShape = SealPool.Platform.ModelShape;
+using Sprite = SealPool.Platform.Sprite;
 
 namespace SealPool.Desktop.Window;
 
@@ -112,24 +114,25 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
         int side = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(shownSide, 1)), SmallestPicture, LargestPicture);
         Texture2D? picture = null;
         made = null;
-        if (name.StartsWith("seal", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int type) && type is >= 0 and < SealLook.TypeCount)
+        bool shows = Sprite.TryModelOf(name, out var shown);
+        if (shows && shown is { Shape: ModelShape.Seal, Variant: >= 0 and < SealLook.TypeCount })
         {
-            picture = SealPortrait.RenderPortrait(seals.Model(type), type, side);
+            picture = SealPortrait.RenderPortrait(seals.Model(shown.Variant), shown.Variant, side);
         }
         else if (name == "keyringCover")
         {
             picture = KeyringPicture.Cover(side);
         }
-        else if (name.StartsWith("keyring", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out int keyring) && keyring is >= 0 and < KeyringCatalog.Count)
+        else if (shows && shown is { Shape: ModelShape.Keyring, Variant: >= 0 and < KeyringCatalog.Count })
         {
-            if (keyringDrafts.TryTake(keyring) is not { } draft)
+            if (keyringDrafts.TryTake(shown.Variant) is not { } draft)
                 return false;
             using var model = draft.Upload();
-            picture = KeyringPicture.Render(model, keyring, side);
+            picture = KeyringPicture.Render(model, shown.Variant, side);
         }
-        else if (name.StartsWith("toy", StringComparison.Ordinal) && int.TryParse(name.AsSpan(3), out int toy) && toy is >= 0 and < ToyModel.Count)
+        else if (shows && shown is { Shape: ModelShape.Toy, Variant: >= 0 and < ToyModel.Count })
         {
-            picture = ToyModel.RenderToyPortrait(toy, side);
+            picture = ToyModel.RenderToyPortrait(shown.Variant, side);
         }
         else
         {

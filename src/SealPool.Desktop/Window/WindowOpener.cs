@@ -30,6 +30,9 @@ internal static unsafe partial class WindowOpener
 
     private static string whyNotOpened = "";
 
+    /// <summary>The window is opening: a failure that leaves no window ends the program.</summary>
+    private static volatile bool opening;
+
     /// <param name="advice">What to do without a display, ending that sentence.</param>
     /// <param name="whyNotOpened">The sentence for a window that cannot be opened on a display that was reached.</param>
     /// <param name="displayReached">Called once the display is reached, before the window opens (to start work alongside).</param>
@@ -38,34 +41,37 @@ internal static unsafe partial class WindowOpener
         using var probe = DisplayProbe.Reach(advice);
         if (probe.WhyNoDisplay is { } noDisplay)
             throw new UsageException(noDisplay);
-        displayReached?.Invoke();
 
+        // raylib's own lines, the audio device's included, go to the log for the whole run, never to the terminal.
         WindowOpener.whyNotOpened = whyNotOpened;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogCallback(&Watch);
+        displayReached?.Invoke();
+
+        Raylib.SetConfigFlags(flags);
+        opening = true;
         try
         {
             Raylib.InitWindow(width, height, Title);
         }
         finally
         {
-            Raylib.SetTraceLogCallback(null);
+            opening = false;
         }
 
         if (!Raylib.IsWindowReady())
             throw new UsageException(whyNotOpened);
     }
 
-    /// <summary>raylib's lines while the window opens go to the log; a failure to start ends the program with its sentence.</summary>
+    /// <summary>raylib's lines go to the log; a failure to start the window ends the program with its sentence.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Watch(int level, sbyte* format, sbyte* arguments)
     {
         string line = Format(format, arguments);
         GameLog.Warning($"raylib ({(TraceLogLevel)level}): {line}");
-        if (!IsFailure(line))
+        if (!opening || !IsFailure(line))
             return;
-        // Nothing has been opened or written yet: no save, no store lock, only the window system's own failure.
+        // Nothing has been written yet (the saves are at most opened), only the window system's own failure.
         Console.Error.WriteLine($"sealpool: {whyNotOpened}");
         Environment.Exit(CommandLine.UsageError);
     }

@@ -92,9 +92,10 @@ public sealed partial class GameManager : Component, IUpdatable
         needs.Load();
         Parts.Choices.LoadHaikei();
         Parts.Wallet.Load();
-        var language = Parts.Language;
-        language.ChangeLanguage(language.ChooseLanguage(Store.GetString(KEY_LANGUAGE, "Japanese"), Services.Device.Language));
+        // The day of play comes first: the language's day unit follows its count.
         Parts.Dates.Load();
+        var language = Parts.Language;
+        language.ChangeLanguage(language.ChooseLanguage(Store.GetString(KEY_LANGUAGE, ""), Services.Device.Language));
         needs.LoadTimes(Parts.Dates.lastPlayDateTime);
         Parts.Payouts.LoadRewardTimes();
 

@@ -21,7 +21,7 @@ internal static partial class SceneBuilder
         var scene = refs.Scene;
 
         refs.Roster.azarashi_Pref = refs.SealTemplates;
-        refs.Roster.azarashi_ListImages = [.. refs.SealTemplates.Select((_, type) => new Sprite("seal" + type))];
+        refs.Roster.azarashi_ListImages = [.. refs.SealTemplates.Select((_, type) => Sprite.Of(ModelKind.Seal(type)))];
         refs.Roster.azaSpawnPosition = refs.SpawnPoint;
         refs.Roster.doorFence = refs.DoorFence;
         refs.Choices.skybox = refs.Skyboxes;

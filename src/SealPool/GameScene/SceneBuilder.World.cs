@@ -1,5 +1,6 @@
 using System.Numerics;
 using SealPool.Platform;
+using SealPool.Roster;
 
 namespace SealPool.GameScene;
 
@@ -37,20 +38,20 @@ internal static partial class SceneBuilder
         refs.MainCamera = camera;
 
         var world = scene.CreateObject("World");
-        Model(world, "Land", "land");
-        Model(world, "Pool", "pool");
-        var water = Model(world, "Water", "water");
+        Model(world, "Land", ModelShape.Land);
+        Model(world, "Pool", ModelShape.Pool);
+        var water = Model(world, "Water", ModelShape.Water);
         water.Transform.LocalPosition = new Vector3(0f, WaterLevel, 1.5f);
         // Clean water: red 81, green 226, blue 255.
         water.GetRequiredComponent<Renderer>().Material = new Material("water") { Color = Color.FromBytes(81, 226, 255, 160) };
         refs.Water = water.GetRequiredComponent<Renderer>();
-        Model(world, "Decorations", "decorations");
-        Model(world, "Fence", "fence");
+        Model(world, "Decorations", ModelShape.Decorations);
+        Model(world, "Fence", ModelShape.Fence);
 
-        var gate = Model(world, "doorFence", "gate");
+        var gate = Model(world, "doorFence", ModelShape.Gate);
         gate.Transform.LocalPosition = new Vector3(38f, 0f, 24f);
         var gateAnimator = gate.AddComponent<Animator>();
-        gateAnimator.DefineTrigger("doorOpen", "Base Layer.doorOpen", GateOpenSeconds);
+        gateAnimator.DefineTrigger(GateMotion.DoorOpen, GateMotion.DoorOpenState, GateOpenSeconds);
         refs.DoorFence = gate;
 
         var spawn = scene.CreateObject("azaSpawnPosition", world.Transform);
@@ -71,7 +72,7 @@ internal static partial class SceneBuilder
         scene.RenderSettings.Skybox = refs.Skyboxes[0];
     }
 
-    private static GameObject Model(GameObject parent, string name, string model)
+    private static GameObject Model(GameObject parent, string name, ModelShape model)
     {
         var obj = parent.Scene.CreateObject(name, parent.Transform);
         obj.AddComponent<Renderer>().Model = model;

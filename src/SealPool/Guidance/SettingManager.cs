@@ -4,7 +4,7 @@ using SealPool.Platform;
 namespace SealPool.Guidance;
 
 /// <summary>The settings button and the music-and-background button next to it.</summary>
-public sealed class SettingManager : Component
+public sealed class SettingManager : Component, IWired
 {
     public GameObject? gameManager;
 
@@ -25,14 +25,20 @@ public sealed class SettingManager : Component
     /// <summary>The game's privacy statement, a screen over the settings.</summary>
     public GameObject? canvasPrivacy;
 
-    protected internal override void Start() =>
-        gameManager = Scene.Find("GameManager");
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(canvasSetting);
+        wires.Require(canvasSetMusic);
+        wires.Require(btnSetMusic);
+        wires.Require(button);
+        wires.Require(canvasPrivacy);
+    }
 
     public void OnClick() => Open(canvasSetting);
 
     public void OnSetMusicClick() => Open(canvasSetMusic);
-
-    public void SettingMusicClose() => Game?.SettingClose();
 
     public void SettingAct(bool b)
     {

@@ -9,7 +9,7 @@ namespace SealPool.Presentation;
 /// large when pressed, and a control that shows the pictures folder in the file manager. The thumbnails name their
 /// files; the program decodes them at the size shown and lets them go when the album closes.
 /// </summary>
-public sealed class AlbumManager : Component
+public sealed class AlbumManager : Component, IWired
 {
     /// <summary>Carries <c>GameManager</c> (the push sound).</summary>
     public GameObject? gameManager;
@@ -41,6 +41,19 @@ public sealed class AlbumManager : Component
     private List<string> pictures = [];
 
     private GameManager? Game => gameManager?.GetComponent<GameManager>();
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(canvasAlbum);
+        wires.Require(content);
+        wires.Require(scrollbar);
+        wires.Require(emptyNote);
+        wires.Require(canvasAlbumPicture);
+        wires.Require(largePicture);
+        wires.Require(makeTile);
+    }
 
     /// <summary>The pictures shown, newest first.</summary>
     public IReadOnlyList<string> Pictures => pictures;

@@ -6,6 +6,7 @@ using SealPool.Tests.Platform.Preferences;
 namespace SealPool.Tests.Desktop;
 
 /// <summary>The album's pictures are decoded at the size shown; a damaged file is one log line and a placeholder.</summary>
+[Collection(GameLogCaptureCollection.Name)]
 public sealed class PictureThumbnailTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("sealpool-thumbs-").FullName;

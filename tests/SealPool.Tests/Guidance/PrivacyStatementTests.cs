@@ -60,6 +60,8 @@ public sealed class PrivacyStatementTests
 
         if (escape)
         {
+            // A close control takes the back button once it has been up a moment.
+            g.Run(0.5);
             g.Input.PressBack();
             g.Frames(1);
         }

@@ -72,7 +72,10 @@ public sealed class AlbumScreenTests : IDisposable
     {
         var g = InCameraMode("2024-05-06 07.08.09.png", "2025-01-01 00.00.00.png");
         g.Press("buttonAlbum");
+        g.Run(0.5);
         g.Press(Tiles + "/picture0");
+        // A close control takes the back button once it has been up a moment.
+        g.Run(0.5);
 
         g.Input.PressBack();
         g.Frames(1);
@@ -80,6 +83,7 @@ public sealed class AlbumScreenTests : IDisposable
         Assert.True(g.IsShown(Album));
         Assert.Null(g.Get<FilePicture>(Large + "/Panel/Picture").Path);
 
+        g.Run(0.5);
         g.Input.PressBack();
         g.Frames(1);
         Assert.False(g.IsShown(Album));
@@ -154,10 +158,12 @@ public sealed class AlbumScreenTests : IDisposable
         Assert.Equal("buttonAlbum", Key(g, NavigationKey.Next));
         Key(g, NavigationKey.Press);
         Assert.True(g.IsShown(Album));
+        g.Run(0.5);
 
         g.Input.PressBack();
         g.Frames(1);
         Assert.Equal("buttonAlbum", g.Scene.Ui.Focused?.GameObject.Name);
+        g.Run(0.5);
         g.Input.PressBack();
         g.Frames(1);
 

@@ -41,11 +41,14 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public RaylibAudioOutput(SoundBank bank)
     {
         this.bank = bank;
+        SoundSystemMessages.RouteToLog();
         Raylib.InitAudioDevice();
         deviceReady = Raylib.IsAudioDeviceReady();
         if (!deviceReady)
         {
-            GameLog.Info("Audio: no output device could be opened; the game runs without sound");
+            const string NoSound = "No sound device could be opened, so the game plays without sound.";
+            GameLog.Info(NoSound);
+            Console.Error.WriteLine($"sealpool: {NoSound}");
             return;
         }
 
@@ -114,6 +117,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return;
         pendingTrack = null;
         fadingOut = playingTrack is not null;
+    }
+
+    /// <summary>Holds the music where it is (the window is minimised) or lets it play on from there.</summary>
+    public void Hold(bool held)
+    {
+        if (!deviceReady || playingTrack is null)
+            return;
+        if (held)
+            Raylib.PauseAudioStream(stream);
+        else
+            Raylib.ResumeAudioStream(stream);
     }
 
     public void Update()

@@ -22,6 +22,8 @@ internal static class GameOptions
                 // An empty name (an unset shell variable) would silently fall back to the player's own saves.
                 if (result.GetValueOrDefault<string>() is "")
                     result.AddError("--data-dir wants a folder, not an empty name; name a folder (it is created when missing).");
+                else if (result.GetValueOrDefault<string>() is ['-', _, ..] option)
+                    result.AddError($"--data-dir wants a folder, not '{option}', which looks like an option; name the folder (write ./{option} for one of that name).");
                 else if (result.GetValueOrDefault<string>() is { } dir && IsBrokenLink(dir))
                     result.AddError($"--data-dir wants a folder, but {dir} is a symbolic link that leads to nothing (a loop or a missing target); mend the link or name a folder.");
                 else if (result.GetValueOrDefault<string>() is { } file && File.Exists(file))
@@ -71,7 +73,7 @@ internal static class GameOptions
     private static GameOption<string> Text(string name, string helpName, string description, Func<Options, string, Options> apply)
     {
         var option = new Option<string>(name) { HelpName = helpName, Description = description };
-        option.Validators.Add(result => RefuseEmpty(result, name));
+        option.Validators.Add(result => RefuseNoName(result, name));
         return new(option, apply);
     }
 
@@ -89,11 +91,19 @@ internal static class GameOptions
         }
     }
 
-    /// <summary>Refuses an empty file (or <paramref name="thing"/>) name, an unset shell variable, which no file has.</summary>
-    public static void RefuseEmpty(SymbolResult result, string name, string thing = "file")
+    /// <summary>
+    /// Refuses an empty file (or <paramref name="thing"/>) name, an unset shell variable, which no file has, and a
+    /// name that looks like an option: an option whose value was left out took the next option in its place.
+    /// </summary>
+    public static void RefuseNoName(SymbolResult result, string name, string thing = "file")
     {
-        if (result.Tokens.Count > 0 && result.Tokens[0].Value.Length == 0)
+        if (result.Tokens.Count == 0)
+            return;
+        string value = result.Tokens[0].Value;
+        if (value.Length == 0)
             result.AddError($"{name} wants a {thing} name, not an empty one.");
+        else if (value.Length > 1 && value[0] == '-')
+            result.AddError($"{name} wants a {thing} name, not '{value}', which looks like an option; give the {thing} (write ./{value} for one of that name).");
     }
 
     private static GameOption<bool> Flag(string name, string description, Func<Options, Options> apply) =>

@@ -16,7 +16,7 @@ internal static class SaveCommands
         export.SetAction(result => Export(result.GetValue(GameOptions.DataDir), result.InvocationConfiguration.Output));
 
         var file = new Argument<string>("FILE") { Description = "A JSON file as written by 'save export'." };
-        file.Validators.Add(result => GameOptions.RefuseEmpty(result, "save import"));
+        file.Validators.Add(result => GameOptions.RefuseNoName(result, "save import"));
         var import = new Command("import", "Replace the store with a JSON file; invalid input changes nothing.") { file, GameOptions.DataDir };
         import.SetAction(result => Import(result.GetValue(file)!, result.GetValue(GameOptions.DataDir), result.InvocationConfiguration.Error));
 
@@ -25,8 +25,13 @@ internal static class SaveCommands
 
     private static int Export(string? dataDir, TextWriter output)
     {
+        // Opening the store would make an empty one, and an empty export of a mistyped folder looks like a backup.
+        string folder = DataPaths.DataDirectory(dataDir);
+        if (!File.Exists(Path.Combine(folder, SqlitePreferenceStore.DatabaseFileName)))
+            throw new PreferenceStoreUnavailableException($"There is no saved game in {folder}, so nothing was exported; name the folder of a saved game with --data-dir.");
+
         string json;
-        using (var store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(dataDir)))
+        using (var store = SqlitePreferenceStore.Open(folder))
             json = PreferenceJson.Export(store);
         try
         {
@@ -62,6 +67,10 @@ internal static class SaveCommands
             try
             {
                 store.ReplaceAll(entries);
+            }
+            catch (Exception e) when (StorageErrors.IsBusy(e))
+            {
+                throw new PreferenceStoreUnavailableException($"The saves in {folder} could not be replaced: another program holds the save file's lock (database is locked); nothing was changed. Close that program, then try again.", e);
             }
             catch (Exception e) when (StorageErrors.IsStorageFailure(e))
             {

@@ -22,22 +22,26 @@ internal sealed partial class DisplayProbe : IDisposable
     public string? WhyNoDisplay { get; }
 
     /// <param name="advice">What to do without a display, ending the sentence.</param>
-    public static DisplayProbe Reach(string advice)
+    public static DisplayProbe Reach(string advice) =>
+        Reach(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), advice);
+
+    /// <summary>Reaches the X display named <paramref name="x11"/> (DISPLAY), or Wayland's when only that is set.</summary>
+    /// <remarks>The name is handed over as it is: the C library's environment is not the one the runtime keeps.</remarks>
+    internal static DisplayProbe Reach(string? x11, string? wayland, string advice)
     {
-        string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        // The window system raylib brings speaks X11 only: a Wayland desktop serves it through XWayland.
         if (string.IsNullOrEmpty(x11))
         {
             return new DisplayProbe(IntPtr.Zero, string.IsNullOrEmpty(wayland)
-                ? $"No desktop display is set (DISPLAY and WAYLAND_DISPLAY are empty); {advice}"
-                : null);
+                ? $"No X11 display is set (DISPLAY is empty) and the game's window needs one; check that an X server or XWayland is running and {advice}"
+                : $"This Wayland session offers no X11 display (DISPLAY is empty) and the game's window needs one; check that XWayland is running and {advice}");
         }
 
         try
         {
-            var display = OpenDisplay(null);
+            var display = OpenDisplay(x11);
             return display == IntPtr.Zero
-                ? new DisplayProbe(display, $"Could not reach the display \"{x11}\" (DISPLAY), so the desktop session may have ended; {advice}")
+                ? new DisplayProbe(display, $"Could not reach the X11 display \"{x11}\" (DISPLAY); check that its X server or XWayland is still running and {advice}")
                 : new DisplayProbe(display, null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -56,7 +60,7 @@ internal sealed partial class DisplayProbe : IDisposable
 
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static partial IntPtr OpenDisplay(string? name);
+    private static partial IntPtr OpenDisplay(string name);
 
     [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

@@ -8,26 +8,36 @@ namespace SealPool.Desktop.Window;
 /// <summary>
 /// Where each frame's time goes, one CSV line a frame: the whole frame (from one frame's end to the next, so it
 /// includes the wait for the 60 Hz pace), then its parts in milliseconds, then the 3D draw calls and triangles.
-/// Writing a line allocates nothing: numbers are formatted into one reused buffer.
+/// Writing a line allocates nothing: numbers are formatted into one reused buffer. A log that cannot be written is
+/// refused before the game starts; one that fails later (a full disk) is told once, the game goes on without it, and
+/// the run ends with the usage exit code, so a timing run never passes on a log that lost its lines.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
     private const string Header = "frame_ms,logic_ms,scene_ms,interface_ms,present_ms,draw_calls,triangles\n";
 
-    private readonly FileStream file;
+    private readonly Stream file;
     private readonly string path;
+    private readonly TextWriter error;
     private readonly byte[] line = new byte[160];
     private readonly long[] marks = new long[(int)FramePhase.Count + 1];
     private long lastFrameEnd;
-    private bool stopped;
+    private long frames;
 
-    private FrameLog(FileStream file, string path)
+    /// <summary>Writes the header at once, so a file that takes nothing fails here, before the game starts.</summary>
+    /// <exception cref="IOException">The header could not be written.</exception>
+    internal FrameLog(Stream file, string path, TextWriter error)
     {
         this.file = file;
         this.path = path;
+        this.error = error;
         file.Write(System.Text.Encoding.ASCII.GetBytes(Header));
+        file.Flush();
         lastFrameEnd = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>Some lines could not be written: the log stopped, and the run is to end with the usage exit code.</summary>
+    public bool Stopped { get; private set; }
 
     /// <summary>
     /// Refuses, before anything starts, a frame log that would be a folder or replace a file the run reads or keeps.
@@ -48,17 +58,20 @@ internal sealed class FrameLog : IDisposable
 
     /// <summary>
     /// Creates (or replaces) the log at <paramref name="path"/>, making its folder when missing as other outputs do;
-    /// a path that cannot be written is a usage error.
+    /// a path that cannot be written is a usage error. A later failure is told on <paramref name="error"/>.
     /// </summary>
-    public static FrameLog Open(string path)
+    public static FrameLog Open(string path, TextWriter error)
     {
+        FileStream? file = null;
         try
         {
-            return new FrameLog(OutputFile.Create(OutputFile.Prepare(path), bufferSize: 1 << 16), path);
+            file = OutputFile.Create(OutputFile.Prepare(path), bufferSize: 1 << 16);
+            return new FrameLog(file, path, error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"Could not write the frame log {path}: {e.Message}");
+            DisposeQuietly(file);
+            throw new UsageException($"Could not write the frame log {path} ({e.Message}); name a file on a disk with room that you can write to.");
         }
     }
 
@@ -88,7 +101,8 @@ internal sealed class FrameLog : IDisposable
         at += written;
         span[at++] = (byte)'\n';
         lastFrameEnd = now;
-        if (stopped)
+        frames++;
+        if (Stopped)
             return;
         try
         {
@@ -100,27 +114,47 @@ internal sealed class FrameLog : IDisposable
         }
     }
 
-    public void Dispose()
+    /// <summary>Writes the lines still buffered; a failure stops the log as a failing line does.</summary>
+    public void Finish()
     {
+        if (Stopped)
+            return;
         try
         {
-            file.Dispose();
+            file.Flush();
         }
-        catch (IOException e) when (!stopped)
+        catch (IOException e)
         {
             Stop(e);
         }
+    }
+
+    public void Dispose()
+    {
+        Finish();
+        DisposeQuietly(file);
+    }
+
+    /// <summary>Closes a file whose last failure, if any, has been told already.</summary>
+    private static void DisposeQuietly(Stream? file)
+    {
+        try
+        {
+            file?.Dispose();
+        }
         catch (IOException)
         {
-            // Already told: the last lines could not be written either.
+            // The buffered lines could not be written either: already told, or the log never started.
         }
     }
 
-    /// <summary>A full disk or a failing file stops the log with one warning; the game goes on.</summary>
+    /// <summary>A full disk or a failing file stops the log with one sentence; the game goes on.</summary>
     private void Stop(IOException e)
     {
-        stopped = true;
-        GameLog.Warning($"The frame log {path} stopped ({e.Message}); the game goes on without it.");
+        Stopped = true;
+        string sentence = $"The frame log {path} stopped after {frames} frames ({e.Message}); the game goes on without it, and the run will end with exit code {CommandLine.UsageError}.";
+        GameLog.Warning(sentence);
+        error.WriteLine($"sealpool: {sentence}");
     }
 
     private static int Milliseconds(long ticks, Span<byte> into)

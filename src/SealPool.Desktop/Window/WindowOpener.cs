@@ -22,7 +22,16 @@ internal static unsafe partial class WindowOpener
     /// </summary>
     private static readonly string[] FatalErrors = ["GLFW: Error: 65542 ", "GLFW: Error: 65543 ", "GLFW: Error: 65545 ", "GLFW: Error: 65550 "];
 
+    /// <summary>
+    /// The window's title, which the window system also gives it as its X11 class (WM_CLASS), so the menu entry's
+    /// StartupWMClass names it and docks group the window with the entry.
+    /// </summary>
+    public const string Title = "Seal Pool";
+
     private static string whyNotOpened = "";
+
+    /// <summary>The window is opening: a failure that leaves no window ends the program.</summary>
+    private static volatile bool opening;
 
     /// <param name="advice">What to do without a display, ending that sentence.</param>
     /// <param name="whyNotOpened">The sentence for a window that cannot be opened on a display that was reached.</param>
@@ -32,34 +41,37 @@ internal static unsafe partial class WindowOpener
         using var probe = DisplayProbe.Reach(advice);
         if (probe.WhyNoDisplay is { } noDisplay)
             throw new UsageException(noDisplay);
-        displayReached?.Invoke();
 
+        // raylib's own lines, the audio device's included, go to the log for the whole run, never to the terminal.
         WindowOpener.whyNotOpened = whyNotOpened;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogCallback(&Watch);
+        displayReached?.Invoke();
+
+        Raylib.SetConfigFlags(flags);
+        opening = true;
         try
         {
-            Raylib.InitWindow(width, height, "Seal Pool");
+            Raylib.InitWindow(width, height, Title);
         }
         finally
         {
-            Raylib.SetTraceLogCallback(null);
+            opening = false;
         }
 
         if (!Raylib.IsWindowReady())
             throw new UsageException(whyNotOpened);
     }
 
-    /// <summary>raylib's lines while the window opens go to the log; a failure to start ends the program with its sentence.</summary>
+    /// <summary>raylib's lines go to the log; a failure to start the window ends the program with its sentence.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Watch(int level, sbyte* format, sbyte* arguments)
     {
         string line = Format(format, arguments);
         GameLog.Warning($"raylib ({(TraceLogLevel)level}): {line}");
-        if (!IsFailure(line))
+        if (!opening || !IsFailure(line))
             return;
-        // Nothing has been opened or written yet: no save, no store lock, only the window system's own failure.
+        // Nothing has been written yet (the saves are at most opened), only the window system's own failure.
         Console.Error.WriteLine($"sealpool: {whyNotOpened}");
         Environment.Exit(CommandLine.UsageError);
     }

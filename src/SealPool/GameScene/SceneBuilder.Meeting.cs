@@ -51,7 +51,7 @@ internal static partial class SceneBuilder
         meeting.tutorial = refs.Tutorial;
         meeting.localize = localize;
         meeting.kindName = type => (uint)type < (uint)localize.azarashi.Length ? localize.azarashi[type] : "";
-        meeting.viewing = () => kanshou?.IsClearingScreen == true;
+        meeting.viewing = () => kanshou is { kanshouOn: false } or { capturuOn: false };
         var banner = scene.FindIncludingInactive("canvaskaisetu/area/Panel")?.RectTransform;
         meeting.readOuts = banner == null ? refs.ReadOuts : [.. refs.ReadOuts, banner];
         meeting.bottomRow = [.. new[] { refs.BtnShop, refs.BtnItem, refs.BtnEsa, refs.BtnSoji, refs.BtnList }.OfType<GameObject>().Select(b => b.RectTransform)];

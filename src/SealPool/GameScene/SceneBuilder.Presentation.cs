@@ -48,6 +48,7 @@ internal static partial class SceneBuilder
 
         var kanshou = refs.KanshouManager!;
         kanshou.gameManager = gm.GameObject;
+        kanshou.localize = refs.Localize;
         kanshou.underBtns = underBtns;
         kanshou.textUI = textUI;
         kanshou.buttonSetting = refs.BtnSetting;
@@ -72,7 +73,8 @@ internal static partial class SceneBuilder
         kanshou.buttonCaptur = shutter.GameObject;
 
         kanshou.pictureNote = PictureNote(refs.Scene);
-        HangUnderTopBar(refs.Scene, textUI.GetRequiredComponent<TopBarLayout>());
+        refs.TopBar = textUI.GetRequiredComponent<TopBarLayout>();
+        HangUnderTopBar(refs.Scene, refs.TopBar);
     }
 
     /// <summary>
@@ -159,6 +161,7 @@ internal static partial class SceneBuilder
         var scene = refs.Scene;
         var kanshou = refs.KanshouManager!;
         var back = scene.CreateObject("BackKey").AddComponent<BackKey>();
+        refs.BackKey = back;
         var (question, leave) = BuildQuitDialog(refs);
         back.Add(question.canvasQuit!, leave);
         back.onBareScreen = question.Ask;

@@ -51,7 +51,7 @@ public sealed class TutorialProgress(IPreferenceStore store, MainControls contro
         if (tutorialLevel == TutorialFinished)
             return;
 
-        GameLog.Debug($"チュートリアル {tutorialLevel}");
+        GameLog.Debug($"Tutorial level {tutorialLevel}");
         var steps = Steps;
         if (steps == null)
             return;

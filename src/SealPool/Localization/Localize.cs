@@ -89,6 +89,9 @@ public sealed class Localize : Component, ILanguageTexts
     /// <summary>The seal shop's list; every row's caption gets "Add to Pool".</summary>
     public GameObject? Content;
 
+    /// <summary>The collection note's list; every row's "new" badge gets its word.</summary>
+    public GameObject? KeyringNote;
+
     /// <summary>The seal shop's name labels, by seal type (at most six).</summary>
     public GameObject?[] Azarashi = [];
 
@@ -127,6 +130,12 @@ public sealed class Localize : Component, ILanguageTexts
 
     public string GetTextAttention() => Sentence(0);
 
+    public string PictureNotSaved() => texts.pictureNotSaved;
+
+    public string VisitNotice(string animalName) => texts.Visit(animalName);
+
+    public string VisitorGreeting() => texts.visitorGreeting;
+
     /// <summary>A seal's line for an event; "" for an event without one.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Callers name the visiting animal; no line of this build mentions it.")]
     public string SpeakLocalize(string type, string animalName) => type switch
@@ -154,7 +163,7 @@ public sealed class Localize : Component, ILanguageTexts
     {
         Show(Manzoku, texts.manzoku);
         Show(Kirei, texts.kirei);
-        Show(Date, texts.date);
+        Show(Date, texts.Days(gameManager?.GetComponent<GameManager>()?.DayOfPlay() ?? 1));
         TextAttention?.Value = Sentence(0);
         Show(Setting, texts.setting);
         Show(Haikei, texts.haikei);
@@ -189,6 +198,7 @@ public sealed class Localize : Component, ILanguageTexts
         textOfflineHeart?.Value = texts.OfflineHeart;
         ShopRows.SetTexts(ContentPool_Item, ShopRows.GetCaption, _ => texts.getPool_Item);
         ShopRows.SetTexts(Content, ShopRows.GetCaption, _ => texts.Add_toPool);
+        ShopRows.SetTexts(KeyringNote, "new/Text", _ => texts.keyringNew);
         for (int i = 0; i < Azarashi.Length; i++)
         {
             if (i < azarashi.Length)

@@ -33,7 +33,8 @@ public sealed class BackKey : Component, IUpdatable
     {
         if (!Services.Input.BackPressed)
             return;
-        for (int i = 0; i < closers.Count; i++)
+        // While one canvas alone shows (the promotional movie's), nothing else is open for the press to close.
+        for (int i = 0; i < closers.Count && Scene.Ui.OnlyCanvas == null; i++)
         {
             var (isOpen, close, stop) = closers[i];
             if (!isOpen())
@@ -42,6 +43,10 @@ public sealed class BackKey : Component, IUpdatable
             Services.Device.BackButtonLeavesApp = false;
             if (stop != null)
                 stop();
+            // A close control shown a moment ago takes no back: the key was pressed twice, and the second press
+            // was meant for the panel it replaced.
+            else if (close is { JustShown: true })
+                GameLog.Debug("Back: what is open was shown a moment ago; the press is taken for a repeat.");
             else if (close?.Press() != true)
                 GameLog.Debug("Back: what is open cannot be closed now.");
             return;

@@ -139,6 +139,15 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
                 birth = now;
                 Store.SetDate(key, now);
             }
+            else if (birth.Value > now)
+            {
+                // Born while the clock was ahead: counted from then, the seal could not leave until the clock got
+                // there. It counts as born now, and is kept so.
+                GameLog.Info($"{seal.Name} was born {(birth.Value - now).TotalDays:0.#} days ahead of the clock; it counts as born now.");
+                birth = now;
+                Store.SetDate(key, now);
+                Store.Save();
+            }
 
             Creat_Azarashi_List(type, serial, Clock.ToLocal(birth.Value));
         }
@@ -233,7 +242,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         wallet.ChangeHeartNum();
         Display_textAzaNum();
         Scene.Routines.Start(Add_AzarashiList(chara));
-        GameLog.Debug($"誕生 {seal.Name}");
+        GameLog.Debug($"Born: {seal.Name}");
     }
 
     /// <summary>Closes the shop and shows the birth: the camera frames the gate, which opens.</summary>
@@ -241,7 +250,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     {
         canvasAzarashiShop?.SetActive(false);
         mainCamera?.GetComponent<ICameraReset>()?.ResetCameraAfterBirth();
-        doorFence?.GetComponent<Animator>()?.SetTrigger("doorOpen");
+        doorFence?.GetComponent<Animator>()?.SetTrigger(GateMotion.DoorOpen);
     }
 
     /// <summary>
@@ -252,7 +261,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     public IEnumerator<Wait> Add_AzarashiList(CharaManager ch)
     {
         yield return Wait.ForSeconds(UnlockAfterBirthSeconds);
-        GameLog.Debug($"{ch.GameObject.Name} はプールに着いた");
+        GameLog.Debug($"{ch.GameObject.Name} reached the pool");
         tutorial.ReadLevel();
         if (tutorial.tutorialLevel <= LastTutorialStep)
             yield break;
@@ -308,8 +317,8 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     }
 
     /// <summary>
-    /// Age in calendar days of a seal born at this local time: 0 on the day of birth, 1 from the next midnight; a
-    /// clock set back before the birth shows 0, and the stored birth time is kept.
+    /// Age in calendar days of a seal born at this local time: 0 on the day of birth, 1 from the next midnight; never
+    /// below 0, as a birth ahead of the clock counts as made then.
     /// </summary>
     private int AgeInDays(DateTime birthLocal) => Math.Max(0, (Clock.LocalNow.Date - birthLocal.Date).Days);
 

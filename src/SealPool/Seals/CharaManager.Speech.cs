@@ -1,5 +1,6 @@
 using System.Numerics;
 using SealPool.Core;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Seals;
@@ -35,9 +36,9 @@ public sealed partial class CharaManager
     {
         if (GameLog.DebugEnabled)
             GameLog.Debug("SetSpeaking" + Clock.DeltaTime);
-        int line = Random.Range(0, SpeechLines.LineCount);
-        bool japanese = localize?.GetComponent<ILanguageTexts>()?.GetLanguageType() == "Japanese";
-        if (SpeechLines.For(Type, japanese) is { } lines && hukidasi?.Find("textSpeak")?.GameObject.GetComponent<TextMesh>() is { } text)
+        int line = Random.Range(0, LanguageTexts.SpeechLineCount);
+        var texts = LanguageTables.Shown(localize?.GetComponent<ILanguageTexts>()?.GetLanguageType());
+        if (texts.Speech(Type) is { } lines && hukidasi?.Find("textSpeak")?.GameObject.GetComponent<TextMesh>() is { } text)
             text.Text = lines[line];
         Schedule(hukidasiActive, Random.Range(0f, LongestSpeakingDelay));
     }

@@ -62,7 +62,21 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("promo --record ", "--record wants a folder name, not an empty one.")]
     [InlineData("--dt", "Required argument missing for option: '--dt'.")]
     [InlineData("--ads google", "--ads wants none or local, not 'google'.")]
-    [InlineData("--headles", "Did you mean one of the following?\n--headless")]
+    [InlineData("--headles", "sealpool: Unrecognized command or argument '--headles'.\nDid you mean '--headless'?\nTry 'sealpool --help'.")]
+    [InlineData("save export --data-dr x", "Unrecognized command or argument '--data-dr'.\nsealpool: Unrecognized command or argument 'x'.\nDid you mean '--data-dir'?\nTry 'sealpool save export --help'.")]
+    [InlineData("sav export", "Did you mean 'save'?")]
+    [InlineData("--version extra", "sealpool: Unrecognized command or argument 'extra'.")]
+    [InlineData("--script a.txt --script", "sealpool: --script is given twice; give it once.")]
+    [InlineData("--headless --script a.txt --script b.txt", "sealpool: --script is given twice; give it once.")]
+    [InlineData("--headless --headless --headless", "sealpool: --headless is given 3 times; give it once.")]
+    [InlineData("save export --data-dir d --data-dir", "sealpool: --data-dir is given twice; give it once.")]
+    [InlineData("--script --verbose", "--script wants a file name, not '--verbose', which looks like an option; give the file (write ./--verbose for one of that name).")]
+    [InlineData("--headless --script -x", "--script wants a file name, not '-x', which looks like an option;")]
+    [InlineData("--frame-log --ads", "--frame-log wants a file name, not '--ads', which looks like an option;")]
+    [InlineData("--data-dir --headless", "--data-dir wants a folder, not '--headless', which looks like an option;")]
+    [InlineData("save import --nope", "save import wants a file name, not '--nope', which looks like an option;")]
+    [InlineData("promo --record --window", "--record wants a folder name, not '--window', which looks like an option;")]
+    [InlineData("--script", "Required argument missing for option: '--script'.")]
     [InlineData("--bogus", "Unrecognized command or argument '--bogus'.")]
     [InlineData("save", "Required command was not provided.")]
     [InlineData("save import", "Required argument missing for command: 'import'.")]
@@ -77,7 +91,10 @@ public sealed class CommandLineTests : IDisposable
         message = message.Replace("{file}", file, StringComparison.Ordinal);
         var (code, output, error) = Run(line.Replace("{file}", file, StringComparison.Ordinal).Split(' '));
         Assert.Equal(2, code);
-        Assert.Contains(message, (error + output).ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        // Standard output may be a file (an export): nothing but what was asked for goes there.
+        Assert.Empty(output);
+        Assert.Contains(message, error.ReplaceLineEndings("\n"), StringComparison.Ordinal);
+        Assert.DoesNotContain("Options:", error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -132,7 +149,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(50, root.GetProperty("MANPUKUDO").GetProperty("value").GetInt32());
         Assert.Equal(100, root.GetProperty("KIREIDO").GetProperty("value").GetInt32());
         Assert.Equal(100, root.GetProperty("HEART").GetProperty("value").GetInt32());
-        Assert.Equal("Japanese", root.GetProperty("LANGUAGE").GetProperty("value").GetString());
+        Assert.Equal("English", root.GetProperty("LANGUAGE").GetProperty("value").GetString());
     }
 
     [Fact]
@@ -258,6 +275,25 @@ public sealed class CommandLineTests : IDisposable
         using var store = SqlitePreferenceStore.Open(data);
         Assert.Equal(7, store.GetInt("HEART", 100));
         Assert.Single(store.Entries());
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    public void Save_export_of_a_folder_without_a_save_says_so_and_creates_nothing(string kind)
+    {
+        string data = Path.Combine(folder, "data");
+        if (kind == "empty")
+            Directory.CreateDirectory(data);
+
+        var (code, output, error) = Run(["save", "export", "--data-dir", data]);
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Equal($"sealpool: There is no saved game in {data}, so nothing was exported; name the folder of a saved game with --data-dir.\n", error.ReplaceLineEndings("\n"));
+        Assert.Equal(kind == "empty", Directory.Exists(data));
+        if (kind == "empty")
+            Assert.Empty(Directory.EnumerateFileSystemEntries(data));
     }
 
     [Theory]

@@ -10,32 +10,24 @@ public sealed class EnvironmentCollection
 }
 
 /// <summary>The window is not tried when no display can be reached: raylib would crash instead of reporting it.</summary>
-[Collection(EnvironmentCollection.Name)]
 public sealed class DisplayProbeTests
 {
+    /// <summary>The names are handed in, so the display of the desktop the tests run on plays no part.</summary>
     [Theory]
-    [InlineData("", "", "No desktop display is set")]
-    [InlineData(":987", "", "Could not reach the display \":987\"")]
-    public void Unreachable_display_is_one_sentence(string x11, string wayland, string expected)
+    [InlineData("", "", "No X11 display is set (DISPLAY is empty) and the game's window needs one; check that an X server or XWayland is running and try --headless.")]
+    [InlineData(null, null, "No X11 display is set (DISPLAY is empty)")]
+    // The bundled window system speaks X11 only: a Wayland session without XWayland is told so.
+    [InlineData("", "wayland-0", "This Wayland session offers no X11 display (DISPLAY is empty) and the game's window needs one; check that XWayland is running and try --headless.")]
+    [InlineData(":987", "", "Could not reach the X11 display \":987\" (DISPLAY); check that its X server or XWayland is still running and try --headless.")]
+    [InlineData(":987", "wayland-0", "Could not reach the X11 display \":987\"")]
+    public void Unreachable_display_is_one_sentence(string? x11, string? wayland, string expected)
     {
         // Without the X11 client library a set display cannot be asked about; the window system tries it itself.
-        if (x11.Length > 0 && !System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out _))
+        if (!string.IsNullOrEmpty(x11) && !System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out _))
             return;
 
-        string? savedX11 = Environment.GetEnvironmentVariable("DISPLAY");
-        string? savedWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        try
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", x11);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
-            using var probe = DisplayProbe.Reach("try --headless.");
-            Assert.StartsWith(expected, probe.WhyNoDisplay, StringComparison.Ordinal);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", savedX11);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", savedWayland);
-        }
+        using var probe = DisplayProbe.Reach(x11, wayland, "try --headless.");
+        Assert.StartsWith(expected, probe.WhyNoDisplay, StringComparison.Ordinal);
     }
 }
 

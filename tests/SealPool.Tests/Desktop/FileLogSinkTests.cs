@@ -88,7 +88,7 @@ public sealed class FileLogSinkTests : IDisposable
     public void The_frame_log_is_created_for_its_user_alone()
     {
         string path = Path.Combine(folder, "frames.tsv");
-        SealPool.Desktop.Window.FrameLog.Open(path).Dispose();
+        SealPool.Desktop.Window.FrameLog.Open(path, TextWriter.Null).Dispose();
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
 }

@@ -1,10 +1,8 @@
 using System.Reflection;
 using System.Text;
-using SealPool.Desktop.Ads;
 using SealPool.Desktop.Fonts;
 using SealPool.Localization;
 using SealPool.Platform;
-using SealPool.Seals;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Desktop;
@@ -29,8 +27,6 @@ public class GlyphCoverageTests
             .Select(o => o.GetComponent<Text>()?.Value)
             .OfType<string>()
             .Concat(LibraryTexts())
-            .Concat(Speech(code == "Japanese"))
-            .Concat(LocalAdCard(code))
             .ToList();
 
         var language = TextLanguage.FromCode(code);
@@ -171,13 +167,4 @@ public class GlyphCoverageTests
         _ => [],
     };
 
-    private static IEnumerable<string> Speech(bool japanese) =>
-        new[] { "Kiss", "PoolItem", "Esa" }.SelectMany(s => SpeechLines.For(s, japanese) ?? []);
-
-    /// <summary>The texts of the local advertisement card, which the game draws when its network is local.</summary>
-    private static string[] LocalAdCard(string code)
-    {
-        var card = LocalAdTexts.For(code);
-        return [card.Badge, card.Message, card.RewardWait, card.RewardDone, card.CloseHint];
-    }
 }

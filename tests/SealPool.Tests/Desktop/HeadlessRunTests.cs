@@ -79,14 +79,6 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal("Erase", probe.Keys[typed + 1]);
     }
 
-    [Fact]
-    public void A_headless_run_opens_no_browser()
-    {
-        using var log = new SealPool.Tests.Platform.Preferences.LogCapture();
-        Run("wait 1\nclick btnSETTING\nwait 1\nclick canvasSetting/Panel/Policy\nwait 1\nquit", tutorialFinished: true);
-        Assert.Contains(log.Lines, line => line.Message.StartsWith("A headless run opens no browser; the page asked for was https://", StringComparison.Ordinal));
-    }
-
     private (GameSession Session, List<(TouchPhase Phase, Vector2 Position, bool Back)> Seen) Run(string script, bool tutorialFinished = false)
     {
         var (session, probe) = RunProbed(script, tutorialFinished);

@@ -1,5 +1,6 @@
 using SealPool.Desktop.Hosting;
 using SealPool.Desktop.Window;
+using SealPool.Platform.Preferences;
 
 namespace SealPool.Tests.Desktop;
 
@@ -18,12 +19,25 @@ public sealed class HostileInputTests : IDisposable
     [InlineData("Broken pipe")]
     public void Save_export_to_an_output_that_fails_ends_in_a_sentence(string failure)
     {
+        SqlitePreferenceStore.Open(folder).Dispose();
         using var output = new FailingWriter(failure);
         using var error = new StringWriter();
         int code = SealPool.Desktop.CommandLine.Run(["save", "export", "--data-dir", folder], output, error);
         Assert.Equal(2, code);
         Assert.Equal($"sealpool: The export could not be written to standard output ({failure}); send it to a file or a program that reads it all, the saves are unchanged.\n",
             error.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Fact]
+    public void A_fault_outside_a_game_run_is_one_sentence_and_exit_code_1()
+    {
+        SqlitePreferenceStore.Open(folder).Dispose();
+        using var output = new StringWriter();
+        output.Dispose();
+        using var error = new StringWriter();
+        int code = SealPool.Desktop.CommandLine.Run(["save", "export", "--data-dir", folder], output, error);
+        Assert.Equal(1, code);
+        Assert.Equal("sealpool: stopped on an unexpected error (Cannot write to a closed TextWriter).\n", error.ToString().ReplaceLineEndings("\n"));
     }
 
     [Theory]
@@ -52,7 +66,7 @@ public sealed class HostileInputTests : IDisposable
     public void A_frame_log_on_a_full_disk_stops_with_one_warning_and_the_game_goes_on()
     {
         using var log = new SealPool.Tests.Platform.Preferences.LogCapture();
-        using (var frames = FrameLog.Open("/dev/full"))
+        using (var frames = new FrameLog(new FillingStream(room: 4096), "frames.csv", TextWriter.Null))
         {
             // Enough lines to fill the write buffer more than once.
             for (int i = 0; i < 5000; i++)
@@ -64,7 +78,8 @@ public sealed class HostileInputTests : IDisposable
         }
 
         var warning = Assert.Single(log.Lines, l => l.Level == SealPool.Platform.LogLevel.Warning);
-        Assert.StartsWith("The frame log /dev/full stopped (No space left on device", warning.Message, StringComparison.Ordinal);
+        Assert.StartsWith("The frame log frames.csv stopped after ", warning.Message, StringComparison.Ordinal);
+        Assert.Contains(" frames (No space left on device)", warning.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -74,8 +89,8 @@ public sealed class HostileInputTests : IDisposable
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe))
             mkfifo.WaitForExit();
 
-        var e = Assert.Throws<UsageException>(() => FrameLog.Open(pipe));
-        Assert.Equal($"Could not write the frame log {pipe}: it is a pipe that nobody reads from", e.Message);
+        var e = Assert.Throws<UsageException>(() => FrameLog.Open(pipe, TextWriter.Null));
+        Assert.Equal($"Could not write the frame log {pipe} (it is a pipe that nobody reads from); name a file on a disk with room that you can write to.", e.Message);
     }
 
     [Theory]
@@ -109,7 +124,7 @@ public sealed class HostileInputTests : IDisposable
     public void A_frame_log_in_a_missing_folder_makes_the_folder_as_other_outputs_do()
     {
         string frames = Path.Combine(folder, "new", "deeper", "frames.csv");
-        using (FrameLog.Open(frames))
+        using (FrameLog.Open(frames, TextWriter.Null))
         {
         }
 
@@ -120,9 +135,11 @@ public sealed class HostileInputTests : IDisposable
     [Fact]
     public void A_system_folder_as_data_folder_is_not_called_a_full_disk()
     {
+        string good = Path.Combine(folder, "good.json");
+        File.WriteAllText(good, "{}");
         using var output = new StringWriter();
         using var error = new StringWriter();
-        int code = SealPool.Desktop.CommandLine.Run(["save", "export", "--data-dir", "/proc"], output, error);
+        int code = SealPool.Desktop.CommandLine.Run(["save", "import", good, "--data-dir", "/proc"], output, error);
         Assert.Equal(1, code);
         Assert.StartsWith("sealpool: The data folder /proc cannot be used (", error.ToString(), StringComparison.Ordinal);
     }

@@ -3,7 +3,6 @@ using System.Text;
 using Raylib_cs;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Window;
-using SealPool.Economy;
 using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Presentation;
@@ -37,7 +36,7 @@ public class LegibilityTests
 
     /// <summary>
     /// Every value of the texts that change in play, by language code: the tutorial's sentences and the no-seal
-    /// hint, the keyrings' names and descriptions, the farewells (these two in Japanese or else English).
+    /// hint, the keyrings' names and descriptions and the farewells.
     /// </summary>
     private static IReadOnlyList<string>? AllValues(string name, string code)
     {
@@ -47,9 +46,9 @@ public class LegibilityTests
         {
             "tutorialText" => texts.sentences,
             "textAttention" or "itemTextAttention" => [texts.sentences[0]],
-            "textKeyringName" or "textGift" => japanese ? KeyringTexts.JapaneseNames : KeyringTexts.EnglishNames,
-            "textKeyringDetail" => japanese ? KeyringTexts.JapaneseDetails : KeyringTexts.EnglishDetails,
-            "textSpeak" => (japanese ? FarewellLines.Japanese : FarewellLines.English)[..FarewellLines.Drawn],
+            "textKeyringName" or "textGift" => texts.keyringNames,
+            "textKeyringDetail" => texts.keyringDetails,
+            "textSpeak" => [.. texts.farewells.Take(AzarashiList.FarewellsDrawn)],
             _ => null,
         };
     }

@@ -14,7 +14,7 @@ public class LocalAdCardTests
     {
         var network = new LocalAdNetwork();
         var g = TestGame.Create(store: TestGame.StoreAfterTutorial(s => s.SetString("LANGUAGE", "")), frameTime: Frame, language: language, ads: network);
-        network.Attach(g.Scene);
+        network.Attach(g.Root);
         g.Start();
         g.Run(2.5);
         g.Find("canvasAzarashiShop").SetActive(true);

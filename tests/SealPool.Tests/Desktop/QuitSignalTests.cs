@@ -20,11 +20,15 @@ public sealed class QuitSignalTests : IDisposable
         string script = Path.Combine(folder, "script.txt");
         // The script ends without quitting, so the game runs on until the signal comes.
         File.WriteAllText(script, $"wait 1\nexport {running}\n");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // Started with every signal at its default: a test run started in the background (as a shell's job is) has
+        // SIGINT ignored, the game inherits that, and rightly leaves an ignored signal ignored.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        start.ArgumentList.Add("--default-signal");
+        start.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "sealpool.dll"));
         foreach (string arg in new[] { "--headless", "--data-dir", Path.Combine(folder, "data"), "--script", script })
             start.ArgumentList.Add(arg);

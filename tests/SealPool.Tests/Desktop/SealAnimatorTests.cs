@@ -1,5 +1,5 @@
 using SealPool.Desktop.Models.Seals;
-
+using SealPool.Seals;
 
 namespace SealPool.Tests.Desktop;
 
@@ -47,6 +47,19 @@ public class SealAnimatorTests
         Assert.True(animator.WeightOf(null) > 0.99f);
         Assert.Equal(0f, animator.Pose.BodyRoll, 2);
         Assert.Equal(1f, animator.Pose.EyeOpen, 2);
+    }
+
+    public static TheoryData<string> GameFlags => [.. SealMotion.Flags];
+
+    /// <summary>A flag the game sets that the program does not know would leave the seal in its idle pose.</summary>
+    [Theory]
+    [MemberData(nameof(GameFlags))]
+    public void Every_flag_the_game_sets_has_a_motion_of_its_own(string flag)
+    {
+        var animator = new SealAnimator();
+        Run(animator, flag, seconds: 1f);
+        Assert.True(animator.WeightOf(null) < 0.01f);
+        Assert.True(animator.WeightOf(flag) > 0.99f);
     }
 
     [Fact]

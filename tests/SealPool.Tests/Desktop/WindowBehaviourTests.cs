@@ -101,7 +101,7 @@ public sealed class WindowBehaviourTests : IDisposable
         int code = SealPool.Desktop.CommandLine.Run(["promo", "--record", frames], TextWriter.Null, error);
 
         Assert.Equal(2, code);
-        Assert.Contains("already holds a recording", error.ToString(), StringComparison.Ordinal);
+        Assert.Contains($"{frames} already holds frame00001.png", error.ToString(), StringComparison.Ordinal);
         Assert.Equal([9, 9], File.ReadAllBytes(first));
     }
 

@@ -87,6 +87,8 @@ public class TutorialBackTests
         Assert.Equal(usable, Usable(g));
         Assert.Equal(steps, ShownSteps(g));
         PressBack(g);
+        // The question takes the second back once it has settled.
+        g.Run(Button.SettleSeconds);
         PressBack(g);
         Assert.True(g.Host.IsQuitting);
     }
@@ -99,6 +101,8 @@ public class TutorialBackTests
         g.Press("btnOK");
         g.Run(1);
         g.Press("btnSHOP");
+        // A screen shown a moment ago takes no back.
+        g.Run(Button.SettleSeconds);
 
         PressBack(g);
 

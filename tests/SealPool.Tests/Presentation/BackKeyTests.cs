@@ -11,8 +11,10 @@ public class BackKeyTests
         return g;
     }
 
+    /// <summary>Back, pressed once what is open has settled (a screen shown a moment ago takes no press).</summary>
     private static void PressBack(TestGame g)
     {
+        g.Run(SealPool.Platform.Button.SettleSeconds);
         g.Input.PressBack();
         g.Frames(1);
     }

@@ -20,8 +20,10 @@ public class QuitDialogTests
         return g;
     }
 
+    /// <summary>Back, pressed once what is open has settled (a screen shown a moment ago takes no press).</summary>
     private static void PressBack(TestGame g)
     {
+        g.Run(Button.SettleSeconds);
         g.Input.PressBack();
         g.Frames(1);
     }
@@ -29,6 +31,7 @@ public class QuitDialogTests
     private static void Click(TestGame g, Vector2 canvasPoint)
     {
         var at = g.Scene.Ui.CanvasToScreen(canvasPoint);
+        g.Run(Button.SettleSeconds);
         g.PressAt(at);
         g.Release();
     }

@@ -64,8 +64,8 @@ public class SealMeetingTests
     [Theory]
     [InlineData("Japanese", "アザラシ(黒)", "1日目", "ついていく")]
     [InlineData("English", "Seal (Black)", "Day 1", "Follow")]
-    [InlineData("Korean", "Seal (Black)", "1일째", "따라가기")]
-    public void A_tapped_seal_says_hello_and_its_card_shows_its_name_kind_and_age(string language, string kind, string age, string follow)
+    [InlineData("Korean", null, "1일째", "따라가기")]
+    public void A_tapped_seal_says_hello_and_its_card_shows_its_name_kind_and_age(string language, string? kind, string age, string follow)
     {
         var g = Pool(seals: 1, language: language);
         g.Run(3);
@@ -76,7 +76,8 @@ public class SealMeetingTests
 
         Assert.True(g.IsShown(Card));
         Assert.Equal(g.Roster.Names.NameOf(id.Type, id.Serial, language), g.TextOf("canvasMeet/Card/textName"));
-        Assert.Equal(kind, g.TextOf("canvasMeet/Card/textKind"));
+        // Null: the kind as the language's seal names have it.
+        Assert.Equal(kind ?? g.Localize.azarashi[id.Type], g.TextOf("canvasMeet/Card/textKind"));
         Assert.Equal(age, g.TextOf("canvasMeet/Card/textAge"));
         Assert.Equal(follow, g.TextOf("canvasMeet/Card/buttonFollow/Text"));
         Assert.True(seal.hukidasi!.GameObject.ActiveSelf);
@@ -275,6 +276,8 @@ public class SealMeetingTests
         }
 
         Assert.Equal(["buttonClose", "buttonFollow"], names.Order());
+        // Past the moment in which a just-shown close control takes no back.
+        g.Run(0.3);
         g.Input.PressBack();
         g.Frames(1);
         Assert.False(g.IsShown(Card));

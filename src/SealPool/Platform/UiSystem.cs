@@ -112,6 +112,19 @@ public sealed class UiSystem
         return canvases;
     }
 
+    /// <summary>Whether a shown canvas above this one keeps what lies under it covered (a dialog, or a screen with a dimmer).</summary>
+    public bool IsCovered(Canvas canvas)
+    {
+        var shown = Canvases();
+        for (int i = 0; i < shown.Count && shown[i] != canvas; i++)
+        {
+            if (shown[i].SortOrder > canvas.SortOrder && KeyboardFocus.HoldsFocus(shown[i]))
+                return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Every shown UI element under the screen point that catches the pointer, topmost first.</summary>
     public void Raycast(Vector2 screen, List<GameObject> results)
     {

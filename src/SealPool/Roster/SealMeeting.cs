@@ -63,7 +63,7 @@ public sealed class SealMeeting : Component, IUpdatable
     public void Update()
     {
         var input = Services.Input;
-        if (Met != null && (!met!.GameObject.Exists() || !Allowed()))
+        if (Met != null && (!met!.GameObject.Exists() || !Allowed() || Covered()))
             Close();
         else if (Met != null)
             PlaceCard();
@@ -123,6 +123,9 @@ public sealed class SealMeeting : Component, IUpdatable
     /// <summary>Whether the pool is open to meeting: nothing covers it and the tutorial does not hold the controls.</summary>
     private bool Allowed() =>
         controls?.AnyScreenShown != true && viewing?.Invoke() != true && (tutorial?.tutorialLevel ?? int.MaxValue) > SealRoster.LastTutorialStep;
+
+    /// <summary>A screen of any kind (settings, a dialog) opened over the card.</summary>
+    private bool Covered() => canvasMeet?.GetComponent<Canvas>() is { } canvas && Scene.Ui.IsCovered(canvas);
 
     /// <summary>The nearest seal whose body the ray through this screen point meets, or null.</summary>
     private CharaManager? SealAt(Vector2 screen)

@@ -152,13 +152,17 @@ public class SealMeetingTests
         Assert.True(g.Find("canvasMeet/Card").RectTransform.WorldRect.Max.Y <= banner.Y);
     }
 
-    [Fact]
-    public void A_screen_that_opens_closes_the_card()
+    [Theory]
+    [InlineData("btnLIST")]
+    [InlineData("btnSETTING")]
+    [InlineData("btnCATNOTE")]
+    public void A_screen_that_opens_closes_the_card(string opener)
     {
         var g = Pool();
         g.Run(3);
         Tap(g, InView(g));
-        g.Press("btnLIST");
+        Assert.True(g.IsShown(Card));
+        g.Press(opener);
         g.Frames(1);
         Assert.False(g.IsShown(Card));
     }

@@ -52,8 +52,8 @@ internal static partial class SceneBuilder
         meeting.localize = localize;
         meeting.kindName = type => (uint)type < (uint)localize.azarashi.Length ? localize.azarashi[type] : "";
         meeting.viewing = () => kanshou is { kanshouOn: false } or { capturuOn: false };
-        var banner = scene.FindIncludingInactive("canvaskaisetu/area/Panel")?.RectTransform;
-        meeting.readOuts = banner == null ? refs.ReadOuts : [.. refs.ReadOuts, banner];
+        meeting.readOuts = refs.ReadOuts;
+        meeting.banner = scene.FindIncludingInactive("canvaskaisetu/area/Panel")?.RectTransform;
         meeting.bottomRow = [.. new[] { refs.BtnShop, refs.BtnItem, refs.BtnEsa, refs.BtnSoji, refs.BtnList }.OfType<GameObject>().Select(b => b.RectTransform)];
 
         var back = scene.Find("BackKey")!.GetRequiredComponent<BackKey>();

@@ -46,11 +46,11 @@ public sealed class SealMeeting : Component, IUpdatable
     public Text? textAge;
     public Text? textFollow;
 
-    /// <summary>
-    /// The read-outs along the top (and a banner hung under them while it shows) and the round controls along the
-    /// bottom: the card stays between them.
-    /// </summary>
+    /// <summary>The read-outs along the top and the round controls along the bottom: the card stays between them.</summary>
     public RectTransform[] readOuts = [];
+
+    /// <summary>The visitor's banner: while it shows, the card keeps to the seal's side of it.</summary>
+    public RectTransform? banner;
     public RectTransform[] bottomRow = [];
 
     private CharaManager? met;
@@ -186,7 +186,17 @@ public sealed class SealMeeting : Component, IUpdatable
         float left = half.X + BandMargin;
         float right = MathF.Max(left, canvas.X - half.X - BandMargin);
         float bottom = Highest(bottomRow) + BandMargin + half.Y;
-        float top = MathF.Max(bottom, Lowest(readOuts, canvas.Y) - BandMargin - half.Y);
+        float top = Lowest(readOuts, canvas.Y) - BandMargin - half.Y;
+        if (banner is { } shown && shown.GameObject.ActiveInHierarchy)
+        {
+            var across = shown.WorldRect;
+            if (seal.Y > across.Center.Y)
+                bottom = MathF.Max(bottom, across.Max.Y + BandMargin + half.Y);
+            else
+                top = MathF.Min(top, across.Y - BandMargin - half.Y);
+        }
+
+        top = MathF.Max(bottom, top);
 
         float x, y;
         float besideRight = seal.X + CardGap + half.X;

@@ -135,21 +135,25 @@ public class SealMeetingTests
     }
 
     [Fact]
-    public void A_card_for_a_seal_at_the_far_edge_stays_under_the_visitors_banner()
+    public void A_card_for_a_seal_just_under_the_visitors_banner_stays_under_it()
     {
         var g = Pool(seals: 1);
         g.Run(3);
         g.Find("canvaskaisetu").SetActive(true);
+        // The banner settles into the safe area in its first frame.
+        g.Frames(1);
         var banner = g.Find("canvaskaisetu/area/Panel").RectTransform.WorldRect;
         var seal = g.Roster.charaManagers[0];
-        // Far back on the land, where it shows just under the banner.
-        while (g.Scene.Ui.ScreenToCanvas(OnScreen(g, seal)).Y < banner.Y - 40f)
-            seal.Transform.Position += new Vector3(0f, 0f, 1f);
+        seal.Transform.Position = new Vector3(0f, -2f, -40f);
+        // Back from the near side until it shows just under the banner.
+        while (g.Scene.Ui.ScreenToCanvas(OnScreen(g, seal)).Y < banner.Y - 60f)
+            seal.Transform.Position += new Vector3(0f, 0f, 0.5f);
 
         g.Get<SealMeeting>("SealMeeting").Meet(seal);
         g.Frames(1);
 
-        Assert.True(g.Find("canvasMeet/Card").RectTransform.WorldRect.Max.Y <= banner.Y);
+        var card = g.Find("canvasMeet/Card").RectTransform.WorldRect;
+        Assert.True(card.Max.Y <= banner.Y, $"card {card}, banner {banner}");
     }
 
     [Theory]

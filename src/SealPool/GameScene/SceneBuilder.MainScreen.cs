@@ -306,7 +306,8 @@ internal static partial class SceneBuilder
         field.Outline = Palette.PanelEdge;
         field.RaycastTarget = false;
         naming.textField = UiFactory.FillText(field.Transform, "textField", "", 60f, Palette.Text);
-        naming.typedColor = Palette.Text;
+        naming.typedColor = naming.hintColor = Palette.Text;
+        naming.refusedColor = Palette.Heart;
 
         var keep = PillButton(panel, "buttonKeep", BottomLeft, new Vector2(340f, 130f), new Vector2(60f, 50f), Palette.ButtonMint);
         naming.textKeep = UiFactory.FillText(keep.Transform, "Text", "", 44f, Palette.TextLight);

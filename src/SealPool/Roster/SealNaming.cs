@@ -24,6 +24,15 @@ public sealed class SealNaming : Component, IUpdatable
     /// <summary>The colour of a typed name.</summary>
     public Color typedColor = Color.Black;
 
+    /// <summary>The hint's colour, and the colour it flashes when a character is refused (one the fonts lack, or one too many).</summary>
+    public Color hintColor = Color.Black;
+    public Color refusedColor = Color.Black;
+
+    /// <summary>How long the hint stays in its refused colour, in seconds.</summary>
+    private const double RefusedFlashSeconds = 0.8;
+
+    private double refusedUntil = double.NegativeInfinity;
+
     /// <summary>Told the seal's name whenever one is kept, so its list row follows.</summary>
     public Action<int, int, string>? named;
 
@@ -48,6 +57,8 @@ public sealed class SealNaming : Component, IUpdatable
         var texts = MeetTexts.For(localize?.GetLanguageType());
         textTitle?.Value = texts.NameTitle;
         textHint?.Value = texts.NameHint;
+        textHint?.Color = hintColor;
+        refusedUntil = double.NegativeInfinity;
         textKeep?.Value = texts.Keep;
         ShowTyped();
         GameObject.SetActive(true);
@@ -76,8 +87,13 @@ public sealed class SealNaming : Component, IUpdatable
             else
             {
                 GameLog.Debug($"Naming: U+{c:X4} is refused (not drawn, or the name is full).");
+                refusedUntil = Clock.Time + RefusedFlashSeconds;
+                textHint?.Color = refusedColor;
             }
         }
+
+        if (Clock.Time >= refusedUntil && textHint != null && textHint.Color != hintColor)
+            textHint.Color = hintColor;
 
         if (input.GetKeyDown(NavigationKey.Erase))
         {

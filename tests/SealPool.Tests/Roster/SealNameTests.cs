@@ -99,6 +99,22 @@ public class SealNameTests
         Assert.Equal(field, Field(g));
     }
 
+    [Fact]
+    public void A_refused_character_flashes_the_hint_for_a_moment()
+    {
+        var g = Newborn("English");
+        var hint = g.Get<Text>("canvasName/Panel/textHint");
+        var usual = hint.Color;
+        Type(g, "ABCDEFGHIJKL");
+        Assert.Equal(usual, hint.Color);
+
+        Type(g, "M");
+        Assert.NotEqual(usual, hint.Color);
+        g.Run(1);
+        Assert.Equal(usual, hint.Color);
+        Assert.Equal("ABCDEFGHIJKL", Field(g));
+    }
+
     [Theory]
     [InlineData("cancel")]
     [InlineData("escape")]

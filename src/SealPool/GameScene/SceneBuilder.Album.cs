@@ -62,6 +62,7 @@ internal static partial class SceneBuilder
         open.AddListener(album.Open);
         open.GameObject.SetActive(false);
         kanshou.buttonAlbum = open.GameObject;
+        kanshou.pictureSaved = album.PictureSaved;
 
         var texts = FollowingTexts(refs);
         texts.Add(title, AlbumTexts.Title);

@@ -185,16 +185,19 @@ internal sealed class PictureThumbnails : IDisposable
             return null;
         }
 
-        if (DeclaredPixels(bytes) > MostPixels)
+        long pixels = DeclaredPixels(bytes);
+        if (pixels > MostPixels)
         {
             GameLog.Warning($"The picture {path} says it holds more pixels than any the game takes; a placeholder shows in its place.");
             return null;
         }
 
-        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        // What does not even start as a PNG is not handed to the decoder.
+        var image = pixels > 0 ? Raylib.LoadImageFromMemory(".png", bytes) : default;
         if (!Raylib.IsImageValid(image))
         {
-            Raylib.UnloadImage(image);
+            if (pixels > 0)
+                Raylib.UnloadImage(image);
             GameLog.Warning($"The picture {path} is not a PNG the game can read; a placeholder shows in its place.");
             return null;
         }
@@ -208,7 +211,7 @@ internal sealed class PictureThumbnails : IDisposable
         return image;
     }
 
-    /// <summary>The width times the height a PNG's header gives; 0 for what is no PNG (the decoder then refuses it).</summary>
+    /// <summary>The width times the height a PNG's header gives; 0 for what does not start as a PNG.</summary>
     private static long DeclaredPixels(ReadOnlySpan<byte> png)
     {
         ReadOnlySpan<byte> start = [137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];

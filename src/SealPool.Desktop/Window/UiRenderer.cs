@@ -149,7 +149,8 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         // PERF: what an opaque panel drawn later hides wholly (with its outline, shadow and glyph edges) is not drawn.
         bool hidden = hiding != null && hiding.HidesBefore(Grow(box, 8f * space.Scale), drawingCanvas, drawingChild);
         var image = obj.GetComponent<Image>();
-        if (image is { Enabled: true } && !hidden)
+        // A picture under a card drawn after it is neither drawn nor made.
+        if (image is { Enabled: true } && !hidden && (image.Sprite == null || !CoveredPictures.Hides(rect, space)))
             DrawImage(image, box, space.Scale, muted, button != null);
         var view = obj.GetComponent<CameraImage>();
         if (view is { Enabled: true } && !hidden)

@@ -28,6 +28,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly ShopsAhead shopsAhead;
     private readonly CameraViews cameraViews = new();
     private readonly ScreenCovers covers = new();
+    private readonly ShownScreens shownScreens = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly BubbleRenderer bubbles;
@@ -275,6 +276,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             DrawFrame();
             recorder?.Capture();
             Raylib.EndDrawing();
+            if (shownScreens.AnyClosed(session.Scene.Ui))
+                sprites.ReleaseUnseen();
             frameLog?.End(FramePhase.Present);
             frameLog?.EndFrame(DrawCounter.DrawCalls, DrawCounter.Triangles);
             framesDrawn = Math.Min(framesDrawn + 1, 2);

@@ -49,7 +49,7 @@ internal static partial class SceneBuilder
 
         var holder = scene.CreateObject("AnimalKakuritu");
         holder.Transform.Position = VisitorSpot;
-        var towardPool = PoolCentre - VisitorSpot;
+        var towardPool = Pool.Centre - VisitorSpot;
         holder.Transform.Rotation = MathUtil.LookRotation(new Vector3(towardPool.X, 0f, towardPool.Z));
         foreach (var (name, model) in VisitorModels)
             Visitor(holder, name, model, refs.MainCamera!.Transform);

@@ -46,7 +46,7 @@ internal static partial class SceneBuilder
         (movie.Camera4, movie.Camera5, movie.Camera6) = (cameras[4], cameras[5], cameras[6]);
 
         var underwater = scene.CreateObject("underwater");
-        underwater.Transform.Position = PoolCentre;
+        underwater.Transform.Position = Pool.Centre;
         underwater.AddComponent<Renderer>().Model = ModelShape.Underwater;
         movie.underwater = underwater;
 

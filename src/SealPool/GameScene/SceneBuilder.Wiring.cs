@@ -30,7 +30,7 @@ internal static partial class SceneBuilder
         {
             var controller = camera.GameObject.GetComponent<CameraController>() ?? camera.GameObject.AddComponent<CameraController>();
             controller._camera = camera;
-            controller.waterCorners = WaterCorners;
+            controller.waterCorners = Pool.SurfaceCorners();
             controller.readOuts = refs.ReadOuts;
             controller.bottomRow = [.. new[] { refs.BtnShop, refs.BtnItem, refs.BtnEsa, refs.BtnSoji, refs.BtnList }.OfType<GameObject>().Select(b => b.RectTransform)];
             refs.Roster.mainCamera = camera.GameObject;

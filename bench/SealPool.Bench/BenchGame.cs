@@ -22,12 +22,7 @@ internal static class BenchGame
         }
 
         store.Save();
-        var host = GameRoot.Assemble(new GameServices
-        {
-            Clock = new SimulatedClock(start),
-            Random = new SeededRandom(7),
-            Preferences = store,
-        }).Host;
+        var host = GameRoot.Assemble(GameServices.Simulated(start, seed: 7, preferences: store)).Host;
         host.Start();
         return host;
     }

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using SealPool.Platform;
-using SealPool.Platform.Preferences;
 
 namespace SealPool.Bench;
 
@@ -23,12 +22,7 @@ public class ComponentStepBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var services = new GameServices
-        {
-            Clock = new SimulatedClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
-            Random = new SeededRandom(1),
-            Preferences = new InMemoryPreferenceStore(),
-        };
+        var services = GameServices.Simulated(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc));
         scene = new Scene(services);
         var running = new List<IUpdatable>();
         for (int i = 0; i < Objects; i++)

@@ -16,7 +16,11 @@ internal static class CommandLine
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
-    public static int Run(string[] args, TextWriter output, TextWriter error)
+    /// <summary>
+    /// Runs the command line; <paramref name="desktopLanguage"/> is the desktop's language (the program reads it from
+    /// the locale), which a new player starts in, and its default gives English.
+    /// </summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, SystemLanguage desktopLanguage = SystemLanguage.Unknown)
     {
         // Messages quote what was given, and a control character would reach the terminal (an escape sequence, say).
         for (int i = 0; i < args.Length; i++)
@@ -29,7 +33,7 @@ internal static class CommandLine
             }
         }
 
-        var result = Parse(args);
+        var result = Parse(args, desktopLanguage);
         var invocation = new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false };
         var problems = ParseProblems.Of(result);
         if (problems.Count > 0)
@@ -60,21 +64,21 @@ internal static class CommandLine
         e is UsageException or PreferenceJsonException or PreferenceStoreLockedException or PreferenceStoreUnavailableException;
 
     /// <summary>The parsed command line; a game run's settings are <c>GameOptions.Read(result)</c>.</summary>
-    public static ParseResult Parse(string[] args) =>
+    public static ParseResult Parse(string[] args, SystemLanguage desktopLanguage = SystemLanguage.Unknown) =>
         // No response files: an argument starting with '@' is a value, never a file to read.
-        BuildRoot().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        BuildRoot(desktopLanguage).Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
     /// <summary>The program's commands: the game itself with its options, and the save commands.</summary>
-    private static RootCommand BuildRoot()
+    private static RootCommand BuildRoot(SystemLanguage desktopLanguage)
     {
         var root = new RootCommand("Seal Pool, a cosy seal-raising game.");
         foreach (var option in GameOptions.All)
             root.Options.Add(option.Option);
         root.Subcommands.Add(SaveCommands.Build());
-        root.Subcommands.Add(Promotion.PromoCommand.Build());
+        root.Subcommands.Add(Promotion.PromoCommand.Build(desktopLanguage));
         root.Subcommands.Add(DesktopInstall.Build());
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
-        root.SetAction(result => RunGame(GameOptions.Read(result), result.InvocationConfiguration.Error));
+        root.SetAction(result => RunGame(GameOptions.Read(result) with { DesktopLanguage = desktopLanguage }, result.InvocationConfiguration.Error));
         return root;
     }
 

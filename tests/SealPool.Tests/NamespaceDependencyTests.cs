@@ -11,6 +11,9 @@ public partial class NamespaceDependencyTests
 {
     private static readonly Lazy<Dictionary<string, SortedSet<string>>> Uses = new(ReadUses);
 
+    /// <summary>Each top folder of the library and the other top folders its sources name.</summary>
+    public static IReadOnlyDictionary<string, SortedSet<string>> LibraryUses() => Uses.Value;
+
     [Theory]
     [InlineData("Platform", "")]
     [InlineData("Core", "Platform")]

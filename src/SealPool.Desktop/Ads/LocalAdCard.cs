@@ -34,18 +34,20 @@ internal sealed class LocalAdCard : Component, IUpdatable
     private Text caption = null!;
     private Text seconds = null!;
     private GameObject countdown = null!;
-    private LocalAdTexts texts = LocalAdTexts.English;
+    private LanguageTexts texts = LanguageTables.English;
     private Action? closed;
     private Action? earned;
     private float remaining;
+    private Localize localize = null!;
 
     public bool IsOpen => GameObject.ActiveSelf;
 
     /// <summary>Builds the hidden card on a canvas of its own above every screen.</summary>
-    public static LocalAdCard AddTo(Scene scene)
+    public static LocalAdCard AddTo(GameRoot game)
     {
-        var screen = UiFactory.Canvas(scene, CanvasName, CardCanvasOrder, active: false);
+        var screen = UiFactory.Canvas(game.Scene, CanvasName, CardCanvasOrder, active: false);
         var card = screen.AddComponent<LocalAdCard>();
+        card.localize = game.Localize;
         UiFactory.Dimmer(screen.Transform).Color = new Color(0.06f, 0.05f, 0.12f, 0.82f);
         var panel = UiFactory.Image(screen.Transform, "Panel", Middle, new Vector2(900f, 1240f), Vector2.Zero, Palette.Panel);
         panel.Outline = Palette.PanelEdge;
@@ -59,7 +61,7 @@ internal sealed class LocalAdCard : Component, IUpdatable
             icon: new Sprite("icon_close"), shape: ImageShape.Circle);
         close.AddListener(card.Close);
 
-        var seal = UiFactory.Image(panel.Transform, "Image", Top, new Vector2(380f, 380f), new Vector2(0f, -150f), Color.White, sprite: new Sprite("seal1"));
+        var seal = UiFactory.Image(panel.Transform, "Image", Top, new Vector2(380f, 380f), new Vector2(0f, -150f), Color.White, sprite: Sprite.Of(ModelKind.Seal(1)));
         seal.RaycastTarget = false;
         card.message = UiFactory.Text(panel.Transform, "textMessage", Top, new Vector2(800f, 250f), new Vector2(0f, -560f), "", 46f);
 
@@ -69,7 +71,7 @@ internal sealed class LocalAdCard : Component, IUpdatable
         card.countdown = ring.GameObject;
         card.caption = UiFactory.Text(panel.Transform, "textCaption", Bottom, new Vector2(800f, 150f), new Vector2(0f, 60f), "", 38f);
         // The back button closes the card before anything under it, as a finger on its close button would.
-        scene.Find("BackKey")?.GetComponent<BackKey>()?.AddOnTop(screen, close);
+        game.BackKey.AddOnTop(screen, close);
         return card;
     }
 
@@ -84,10 +86,10 @@ internal sealed class LocalAdCard : Component, IUpdatable
         this.closed = closed;
         this.earned = earned;
         remaining = RewardSeconds;
-        texts = LocalAdTexts.For(Scene.Find("Localize")?.GetComponent<Localize>()?.languageType);
-        badge.Value = texts.Badge;
-        message.Value = texts.Message;
-        caption.Value = earned == null ? texts.CloseHint : texts.RewardWait;
+        texts = LanguageTables.Shown(localize.languageType);
+        badge.Value = texts.adBadge;
+        message.Value = texts.adMessage;
+        caption.Value = earned == null ? texts.adCloseHint : texts.adRewardWait;
         seconds.Value = Digits[(int)RewardSeconds];
         countdown.SetActive(earned != null);
         GameObject.SetActive(true);
@@ -108,7 +110,7 @@ internal sealed class LocalAdCard : Component, IUpdatable
         var reward = earned;
         earned = null;
         countdown.SetActive(false);
-        caption.Value = texts.RewardDone;
+        caption.Value = texts.adRewardDone;
         reward();
     }
 

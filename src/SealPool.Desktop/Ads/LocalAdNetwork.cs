@@ -1,4 +1,4 @@
-using SealPool.Platform;
+using SealPool.GameScene;
 using SealPool.Platform.Ads;
 
 namespace SealPool.Desktop.Ads;
@@ -13,7 +13,7 @@ internal sealed class LocalAdNetwork : IAdsSdk
     private LocalAdCard? card;
 
     /// <summary>Puts the card into the built scene; advertisements shown before this fail to show.</summary>
-    public void Attach(Scene scene) => card = LocalAdCard.AddTo(scene);
+    public void Attach(GameRoot game) => card = LocalAdCard.AddTo(game);
 
     public void Initialize(Action completed) => completed();
 

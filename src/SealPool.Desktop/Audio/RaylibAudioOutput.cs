@@ -119,6 +119,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         fadingOut = playingTrack is not null;
     }
 
+    /// <summary>Holds the music where it is (the window is minimised) or lets it play on from there.</summary>
+    public void Hold(bool held)
+    {
+        if (!deviceReady || playingTrack is null)
+            return;
+        if (held)
+            Raylib.PauseAudioStream(stream);
+        else
+            Raylib.ResumeAudioStream(stream);
+    }
+
     public void Update()
     {
         if (!deviceReady)

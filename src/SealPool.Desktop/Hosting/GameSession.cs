@@ -49,6 +49,9 @@ internal sealed class GameSession : IDisposable
     /// <summary>The files this run reads or keeps, which its outputs never replace; null for the promotional movie, which writes none.</summary>
     public KeptInputs? Inputs { get; }
 
+    /// <summary>The assembled game, with the parts the program reaches.</summary>
+    public GameRoot Root => root;
+
     /// <summary>The promotional movie of a promo run, or null for the game.</summary>
     public PromotionMovie? Promotion { get; }
 
@@ -68,26 +71,20 @@ internal sealed class GameSession : IDisposable
             : new SystemClock();
         var device = new DeviceState
         {
-            Language = DeviceLanguage(options.Language),
+            Language = options.Language is { } given ? DeviceState.ParseLanguage(given) : options.DesktopLanguage,
             ScreenWidth = options.WindowWidth,
             ScreenHeight = options.WindowHeight,
         };
         var input = new InputState();
         var localAds = options.Ads == AdNetwork.Local ? new LocalAdNetwork() : null;
-        var services = new GameServices
+        var services = RunServices(clock, new SeededRandom((ulong)Environment.TickCount64 ^ 0x5EA1UL), store, audio, device, input) with
         {
-            Clock = clock,
-            Random = new SeededRandom((ulong)Environment.TickCount64 ^ 0x5EA1UL),
-            Preferences = store,
-            Audio = audio,
-            Input = input,
-            Device = device,
-            Browser = options.Headless ? new HeadlessBrowser() : new SystemBrowser(),
+            FileManager = options.Headless ? new HeadlessFileManager() : new SystemFileManager(),
             Pictures = pictures ?? new NoPictures(),
             Ads = localAds ?? (IAdsSdk)new NoAdsSdk(),
         };
         var session = new GameSession(store, services, device, input, chosenLanguage, new KeptInputs(options));
-        localAds?.Attach(session.Scene);
+        localAds?.Attach(session.Root);
         return session;
     }
 
@@ -95,42 +92,45 @@ internal sealed class GameSession : IDisposable
     /// A run of the promotional movie on a showcase pool held in memory, so no save is read or written; a recording
     /// passes a clock that steps a fixed frame time.
     /// </summary>
-    public static GameSession CreatePromotion(int width, int height, IClock clock, IAudioOutput audio)
+    public static GameSession CreatePromotion(int width, int height, SystemLanguage language, IClock clock, IAudioOutput audio)
     {
-        var device = new DeviceState { Language = SystemLanguage.Japanese, ScreenWidth = width, ScreenHeight = height };
+        var device = new DeviceState { Language = language, ScreenWidth = width, ScreenHeight = height };
         var input = new InputState();
         var store = PromotionStore.Create(clock.UtcNow);
-        var services = new GameServices
+        var services = RunServices(clock, new SeededRandom(0x5EA1UL), store, audio, device, input);
+        return new GameSession(store, services, device, input, chosenLanguage: null, promotion: true);
+    }
+
+    /// <summary>The services of a run: no file manager, no pictures and no advertisements unless the run swaps them in.</summary>
+    private static GameServices RunServices(IClock clock, IRandom random, IPreferenceStore store, IAudioOutput audio, DeviceState device, InputState input) =>
+        new()
         {
             Clock = clock,
-            Random = new SeededRandom(0x5EA1UL),
+            Random = random,
             Preferences = store,
             Audio = audio,
             Input = input,
             Device = device,
-            Browser = new HeadlessBrowser(),
+            FileManager = new HeadlessFileManager(),
             Pictures = new NoPictures(),
         };
-        return new GameSession(store, services, device, input, chosenLanguage: null, promotion: true);
-    }
 
     /// <summary>Starts the game in the --lang code's language, chosen as its language button would choose it, and stored.</summary>
     public void Start() => root.Start(chosenLanguage);
 
-    public void Dispose() => (store as IDisposable)?.Dispose();
-
-    /// <summary>The --lang code, else the locale of the environment.</summary>
-    private static SystemLanguage DeviceLanguage(string? code)
+    /// <summary>Closes the store; says in one line on standard error when the last changes could not be saved.</summary>
+    public void Dispose()
     {
-        code ??= Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all
-            : Environment.GetEnvironmentVariable("LC_MESSAGES") is { Length: > 0 } messages ? messages
-            : Environment.GetEnvironmentVariable("LANG");
-        return DeviceState.ParseLanguage(code);
+        if (store.SaveFailure is { } why)
+            Console.Error.WriteLine($"sealpool: the last changes could not be saved: {why}; the saves keep what was saved before them.");
+        (store as IDisposable)?.Dispose();
     }
 }
 
 /// <summary>Pictures need a window; without one every request is refused.</summary>
 internal sealed class NoPictures : IPictureTaker
 {
+    public string? Folder => null;
+
     public void Take(Action<PictureOutcome> done) => done(PictureOutcome.Failed("pictures need a window (this run is headless)."));
 }

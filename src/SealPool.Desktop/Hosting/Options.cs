@@ -1,3 +1,5 @@
+using SealPool.Platform;
+
 namespace SealPool.Desktop.Hosting;
 
 /// <summary>The settings of a game run, filled from the command line by <see cref="GameOptions"/>.</summary>
@@ -6,6 +8,9 @@ internal sealed record Options
     public string? DataDir { get; init; }
 
     public string? Language { get; init; }
+
+    /// <summary>The desktop's language from its locale, which a new player starts in when --lang is not given.</summary>
+    public SystemLanguage DesktopLanguage { get; init; } = SystemLanguage.Unknown;
 
     public int WindowWidth { get; init; } = 540;
 

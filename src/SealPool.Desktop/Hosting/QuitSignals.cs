@@ -11,6 +11,7 @@ internal sealed class QuitSignals : IDisposable
     private readonly PosixSignalRegistration interrupt;
     private readonly PosixSignalRegistration terminate;
     private readonly PosixSignalRegistration hangUp;
+    private readonly ManualResetEventSlim arrived = new();
     private volatile bool received;
 
     public QuitSignals()
@@ -22,16 +23,28 @@ internal sealed class QuitSignals : IDisposable
 
     public bool Received => received;
 
+    /// <summary>
+    /// Rests the calling thread for up to <paramref name="seconds"/>, or until a signal arrives: the idle window's
+    /// pause between wakes, which a busy wait would spend on the processor.
+    /// </summary>
+    public void Rest(double seconds)
+    {
+        if (seconds > 0)
+            arrived.Wait(TimeSpan.FromSeconds(seconds));
+    }
+
     public void Dispose()
     {
         interrupt.Dispose();
         terminate.Dispose();
         hangUp.Dispose();
+        arrived.Dispose();
     }
 
     private void OnSignal(PosixSignalContext context)
     {
         context.Cancel = true;
         received = true;
+        arrived.Set();
     }
 }

@@ -68,6 +68,10 @@ internal static class SaveCommands
             {
                 store.ReplaceAll(entries);
             }
+            catch (Exception e) when (StorageErrors.IsBusy(e))
+            {
+                throw new PreferenceStoreUnavailableException($"The saves in {folder} could not be replaced: another program holds the save file's lock (database is locked); nothing was changed. Close that program, then try again.", e);
+            }
             catch (Exception e) when (StorageErrors.IsStorageFailure(e))
             {
                 throw new PreferenceStoreUnavailableException($"The saves in {folder} could not be replaced ({e.Message}); nothing was changed. Free some space or check the folder, then try again.", e);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SealPool.Desktop.Window;
 using SealPool.Platform;
 using Image = Raylib_cs.Image;
 
@@ -13,6 +14,8 @@ internal sealed class WindowPictureTaker(IClock clock) : IPictureTaker
     private readonly List<Action<PictureOutcome>> waiting = [];
     private string? folder;
 
+    public string Folder => folder ??= PicturesFolder.Resolve();
+
     /// <summary>A picture is due in the frame being drawn.</summary>
     public bool Wanted => waiting.Count > 0;
 
@@ -24,7 +27,7 @@ internal sealed class WindowPictureTaker(IClock clock) : IPictureTaker
         if (waiting.Count == 0)
             return;
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ScreenPixels.Load();
         var outcome = Save(image);
         Raylib.UnloadImage(image);
 
@@ -36,10 +39,9 @@ internal sealed class WindowPictureTaker(IClock clock) : IPictureTaker
 
     private PictureOutcome Save(Image image)
     {
-        folder ??= PicturesFolder.Resolve();
         try
         {
-            return PictureOutcome.Saved(PictureFiles.Write(folder, clock.LocalNow, PngEncoder.Encode(image)));
+            return PictureOutcome.Saved(PictureFiles.Write(Folder, clock.LocalNow, PngEncoder.Encode(image)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

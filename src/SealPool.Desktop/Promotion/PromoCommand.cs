@@ -5,13 +5,16 @@ using SealPool.Platform;
 
 namespace SealPool.Desktop.Promotion;
 
-/// <summary>"sealpool promo [--record DIR] [--window WxH]": plays the promotional movie, or records it frame by frame.</summary>
+/// <summary>
+/// "sealpool promo [--record DIR] [--window WxH]": plays the promotional movie, or records it frame by frame, in the
+/// desktop's language.
+/// </summary>
 internal static class PromoCommand
 {
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
 
-    public static Command Build()
+    public static Command Build(SystemLanguage desktopLanguage)
     {
         var record = new Option<string>("--record")
         {
@@ -36,12 +39,12 @@ internal static class PromoCommand
         promo.SetAction(result =>
         {
             (int Width, int Height) size = result.GetResult(window) is { Implicit: false } ? result.GetValue(window) : (DefaultWidth, DefaultHeight);
-            return Run(result.GetValue(record), size.Width, size.Height, result.InvocationConfiguration.Error);
+            return Run(result.GetValue(record), size.Width, size.Height, desktopLanguage, result.InvocationConfiguration.Error);
         });
         return promo;
     }
 
-    private static int Run(string? recordFolder, int width, int height, TextWriter error)
+    private static int Run(string? recordFolder, int width, int height, SystemLanguage language, TextWriter error)
     {
         // Check the folder before a window opens, so a bad one changes nothing.
         var recorder = recordFolder == null ? null : new FrameRecorder(recordFolder);
@@ -49,7 +52,7 @@ internal static class PromoCommand
         GameLog.Sink = log;
         try
         {
-            int code = WindowLoop.RunPromotion(width, height, recorder);
+            int code = WindowLoop.RunPromotion(width, height, language, recorder);
             if (recorder != null)
             {
                 string? movie = Mp4Maker.TryMake(recorder.Folder, WindowLoop.PromotionFramesPerSecond);

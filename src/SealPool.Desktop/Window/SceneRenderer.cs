@@ -7,6 +7,8 @@ using SealPool.Desktop.Models.Sky;
 using SealPool.Desktop.Models.Toys;
 using SealPool.Desktop.Models.World;
 using SealPool.Platform;
+using SealPool.Roster;
+using SealPool.Seals;
 using Camera = SealPool.Platform.Camera;
 using Transform = SealPool.Platform.Transform;
 
@@ -17,7 +19,7 @@ namespace SealPool.Desktop.Window;
 /// seals with their blended animation all at once, then what is see-through: smoke puffs, and the water last. The seals, the
 /// surroundings and the cats come drafted from worker threads and are uploaded when first drawn.
 /// </summary>
-internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisposable
+internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera mainCamera) : IDisposable
 {
     /// <summary>A seal's length in model units (nose to tail) at scale 1, for its size on screen.</summary>
     private const float SealLength = 4.5f;
@@ -57,7 +59,6 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
     private GateModel? gate;
     private FoodModel? food;
     private SmokePuff? smoke;
-    private Camera? camera;
     private Renderer? waterRenderer;
 
     /// <summary>While drawing a frame of the pool, where its interface hides it; otherwise null.</summary>
@@ -85,10 +86,7 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
     {
         deltaTime = scene.Services.Clock.DeltaTime;
         time += deltaTime;
-        camera ??= scene.Find("Main Camera")?.GetComponent<Camera>();
-        var eye = ViewCamera ?? camera;
-        if (eye == null)
-            return;
+        var eye = ViewCamera ?? mainCamera;
         view = ToView(eye);
         cameraPosition = eye.Transform.Position;
         pixelsPerUnitAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(eye.VerticalFieldOfView * MathF.PI / 360f));
@@ -221,24 +219,24 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
 
     private void DrawModel(GameObject obj, Renderer renderer)
     {
-        string model = renderer.Model;
-        switch (model)
+        var model = renderer.Model;
+        switch (model.Shape)
         {
-            case "land":
+            case ModelShape.Land:
                 environment ??= drafts.Environment();
                 environment.Draw();
                 return;
-            case "water":
+            case ModelShape.Water:
                 waterRenderer = renderer;
                 return;
-            case "underwater":
+            case ModelShape.Underwater:
                 underwaterShown = true;
                 return;
-            case "gate":
+            case ModelShape.Gate:
                 gate ??= new GateModel();
                 gate.Draw(obj.Transform.LocalToWorld, GateOpening(obj.GetComponent<Animator>()));
                 return;
-            case "food":
+            case ModelShape.Food:
                 food ??= FoodModel.Create();
                 food.Draw(obj.Transform.LocalToWorld);
                 return;
@@ -246,20 +244,20 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
 
         if (visitors.TryDraw(obj, model, time, deltaTime))
             return;
-        if (TryIndex(model, "seal", SealLook.TypeCount, out int type))
+        if (Variant(model, ModelShape.Seal, SealLook.TypeCount) is int type)
         {
             var animator = Animate(obj);
-            float lift = SealLift * (1f - animator.WeightOf("isSwimRing"));
+            float lift = SealLift * (1f - animator.WeightOf(SealMotion.SwimRing));
             var world = obj.Transform.LocalToWorld * Matrix4x4.CreateTranslation(0f, lift, 0f);
             // PERF: a seal under an opaque panel costs its animation only, not its vertices.
             if (!UnderCover(world))
                 seals.Add(type, world, animator, DetailFor(world), cameraPosition);
         }
-        else if (TryIndex(model, "toy", toys.Length, out int toy))
+        else if (Variant(model, ModelShape.Toy, toys.Length) is int toy)
         {
             (toys[toy] ??= ToyModel.Create(toy)).Draw(obj.Transform.LocalToWorld, time, (obj.Transform.Position.X * 0.37f) + obj.Transform.Position.Z);
         }
-        else if (TryIndex(model, "keyring", keyrings.Length, out int keyring))
+        else if (Variant(model, ModelShape.Keyring, keyrings.Length) is int keyring)
         {
             // The model on the display stage shows once its draft is in, a few frames after it is first asked for.
             (keyrings[keyring] ??= keyringDrafts.TryTake(keyring)?.Upload())?.Draw(obj.Transform.LocalToWorld);
@@ -295,12 +293,12 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
         }
 
         var parameters = obj.GetComponent<Animator>();
-        animator.Update(parameters?.FirstTrueBool(), parameters?.GetFloat("Speed") ?? 0f, deltaTime);
+        animator.Update(parameters?.FirstTrueBool(), parameters?.GetFloat(SealMotion.Speed) ?? 0f, deltaTime);
         return animator;
     }
 
     private static float GateOpening(Animator? animator) =>
-        animator != null && animator.CurrentState == "Base Layer.doorOpen" ? GateModel.GateOpenAmount(animator.StateTime) : 0f;
+        animator != null && animator.CurrentState == GateMotion.DoorOpenState ? GateModel.GateOpenAmount(animator.StateTime) : 0f;
 
     private SkyModel Sky(string? name)
     {
@@ -330,11 +328,7 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts) : IDisp
         gone.Clear();
     }
 
-    private static bool TryIndex(string model, string prefix, int count, out int index)
-    {
-        index = -1;
-        return model.StartsWith(prefix, StringComparison.Ordinal)
-            && int.TryParse(model.AsSpan(prefix.Length), out index)
-            && index >= 0 && index < count;
-    }
+    /// <summary>The model's variant when it has the shape and the variant is one of <paramref name="count"/>; else null.</summary>
+    private static int? Variant(ModelKind model, ModelShape shape, int count) =>
+        model.Shape == shape && (uint)model.Variant < (uint)count ? model.Variant : null;
 }

@@ -15,11 +15,8 @@ namespace SealPool.Desktop.Window;
 /// view at the opening are made; the rest are made when scrolled to, as ever. Nothing is made while a shop is open,
 /// so its own frames stay short.
 /// </summary>
-internal sealed class ShopsAhead(FontRenderer fonts)
+internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> shopScreens)
 {
-    /// <summary>The screens made ready, as the scene names them.</summary>
-    private static readonly string[] Screens = ["canvasAzarashiShop", "canvasItemShop"];
-
     /// <summary>Frames left alone after the start, while its own pictures and uploads come in.</summary>
     private const int SettleFrames = 30;
 
@@ -46,13 +43,10 @@ internal sealed class ShopsAhead(FontRenderer fonts)
         {
             listed = true;
             var space = new ScreenSpace(scene.Ui.ScaleFactor, scene.Services.Device.ScreenHeight);
-            foreach (string screen in Screens)
+            foreach (var canvas in shopScreens)
             {
-                if (scene.FindIncludingInactive(screen) is { } canvas)
-                {
-                    screens.Add(canvas);
-                    Collect(canvas.Transform, space, null);
-                }
+                screens.Add(canvas);
+                Collect(canvas.Transform, space, null);
             }
         }
 
@@ -108,5 +102,5 @@ internal sealed class ShopsAhead(FontRenderer fonts)
     }
 
     private static bool IsPortrait(string name) =>
-        name.StartsWith("seal", StringComparison.Ordinal) || name.StartsWith("toy", StringComparison.Ordinal);
+        Sprite.TryModelOf(name, out var shown) && shown.Shape is ModelShape.Seal or ModelShape.Toy;
 }

@@ -1,10 +1,11 @@
 using SealPool.Desktop.Models.Visitors;
 using SealPool.Platform;
+using SealPool.Visitors;
 
 namespace SealPool.Desktop.Window;
 
 /// <summary>
-/// Draws the visitors ("seagull", "cat0" to "cat2") moving as their animation flags say, and the kiss markers ("kiss").
+/// Draws the visitors (the seagull and the cats) moving as their animation flags say, and the kiss markers.
 /// Each model is uploaded (a cat from its start draft) the first time it is shown; each visitor object gets its own
 /// motion on first sight.
 /// </summary>
@@ -17,15 +18,15 @@ internal sealed class VisitorRenderer(StartDrafts drafts) : IDisposable
     private KissMarkerModel? kiss;
 
     /// <summary>Draws the object if its model is a visitor's or a kiss marker's; false for any other model.</summary>
-    public bool TryDraw(GameObject obj, string model, float time, float deltaTime)
+    public bool TryDraw(GameObject obj, ModelKind model, float time, float deltaTime)
     {
         var world = obj.Transform.LocalToWorld;
-        if (model == "kiss")
+        if (model.Shape == ModelShape.Kiss)
         {
             (kiss ??= KissMarkerModel.Create()).Draw(world, time, obj.Transform.Position.X * 0.9f);
             return true;
         }
-        if (model == "seagull")
+        if (model.Shape == ModelShape.Seagull)
         {
             var animator = Animate(obj, VisitorKind.Seagull, deltaTime);
             if (!animator.Gone)
@@ -33,9 +34,9 @@ internal sealed class VisitorRenderer(StartDrafts drafts) : IDisposable
             drafts.VisitorShown();
             return true;
         }
-        if (model.Length == 4 && model.StartsWith("cat", StringComparison.Ordinal) && model[3] - '0' is >= 0 and < CatCoat.Count)
+        if (model is { Shape: ModelShape.Cat, Variant: >= 0 and < CatCoat.Count })
         {
-            int coat = model[3] - '0';
+            int coat = model.Variant;
             var animator = Animate(obj, VisitorKind.Cat, deltaTime);
             if (!animator.Gone)
                 (cats[coat] ??= drafts.Cat(coat)).Draw(world, animator);
@@ -77,9 +78,9 @@ internal sealed class VisitorRenderer(StartDrafts drafts) : IDisposable
         }
         var flags = obj.GetComponent<Animator>();
         animator.Update(
-            flags?.GetBool(VisitorAnimator.Idle1) ?? false,
-            flags?.GetBool(VisitorAnimator.Idle2) ?? false,
-            flags?.GetBool(VisitorAnimator.GoHome) ?? false,
+            flags?.GetBool(VisitorMotion.Idle1) ?? false,
+            flags?.GetBool(VisitorMotion.Idle2) ?? false,
+            flags?.GetBool(VisitorMotion.GoHome) ?? false,
             deltaTime);
         return animator;
     }

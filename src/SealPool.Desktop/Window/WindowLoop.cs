@@ -1,22 +1,23 @@
-using System.Numerics;
+using System.Diagnostics;
 using Raylib_cs;
 using SealPool.Desktop.Audio;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Hosting;
+using SealPool.Desktop.Icons;
 using SealPool.Desktop.Models.Rendering;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Pictures;
 using SealPool.Desktop.Promotion;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
-using SealPool.Presentation;
 
 namespace SealPool.Desktop.Window;
 
 /// <summary>
 /// The game in a resizable window: maps mouse and keys to the game's input (Escape is the back button, F11 full
 /// screen, F12 a picture), window focus and minimising to the app's focus and pause notices, closing to quit, and
-/// draws the scene and its UI every frame. The window's size and position are remembered between runs.
+/// draws the scene and its UI every frame, or a few a second while the window lacks the focus (<see cref="AwayPace"/>).
+/// The window's size and position are remembered between runs.
 /// </summary>
 internal sealed class WindowLoop : IGameDriver, IDisposable
 {
@@ -27,6 +28,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     private readonly ShopsAhead shopsAhead;
     private readonly CameraViews cameraViews = new();
     private readonly ScreenCovers covers = new();
+    private readonly ShownScreens shownScreens = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly BubbleRenderer bubbles;
@@ -53,12 +55,12 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         this.frameLog = frameLog;
         fonts = new FontRenderer();
         sprites = new SpriteAtlas(seals);
-        shopsAhead = new ShopsAhead(fonts);
-        sceneRenderer = new SceneRenderer(seals, drafts);
+        shopsAhead = new ShopsAhead(fonts, session.Root.ShopScreens);
+        sceneRenderer = new SceneRenderer(seals, drafts, session.Root.MainCamera);
         uiRenderer = new UiRenderer(fonts, sprites, cameraViews);
         bubbles = new BubbleRenderer(fonts);
-        localize = session.Scene.Find("Localize")?.GetComponent<Localization.Localize>();
-        topBar = session.Scene.Find("Canvas/textUI")?.GetComponent<Presentation.TopBarLayout>();
+        localize = session.Root.Localize;
+        topBar = session.Root.TopBar;
     }
 
     public bool IsWindowed => true;
@@ -107,7 +109,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     /// Plays the promotional movie in the window. With a recorder every frame is written at a fixed frame time
     /// and the run ends with the movie; without one the last shot stays until the window is closed.
     /// </summary>
-    public static int RunPromotion(int width, int height, FrameRecorder? recorder)
+    public static int RunPromotion(int width, int height, SystemLanguage language, FrameRecorder? recorder)
     {
         SoftwareRendererThreads.Choose();
         var seals = new SealCrowd();
@@ -120,7 +122,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             var wallClock = new SystemClock();
             IClock clock = recorder == null ? wallClock : new SimulatedClock(wallClock.UtcNow, 1f / PromotionFramesPerSecond, TimeZoneInfo.Local);
             var pictures = new WindowPictureTaker(wallClock);
-            using var session = GameSession.CreatePromotion(width, height, clock, audio);
+            using var session = GameSession.CreatePromotion(width, height, language, clock, audio);
             using var loop = new WindowLoop(session, audio, pictures, frameLog: null, seals, drafts, recorder);
             return loop.Loop(null);
         }
@@ -139,7 +141,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         DrawFrame();
         // Shapes and text wait in raylib's batch until the frame ends; draw them before reading back.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        var image = ScreenPixels.Load();
         Raylib.EndDrawing();
         byte[] png;
         try
@@ -160,7 +162,11 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         if (key == "f11")
             placement.ToggleFullScreen();
         else if (key == "f12")
-            session.Scene.Find("btnKANSHOU")?.GetComponent<KanshouManager>()?.TakePicture();
+        {
+            // The viewing toggle stays on screen but for the promotional movie, which shows no interface and takes no picture.
+            if (session.Root.Kanshou.GameObject.ActiveInHierarchy)
+                session.Root.Kanshou.TakePicture();
+        }
     }
 
     public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
@@ -185,7 +191,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         Task<RaylibAudioOutput>? sound = null;
         try
         {
-            WindowOpener.Open(width, height, resizable ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.VSyncHint, advice,
+            WindowOpener.Open(width, height, (resizable ? ConfigFlags.ResizableWindow : 0) | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow, advice,
                 "Could not open a window with OpenGL 3.3 on this display; check the graphics driver (software rendering will do).",
                 displayReached: () =>
                 {
@@ -208,7 +214,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     /// <summary>The window's icon is the game's own, as on the desktop; it is set once the first frame is up.</summary>
     private static void SetIcon()
     {
-        var icon = IconPainter.AppIcon(64);
+        const int Size = 64;
+        var icon = Raylib.LoadImageFromMemory(".png", PngFile.Encode(Size, Size, AppIcon.Paint(Size)));
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }
@@ -227,8 +234,13 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         UpdateScreen();
         session.Start();
         int framesDrawn = 0;
+        var pace = new AwayPace(keepPace: script != null || recorder != null);
+        long wake = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !signals.Received)
         {
+            long now = Stopwatch.GetTimestamp();
+            double elapsed = Stopwatch.GetElapsedTime(wake, now).TotalSeconds;
+            wake = now;
             frameLog?.StartFrame();
             UpdateScreen();
             UpdateAppState();
@@ -241,6 +253,14 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             if (host.IsQuitting)
                 break;
             frameLog?.End(FramePhase.Logic);
+            if (!pace.Draws(focused, minimized, elapsed))
+            {
+                // A wake that draws nothing rests, then takes the window's events as a drawn frame's end would.
+                signals.Rest(pace.Rest(Stopwatch.GetElapsedTime(wake).TotalSeconds));
+                Raylib.PollInputEvents();
+                continue;
+            }
+
             // Nothing the first frame shows waits for the icon.
             if (framesDrawn == 1)
             {
@@ -256,6 +276,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             DrawFrame();
             recorder?.Capture();
             Raylib.EndDrawing();
+            if (shownScreens.AnyClosed(session.Scene.Ui))
+                sprites.ReleaseUnseen();
             frameLog?.End(FramePhase.Present);
             frameLog?.EndFrame(DrawCounter.DrawCalls, DrawCounter.Triangles);
             framesDrawn = Math.Min(framesDrawn + 1, 2);
@@ -297,8 +319,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     }
 
     /// <summary>
-    /// Losing focus or minimising the window are the app's focus and pause notices; a second start on the same
-    /// data folder brings the window to the front.
+    /// Losing focus or minimising the window are the app's focus and pause notices (the music rests while
+    /// minimised); a second start on the same data folder brings the window to the front.
     /// </summary>
     private void UpdateAppState()
     {
@@ -315,6 +337,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         {
             minimized = nowMinimized;
             session.Host.Pause(minimized);
+            audio.Hold(minimized);
         }
 
         bool nowFocused = Raylib.IsWindowFocused();
@@ -350,7 +373,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
-            Pinch(input, pointer, wheel);
+            input.PinchWithWheel(pointer, wheel);
 
         KeyboardKeys.Read(input);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
@@ -359,15 +382,5 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             PressKey("f11");
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             PressKey("f12");
-    }
-
-    /// <summary>The wheel stands in for two fingers moving apart (wheel up) or together (wheel down).</summary>
-    private static void Pinch(InputState input, Vector2 at, float wheel)
-    {
-        float step = 24f * wheel;
-        input.SetTouch(11, at - new Vector2(100f, 0f), TouchPhase.Began);
-        input.SetTouch(12, at + new Vector2(100f, 0f), TouchPhase.Began);
-        input.SetTouch(11, at - new Vector2(100f + step, 0f), TouchPhase.Ended);
-        input.SetTouch(12, at + new Vector2(100f + step, 0f), TouchPhase.Ended);
     }
 }

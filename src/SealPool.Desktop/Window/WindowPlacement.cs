@@ -17,37 +17,45 @@ internal sealed class WindowPlacement(IPreferenceStore store)
     private const int Smallest = 120;
     private (int X, int Y, int Width, int Height)? windowed;
 
-    /// <summary>Puts the window where it was at the end of the last run, if that is known and still on a monitor.</summary>
+    /// <summary>
+    /// Puts the window where it was at the end of the last run, if that is known and still on a monitor, and brings
+    /// it inside the monitor's work area: the default size first follows the desktop's scale, and a window too big
+    /// for the screen (the default, a remembered size, <c>--window</c>) shrinks keeping its aspect.
+    /// </summary>
+    /// <param name="keepSize">The size was asked for on the command line: a remembered one does not replace it.</param>
     public void Restore(bool keepSize)
     {
-        string stored = store.GetString(Key, "");
-        if (stored.Length == 0)
-            return;
-        if (Parse(stored) is not { } rect)
-        {
-            GameLog.Warning($"The stored window placement '{stored}' is not x,y,width,height; the window keeps its default place.");
-            return;
-        }
-
         int monitor = Raylib.GetCurrentMonitor();
         var origin = Raylib.GetMonitorPosition(monitor);
-        int monitorWidth = Raylib.GetMonitorWidth(monitor);
-        int monitorHeight = Raylib.GetMonitorHeight(monitor);
-        if (!keepSize)
+        var screen = new ScreenRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        bool sized = keepSize;
+        (int X, int Y)? position = null;
+        string stored = store.GetString(Key, "");
+        if (stored.Length > 0 && Parse(stored) is { } rect)
         {
-            // A window larger than the monitor (another monitor, a lower resolution) is fitted inside it.
-            int width = monitorWidth > 0 ? Math.Min(rect.Width, monitorWidth) : rect.Width;
-            int height = monitorHeight > 0 ? Math.Min(rect.Height, monitorHeight) : rect.Height;
-            Raylib.SetWindowSize(width, height);
+            if (!keepSize)
+            {
+                Raylib.SetWindowSize(rect.Width, rect.Height);
+                sized = true;
+            }
+
+            // A position that is off every part of this monitor is dropped (a monitor that is gone).
+            bool onMonitor = screen.Width <= 0 || (rect.X + 40 > screen.X && rect.X < screen.X + screen.Width - 40
+                && rect.Y >= screen.Y - 10 && rect.Y < screen.Y + screen.Height - 40);
+            if (onMonitor)
+                position = (rect.X, rect.Y);
+            else
+                GameLog.Info($"The stored window position {rect.X},{rect.Y} is off the monitor; the window keeps its default place.");
+        }
+        else if (stored.Length > 0)
+        {
+            GameLog.Warning($"The stored window placement '{stored}' is not x,y,width,height; the window keeps its default place.");
         }
 
-        // A position that is off every part of this monitor is dropped (a monitor that is gone).
-        bool onMonitor = monitorWidth <= 0 || (rect.X + 40 > origin.X && rect.X < origin.X + monitorWidth - 40
-            && rect.Y >= origin.Y - 10 && rect.Y < origin.Y + monitorHeight - 40);
-        if (onMonitor)
-            Raylib.SetWindowPosition(rect.X, rect.Y);
-        else
-            GameLog.Info($"The stored window position {rect.X},{rect.Y} is off the monitor; the window keeps its default place.");
+        if (screen.Width > 0 && screen.Height > 0)
+            FitInside(DesktopWorkArea.Of(screen), followScale: !sized, position);
+        else if (position is { } at)
+            Raylib.SetWindowPosition(at.X, at.Y);
     }
 
     /// <summary>Full screen on and off; the windowed size and position are kept for the next run.</summary>
@@ -81,6 +89,26 @@ internal sealed class WindowPlacement(IPreferenceStore store)
         if (values[2] < Smallest || values[3] < Smallest || values[2] > 16384 || values[3] > 16384)
             return null;
         return (values[0], values[1], values[2], values[3]);
+    }
+
+    private static void FitInside(ScreenRect area, bool followScale, (int X, int Y)? position)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        float scale = followScale ? Raylib.GetWindowScaleDPI().Y : 1f;
+        var (fitWidth, fitHeight) = WindowFit.Size(width, height, scale, area);
+        bool resized = fitWidth != width || fitHeight != height;
+        if (resized)
+        {
+            GameLog.Info($"The window opens at {fitWidth}x{fitHeight} instead of {width}x{height}: the desktop's scale is {scale:0.##} and its work area {area.Width}x{area.Height}.");
+            Raylib.SetWindowSize(fitWidth, fitHeight);
+        }
+
+        // The desktop places a first window that fits; one made smaller or put back is kept inside the work area.
+        if (resized || position != null)
+        {
+            var (x, y) = WindowFit.Place(fitWidth, fitHeight, area, position);
+            Raylib.SetWindowPosition(x, y);
+        }
     }
 
     private static (int X, int Y, int Width, int Height) Current()

@@ -11,7 +11,7 @@ namespace SealPool.Ads;
 /// the rest of the run: interstitials are skipped and rewards are granted without an advertisement.
 /// Lifecycle: Start (one controller per scene, SDK start, loads 0.09 s later), then a per-frame delivery.
 /// </summary>
-public sealed class AdsControl : Component, IUpdatable
+public sealed class AdsControl : Component, IUpdatable, IWired
 {
     public const int RewardHeartsSealShop = 0;
     public const int RewardHeartsItemShop = 1;
@@ -31,6 +31,13 @@ public sealed class AdsControl : Component, IUpdatable
 
     /// <summary>The object that carries the reward claims, which receive the grants.</summary>
     public GameObject? rewardClick;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(rewardClick);
+    }
 
     /// <summary>Loads the test units instead of the game's own.</summary>
     public bool testMode;
@@ -115,7 +122,7 @@ public sealed class AdsControl : Component, IUpdatable
     /// <summary>The interstitial was closed or could not be shown: it goes and the next one loads.</summary>
     public void HandleOnAdClosed()
     {
-        GameLog.Debug("アド　閉じる");
+        GameLog.Debug("Advertisement closed");
         DestroyInterstitialAd();
         loadInterstitialAd();
     }
@@ -128,7 +135,7 @@ public sealed class AdsControl : Component, IUpdatable
         if (interstitial is { } ad && ad.CanShow())
             ad.Show();
         else
-            GameLog.Debug("アド　失敗");
+            GameLog.Debug("No interstitial to show");
     }
 
     /// <summary>Every third request, half a second later, shows the interstitial.</summary>
@@ -165,7 +172,7 @@ public sealed class AdsControl : Component, IUpdatable
     /// <summary>Whether rewards can be claimed: always, since without an advertisement delivery stops and rewards come directly.</summary>
     public bool IsRWAvailable()
     {
-        GameLog.Debug(rewardedAd is { } ad && ad.CanShow() ? "AdsControlだよ 広告は利用可能" : "AdsControlだよ 広告はnull");
+        GameLog.Debug(rewardedAd is { } ad && ad.CanShow() ? "A rewarded advertisement can be shown" : "No rewarded advertisement is loaded");
         available = true;
         return true;
     }
@@ -224,7 +231,7 @@ public sealed class AdsControl : Component, IUpdatable
     {
         if (ad == null)
         {
-            GameLog.Debug($"Adsリワード error1: {error}");
+            GameLog.Debug($"The interstitial failed to load: {error}");
             if (error == AdErrors.NoFill)
             {
                 haishin_Teishi = true;
@@ -243,21 +250,21 @@ public sealed class AdsControl : Component, IUpdatable
     {
         if (ad == null)
         {
-            GameLog.Debug($"Adsリワード error1: {error}");
+            GameLog.Debug($"The rewarded advertisement failed to load: {error}");
             bool noFill = error?.Contains(AdErrors.NoFill, StringComparison.Ordinal) == true;
-            GameLog.Debug($"{(noFill ? "配信停止inReload " : "配信停止inReload じゃない ")}{haishin_Teishi}");
+            GameLog.Debug($"{(noFill ? "Delivery stopped on reload: " : "Delivery not stopped on reload: ")}{haishin_Teishi}");
             return;
         }
 
         ad.Closed += loadRewardAd;
         ad.FailedToShow += _ =>
         {
-            GameLog.Debug("Ads Rewoad 閉じたよ0");
+            GameLog.Debug("The rewarded advertisement failed to show; another is loaded");
             loadRewardAd();
         };
         rewardedAd?.Destroy();
         rewardedAd = ad;
-        ad.Closed += static () => GameLog.Debug("Ads Rewoad 閉じたよ１");
+        ad.Closed += static () => GameLog.Debug("Rewarded advertisement closed");
     }
 
     private IRewardReceiver? Receiver() => rewardClick?.GetComponent<IRewardReceiver>();

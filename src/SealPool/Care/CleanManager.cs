@@ -4,13 +4,21 @@ using SealPool.Platform;
 namespace SealPool.Care;
 
 /// <summary>The white wipe of a cleaning and the water's fade back to clean blue.</summary>
-public sealed class CleanManager : Component, IUpdatable
+public sealed class CleanManager : Component, IUpdatable, IWired
 {
     /// <summary>Seconds from the press to a seal's remark about the clean water.</summary>
     public const float AfterCleanDelay = 2f;
 
     /// <summary>Blue bytes gained per second of frame time.</summary>
     public const float FadeSpeed = 100f;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(sojiWhitePanel);
+        wires.Require(waterMesh);
+    }
 
     /// <summary>The water colour is returning to full blue.</summary>
     public bool isFadeOut;

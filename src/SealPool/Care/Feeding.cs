@@ -78,7 +78,7 @@ public sealed class Feeding(Scene scene, Needs needs, GameSounds sounds, IReadOn
             chara.SetPos(record);
         }
 
-        GameLog.Debug($"エサ {currentEsa} 個");
+        GameLog.Debug($"{currentEsa} food pieces in the pool");
     }
 
     /// <summary>The fullness gain, once per feeding however many seals eat.</summary>

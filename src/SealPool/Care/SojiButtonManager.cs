@@ -5,7 +5,7 @@ using SealPool.Platform;
 namespace SealPool.Care;
 
 /// <summary>The clean button: an interstitial when one is loaded, then the cleaning.</summary>
-public sealed class SojiButtonManager : Component
+public sealed class SojiButtonManager : Component, IWired
 {
     /// <summary>The object that carries <see cref="GameManager"/>.</summary>
     public GameObject? gameManager;
@@ -14,6 +14,13 @@ public sealed class SojiButtonManager : Component
     public GameObject? adsControl;
 
     private Button? button;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(adsControl);
+    }
 
     public void OnClick()
     {

@@ -17,7 +17,7 @@ public sealed class YogoreManager : Component, IWaterTint
         if (waterMesh == null)
             return;
         int blue = BlueFor(floatB);
-        GameLog.Debug($"水の汚れ {floatB} → 青 {blue}");
+        GameLog.Debug($"Water dirt {floatB} → blue {blue}");
         WaterColor.SetBlue(waterMesh.Material, blue);
     }
 }

@@ -30,7 +30,6 @@ public sealed class CharaActData
     public Vector3[] pos = [Vector3.Zero];
     public Priority priority = Priority.LOW;
     public ActType actType = ActType.Call;
-    public ActType actTypeBefore = ActType.Call;
     public GameObject? targetObj;
     public bool targetArrive;
     public GameObject? chara;

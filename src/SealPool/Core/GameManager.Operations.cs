@@ -33,6 +33,9 @@ public sealed partial class GameManager
     /// <summary>Food pieces of the current feeding still in the pool.</summary>
     public int currentEsa => Parts.Feeding.currentEsa;
 
+    /// <summary>The day of play the main screen counts, from 1.</summary>
+    public int DayOfPlay() => Parts.Dates.DayOfPlay;
+
     // Needs (Core).
     public void Monzokudo() => Parts.Needs.Monzokudo();
 
@@ -73,8 +76,6 @@ public sealed partial class GameManager
     public void SoundPush() => Parts.Sounds.Play(Parts.Sounds.soundPush);
 
     public void SoundWater() => Parts.Sounds.Play(Parts.Sounds.soundWater);
-
-    public void SoundWalk() => Parts.Sounds.Play(Parts.Sounds.soundWalk);
 
     public void SoundGet() => Parts.Sounds.Play(Parts.Sounds.soundGet);
 

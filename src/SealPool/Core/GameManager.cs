@@ -48,6 +48,9 @@ public sealed partial class GameManager : Component, IUpdatable
     /// <summary>Seconds of frames between two restore ticks.</summary>
     private const float RestoreTickSeconds = 2f;
 
+    // How long the last save waits for another program that holds the save file as the game ends.
+    private static readonly TimeSpan QuitSavePatience = TimeSpan.FromSeconds(2);
+
     /// <summary>Seconds since the restore timer last fired.</summary>
     public float cunt40sec;
 
@@ -89,9 +92,10 @@ public sealed partial class GameManager : Component, IUpdatable
         needs.Load();
         Parts.Choices.LoadHaikei();
         Parts.Wallet.Load();
-        var language = Parts.Language;
-        language.ChangeLanguage(language.ChooseLanguage(Store.GetString(KEY_LANGUAGE, "Japanese"), Services.Device.Language));
+        // The day of play comes first: the language's day unit follows its count.
         Parts.Dates.Load();
+        var language = Parts.Language;
+        language.ChangeLanguage(language.ChooseLanguage(Store.GetString(KEY_LANGUAGE, ""), Services.Device.Language));
         needs.LoadTimes(Parts.Dates.lastPlayDateTime);
         Parts.Payouts.LoadRewardTimes();
 
@@ -138,7 +142,7 @@ public sealed partial class GameManager : Component, IUpdatable
         // Hearts of a count-up that the end of the app cuts short are paid now, so none is lost.
         Parts.Wallet.CompleteHeartCountUps();
         Parts.Dates.SaveQuitTime();
-        Store.Save();
+        Store.SaveBeforeExit(QuitSavePatience);
     }
 
     /// <summary>Ends the application.</summary>

@@ -21,6 +21,12 @@ public sealed class MainControls(GameSounds sounds)
     public GameObject? canvasCatNote;
     public GameObject? canvasOfflineEarning;
 
+    /// <summary>
+    /// Gives the controls back as the shared close operation closes a screen: while the tutorial runs, only its step's
+    /// control. Without it every control is unlocked.
+    /// </summary>
+    public Action? giveBack;
+
     /// <summary>Locks (false) or unlocks (true) the main controls.</summary>
     public void ButtonAct(bool b)
     {
@@ -35,7 +41,7 @@ public sealed class MainControls(GameSounds sounds)
         ButtonAct(false);
     }
 
-    /// <summary>Hides every screen and unlocks the main controls.</summary>
+    /// <summary>Hides every screen and gives the main controls back.</summary>
     public void SettingClose()
     {
         sounds.Play(sounds.soundPush);
@@ -47,7 +53,10 @@ public sealed class MainControls(GameSounds sounds)
         canvasItemPlus?.SetActive(false);
         canvasCatNote?.SetActive(false);
         canvasOfflineEarning?.SetActive(false);
-        ButtonAct(true);
+        if (giveBack != null)
+            giveBack();
+        else
+            ButtonAct(true);
     }
 
     /// <summary>The naming screen's cancel control.</summary>

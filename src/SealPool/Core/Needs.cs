@@ -27,11 +27,14 @@ public sealed class Needs(IPreferenceStore store, IClock clock)
     /// <summary>The water, tinted by the fall of cleanliness.</summary>
     public IWaterTint? waterTint;
 
-    /// <summary>Reads the saved percents.</summary>
+    /// <summary>The highest a need can be.</summary>
+    public const int MaxPercent = 100;
+
+    /// <summary>Reads the saved percents; one outside 0 to 100 (a damaged or hand-made store) reads as the nearer end.</summary>
     public void Load()
     {
-        Mpercent = store.GetInt(GameManager.KEY_MANPUKUDO, 50);
-        Kpercent = store.GetInt(GameManager.KEY_KIREIDO, 100);
+        Mpercent = StoredPercent(GameManager.KEY_MANPUKUDO, 50);
+        Kpercent = StoredPercent(GameManager.KEY_KIREIDO, MaxPercent);
     }
 
     /// <summary>Reads the two reference times; on the first start both begin at <paramref name="lastPlay"/> and are saved.</summary>
@@ -80,13 +83,13 @@ public sealed class Needs(IPreferenceStore store, IClock clock)
 
     public void RefreshManzokuText()
     {
-        Mpercent = Math.Min(Mpercent, 100);
+        Mpercent = Math.Clamp(Mpercent, 0, MaxPercent);
         ReadOut.Set(textManzoku, Percent(Mpercent));
     }
 
     public void RefreshKireiText()
     {
-        Kpercent = Math.Min(Kpercent, 100);
+        Kpercent = Math.Clamp(Kpercent, 0, MaxPercent);
         ReadOut.Set(textKirei, Percent(Kpercent));
     }
 
@@ -104,6 +107,15 @@ public sealed class Needs(IPreferenceStore store, IClock clock)
         store.SetDate(GameManager.KEY_TIME_KIREI, clock.UtcNow);
         store.SetInt(GameManager.KEY_KIREIDO, Kpercent);
         store.Save();
+    }
+
+    private int StoredPercent(string key, int defaultValue)
+    {
+        int stored = store.GetInt(key, defaultValue);
+        int percent = Math.Clamp(stored, 0, MaxPercent);
+        if (percent != stored)
+            GameLog.Warning($"The stored \"{key}\" holds {stored}; it is read as {percent}.");
+        return percent;
     }
 
     private static string Percent(int value) => "：" + value.ToString() + "%";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SealPool.Core;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Economy;
@@ -11,7 +12,7 @@ namespace SealPool.Economy;
 /// Lifecycle: Awake counts the rows, <see cref="ItemPref"/> loads the collection at game start, Update turns the model
 /// on display.
 /// </summary>
-public sealed class CatNote : Component, IUpdatable, IKeyringGifts
+public sealed class CatNote : Component, IUpdatable, IKeyringGifts, IWired
 {
     /// <summary>Delay before the list is scrolled to its top after opening.</summary>
     public const float ScrollDelay = 0.05f;
@@ -41,6 +42,23 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
 
     /// <summary>Its language code picks the Japanese or the English texts.</summary>
     public ILanguageTexts? localize;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(canvasCat);
+        wires.Require(content);
+        wires.Require(gameManager);
+        wires.Require(imageBikkuri);
+        wires.Require(localize);
+        wires.Require(button);
+        wires.Require(keyringImage);
+        wires.Require(keyringFolder);
+        wires.Require(scrollbar);
+        wires.Require(textKeyringName);
+        wires.Require(textKeyringDetail);
+        wires.Require(keyringCamera);
+    }
 
     /// <summary>The number of note rows: the size of the collection.</summary>
     public int catTotal;
@@ -81,18 +99,13 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
     /// <summary>The note row of the keyring on display.</summary>
     public GameObject? selectObj;
 
-    public string[] keyringNames_ja = KeyringTexts.JapaneseNames;
-    public string[] keyringNames_en = KeyringTexts.EnglishNames;
-    public string[] keyringDetails_ja = KeyringTexts.JapaneseDetails;
-    public string[] keyringDetails_en = KeyringTexts.EnglishDetails;
-
     /// <summary>The camera that films the display stage for the detail panel.</summary>
     public Transform? keyringCamera;
 
     /// <summary>The owned flags by keyring number: the saved collection.</summary>
     public bool[] boolArray => collection.Flags;
 
-    private bool Japanese => localize?.GetLanguageType() == "Japanese";
+    private LanguageTexts Texts => LanguageTables.Shown(localize?.GetLanguageType());
 
     protected internal override void Awake()
     {
@@ -138,14 +151,14 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
         imgNew?.SetActive(true);
         imageBikkuri?.SetActive(true);
         cover.SetActive(false);
-        GameLog.Debug($"新しいキーホルダー {gift}");
+        GameLog.Debug($"New keyring {gift}");
     }
 
     /// <summary>The keyring's name in the current language's text set; "" for a number that names no keyring.</summary>
     public string GetGiftName(int type)
     {
-        var names = Japanese ? keyringNames_ja : keyringNames_en;
-        if ((uint)type < (uint)names.Length)
+        var names = Texts.keyringNames;
+        if ((uint)type < (uint)names.Count)
             return names[type];
         GameLog.Warning($"There is no keyring {type} to name.");
         return "";
@@ -186,7 +199,7 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
         keyringImage?.SetActive(true);
         if (keyringFolder == null || (uint)index >= (uint)keyringFolder.ChildCount)
         {
-            GameLog.Error("指定したインデックスが範囲外です！");
+            GameLog.Error("The keyring number is out of range.");
             return;
         }
 
@@ -199,9 +212,9 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
         keyringCamera?.Position = new Vector3(keyringPosition.X, keyringPosition.Y + CameraLift, CameraZ);
         isRotating = true;
 
-        bool japanese = Japanese;
-        textKeyringName?.Value = Entry(japanese ? keyringNames_ja : keyringNames_en, index);
-        textKeyringDetail?.Value = Entry(japanese ? keyringDetails_ja : keyringDetails_en, index);
+        var texts = Texts;
+        textKeyringName?.Value = Entry(texts.keyringNames, index);
+        textKeyringDetail?.Value = Entry(texts.keyringDetails, index);
         selectObj = content != null && index < content.Transform.ChildCount ? content.Transform.GetChild(index).GameObject : null;
     }
 
@@ -243,5 +256,5 @@ public sealed class CatNote : Component, IUpdatable, IKeyringGifts
     private GameObject? RowPart(int keyring, string part) =>
         content != null && (uint)keyring < (uint)content.Transform.ChildCount ? content.Transform.GetChild(keyring).GameObject.Find(part) : null;
 
-    private static string Entry(string[] texts, int index) => index < texts.Length ? texts[index] : "";
+    private static string Entry(IReadOnlyList<string> texts, int index) => index < texts.Count ? texts[index] : "";
 }

@@ -7,6 +7,9 @@ namespace SealPool.Economy;
 /// The countdown that replaces a heart reward's claim button after a claim: minutes and seconds left (mm:ss),
 /// one step a second, then the button returns. It sits on an object that is always active, so it keeps
 /// counting while its shop is closed. Modes: "KAIHUKU" counting down, "RESET" finishing, "READY" (or empty) idle.
+/// The time left is read from the wall clock, so a jump of the clock while the game stays in front (a machine
+/// woken from sleep) is seen at the next frame; a clock set back never makes the wait longer than its full length
+/// from now.
 /// </summary>
 public sealed class CountTime : Component, IUpdatable
 {
@@ -15,6 +18,8 @@ public sealed class CountTime : Component, IUpdatable
     public const string Ready = "READY";
 
     private const int SecondsPerMinute = 60;
+
+    private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
 
     /// <summary>The claim button the countdown replaces.</summary>
     public GameObject? rewardBtn;
@@ -25,19 +30,22 @@ public sealed class CountTime : Component, IUpdatable
     /// <summary>Minutes between two claims.</summary>
     public int kaihukuNeed = 10;
 
-    /// <summary>Seconds left of the minute being counted.</summary>
-    public float sec_nokori = SecondsPerMinute;
-
-    /// <summary>The minute being counted, from 1.</summary>
-    public int minute_keika = 1;
+    /// <summary>Seconds shown after the colon.</summary>
+    public int sec_nokori;
 
     /// <summary>Whole minutes left, shown before the colon.</summary>
     public int minute_nokori;
 
-    /// <summary>One-second accumulator; full at first, so a new countdown shows its first step at the next frame.</summary>
+    /// <summary>Seconds of the finishing second gone by; full at first, so a restored finished wait ends at the next frame.</summary>
     public float cunt1sec = 1f;
 
     public string modeName = "";
+
+    /// <summary>When the wait ends and the button is back, in UTC.</summary>
+    private DateTime readyAt;
+
+    /// <summary>The whole seconds shown now; -1 before the first display of a countdown.</summary>
+    private int shownSeconds = -1;
 
     private Text? display;
 
@@ -46,6 +54,8 @@ public sealed class CountTime : Component, IUpdatable
 
     /// <summary>True while the wait after a claim is not over (finishing comes after it).</summary>
     public bool IsCounting => modeName == Counting;
+
+    private int WaitSeconds => kaihukuNeed * SecondsPerMinute;
 
     public void Update()
     {
@@ -61,13 +71,7 @@ public sealed class CountTime : Component, IUpdatable
     }
 
     /// <summary>Starts a full countdown: the button goes and the time left shows.</summary>
-    public void KaihukuCount()
-    {
-        minute_keika = 1;
-        sec_nokori = SecondsPerMinute;
-        cunt1sec = 1f;
-        StartCounting();
-    }
+    public void KaihukuCount() => StartCounting(WaitSeconds);
 
     /// <summary>Resumes the countdown of a claim made <paramref name="mm"/> minutes and <paramref name="ss"/> seconds ago.</summary>
     public void Hukugen(int mm, int ss)
@@ -81,16 +85,14 @@ public sealed class CountTime : Component, IUpdatable
             return;
         }
 
-        minute_keika = mm + 1;
-        minute_nokori = kaihukuNeed - mm - 1;
-        sec_nokori = SecondsPerMinute - Math.Min(ss, SecondsPerMinute - 1);
-        // The resumed time shows at the next frame, not the one shown when the player left.
-        cunt1sec = 1f;
-        StartCounting();
+        StartCounting(WaitSeconds - (mm * SecondsPerMinute) - Math.Min(ss, SecondsPerMinute - 1));
     }
 
-    private void StartCounting()
+    private void StartCounting(int secondsLeft)
     {
+        readyAt = Clock.UtcNow.AddSeconds(secondsLeft);
+        // The time left shows at the next frame, not the one shown when the player left.
+        shownSeconds = -1;
         modeName = Counting;
         rewardBtn?.SetActive(false);
         jikan?.SetActive(true);
@@ -98,26 +100,32 @@ public sealed class CountTime : Component, IUpdatable
 
     private void CountDown()
     {
-        // A full accumulator shows the first step at once; later steps keep the part of a frame beyond their
-        // second, so the countdown stays in step with the clock and never ends early.
-        bool shownAtOnce = cunt1sec >= 1f;
-        cunt1sec += Clock.DeltaTime;
-        if (cunt1sec >= 1f)
+        var now = Clock.UtcNow;
+        var left = readyAt - now;
+        if (left > TimeSpan.FromSeconds(WaitSeconds))
         {
-            minute_nokori = kaihukuNeed - minute_keika;
-            cunt1sec = shownAtOnce ? 0f : cunt1sec - 1f;
-            sec_nokori -= 1f;
-            Display()?.Value = DisplayText(minute_nokori, (int)sec_nokori);
+            GameLog.Info("The clock went back during a reward's wait; the wait counts in full from now.");
+            readyAt = now.AddSeconds(WaitSeconds);
+            left = readyAt - now;
         }
 
-        if (sec_nokori <= 0f)
+        // The seconds still to count after the one under way: 09:59 in the first second, 00:00 in the last.
+        int seconds = Math.Max(0, (int)Math.Ceiling(left.TotalSeconds) - 1);
+        if (seconds != shownSeconds)
         {
-            sec_nokori = SecondsPerMinute;
-            minute_keika++;
+            shownSeconds = seconds;
+            minute_nokori = seconds / SecondsPerMinute;
+            sec_nokori = seconds % SecondsPerMinute;
+            Display()?.Value = DisplayText(seconds);
         }
 
-        if (minute_keika > kaihukuNeed)
+        // The last second is the finishing one, counted from the wall clock, so after a jump past the end of the
+        // wait the button is back at the next frame.
+        if (left <= OneSecond)
+        {
+            cunt1sec = (float)Math.Clamp((OneSecond - left).TotalSeconds, 0.0, 1.0);
             modeName = Finishing;
+        }
     }
 
     private void Finish()
@@ -126,9 +134,9 @@ public sealed class CountTime : Component, IUpdatable
         if (cunt1sec < 1f)
             return;
         Display()?.Value = "";
-        sec_nokori = SecondsPerMinute;
-        minute_keika = 1;
         minute_nokori = 0;
+        sec_nokori = 0;
+        shownSeconds = -1;
         rewardBtn?.SetActive(true);
         jikan?.SetActive(false);
         modeName = Ready;
@@ -136,12 +144,10 @@ public sealed class CountTime : Component, IUpdatable
 
     private Text? Display() => display ??= jikan?.GetComponentInChildren<Text>();
 
-    private string DisplayText(int minutes, int seconds)
+    private string DisplayText(int seconds)
     {
-        if ((uint)minutes >= (uint)kaihukuNeed || (uint)seconds >= SecondsPerMinute)
-            return Format(Math.Max(0, minutes), Math.Clamp(seconds, 0, SecondsPerMinute - 1));
-        displayTexts ??= [.. Enumerable.Range(0, kaihukuNeed * SecondsPerMinute).Select(i => Format(i / SecondsPerMinute, i % SecondsPerMinute))];
-        return displayTexts[(minutes * SecondsPerMinute) + seconds];
+        displayTexts ??= [.. Enumerable.Range(0, WaitSeconds).Select(i => Format(i / SecondsPerMinute, i % SecondsPerMinute))];
+        return displayTexts[Math.Clamp(seconds, 0, WaitSeconds - 1)];
     }
 
     private static string Format(int minutes, int seconds) =>

@@ -26,6 +26,9 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
     /// <summary>Where the unpaid time away began, while the dialog's hearts wait.</summary>
     private DateTime? unpaidSince;
 
+    /// <summary>The time the dialog's hearts were last counted to.</summary>
+    private DateTime countedUntil;
+
     /// <summary>The offline-earnings dialog.</summary>
     public GameObject? canvasOfflineEarning;
 
@@ -78,7 +81,7 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
     {
         if (tutorial.tutorialLevel < 100)
             return;
-        var since = unpaidSince ?? Store.GetDate(GameManager.KEY_TIME_GETORB) ?? dates.lastPlayDateTime;
+        var since = unpaidSince ?? LastPayout() ?? dates.lastPlayDateTime;
         int s = Clock.SecondsSince(since);
         if (s < GameManager.RESPAWN_TIME_O)
             return;
@@ -92,6 +95,7 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
         }
 
         currentOfflineOrb = launchOrb + Math.Min(s / GameManager.RESPAWN_TIME_O, OfflineCap(s));
+        countedUntil = Clock.UtcNow;
         canvasOfflineEarning?.SetActive(true);
         if (textOfflineHeartNum != null)
             textOfflineHeartNum.Value = currentOfflineOrb.ToString();
@@ -132,7 +136,23 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
 
     public void RewardGetOrb(int num, Action<int>? owed = null) => wallet.UpdateHearts(num, Wallet.RewardHeartInterval, owed);
 
-    public void SaveFinalGetOrb() => SaveNow(GameManager.KEY_TIME_GETORB);
+    /// <summary>
+    /// Notes the payout's time and flushes. With the clock set back since the dialog counted its hearts, the payout
+    /// counts as made when they were counted, so the time paid for is not paid again once the clock is right.
+    /// </summary>
+    public void SaveFinalGetOrb()
+    {
+        var now = Clock.UtcNow;
+        if (countedUntil <= now)
+        {
+            SaveNow(GameManager.KEY_TIME_GETORB);
+            return;
+        }
+
+        GameLog.Info("The clock lies behind the time the offline hearts were counted to; the payout is noted at that time.");
+        Store.SetDate(GameManager.KEY_TIME_GETORB, countedUntil);
+        Store.Save();
+    }
 
     public void SaveReward_0() => SaveNow(GameManager.KEY_TIME_REWARD_0);
 
@@ -144,6 +164,17 @@ public sealed class HeartPayouts(Scene scene, Wallet wallet, GameSounds sounds, 
         var rewardFallback = Clock.UtcNow.AddHours(-30);
         _reewardClick?.RewardPref_0(Store.GetDate(GameManager.KEY_TIME_REWARD_0) ?? rewardFallback);
         _reewardClick?.RewardPref_1(Store.GetDate(GameManager.KEY_TIME_REWARD_1) ?? rewardFallback);
+    }
+
+    /// <summary>The time of the last payout; one far ahead of the clock counts as now, and is kept so.</summary>
+    private DateTime? LastPayout()
+    {
+        var stored = Store.GetDate(GameManager.KEY_TIME_GETORB);
+        if (stored is not { } last || !Clock.IsFarAhead(last))
+            return stored;
+        GameLog.Warning($"The last offline payout ({last:u}) lies far ahead of the clock; it counts as now.");
+        SaveNow(GameManager.KEY_TIME_GETORB);
+        return Clock.UtcNow;
     }
 
     /// <summary>At most 15 hearts for up to two days away, 20 for up to three, 30 beyond.</summary>

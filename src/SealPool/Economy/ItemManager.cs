@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SealPool.Core;
+using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Presentation;
 
@@ -10,13 +11,11 @@ namespace SealPool.Economy;
 /// The item shop: the player picks one of three spots around the pool, then a toy from the list; the toy is placed
 /// there and invites a seal to play with it at ever longer intervals.
 /// </summary>
-public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNote
+public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNote, IWired
 {
     /// <summary>Each invitation waits this much longer than the one before.</summary>
     public const float IntervalGrowth = 60f;
 
-    private const string NoteJapanese = "おもちゃを置ける場所は\nもういっぱいです";
-    private const string NoteEnglish = "Every spot already\nhas a toy!";
 
     /// <summary>Parent of the rows "0", "1", ..., in item-number order.</summary>
     public GameObject? content;
@@ -51,6 +50,22 @@ public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNo
 
     /// <summary>Shown on the overlay while the pool has no seal.</summary>
     public GameObject? itemTextAttention;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(content);
+        wires.Require(scrollbar);
+        wires.Require(gameManager);
+        wires.Require(canvasItemPlus);
+        wires.Require(canvasItemPlusUI);
+        wires.Require(canvasItemShop);
+        wires.Require(localize);
+        wires.Require(mainCamera);
+        wires.Require(textNote);
+        wires.Require(itemTextAttention);
+        wires.Require(button);
+    }
 
     /// <summary>The plus buttons follow their spots on the screen.</summary>
     public bool itemBtnOn;
@@ -223,7 +238,7 @@ public sealed class ItemManager : Component, IUpdatable, IHeartPriceList, IToyNo
     private void ShowNote()
     {
         if (textNote?.GetComponentInChildren<Text>() is { } note)
-            note.Value = localize?.GetComponent<ILanguageTexts>()?.GetLanguageType() == "Japanese" ? NoteJapanese : NoteEnglish;
+            note.Value = LanguageTables.Shown(localize?.GetComponent<ILanguageTexts>()?.GetLanguageType()).toySpotsFull;
         textNote?.SetActive(true);
     }
 

@@ -11,7 +11,7 @@ namespace SealPool.Economy;
 /// Lifecycle: the start-up restore hands over the saved claim times (before Start), Start opens the
 /// availability poll, and each frame polls until rewards are available.
 /// </summary>
-public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewardPayout
+public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewardPayout, ISealShopRewardHold, IWired
 {
     /// <summary>Hearts a heart reward pays.</summary>
     public const int RewardHearts = 20;
@@ -44,8 +44,24 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
     public Button? btn_AzarashiReward;
     public Button? btn_ItemReward;
 
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(canvasOfflineEarning);
+        wires.Require(CanvasAfterReward);
+        wires.Require(countTime_0);
+        wires.Require(countTime_1);
+        wires.Require(heartOrb);
+        wires.Require(canvasOrb);
+        wires.Require(btn_OfflineReward);
+        wires.Require(btn_AzarashiReward);
+        wires.Require(btn_ItemReward);
+        wires.Require(_adsControl);
+    }
+
     /// <summary>The tutorial keeps the seal shop's claim locked until the first seal is born.</summary>
-    public bool azarashiRewardHeld;
+    public bool azarashiRewardHeld { get; set; }
 
     /// <summary>True while reward availability is still polled.</summary>
     public bool checkAdReady;
@@ -81,8 +97,6 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
 
     /// <summary>Resumes the item shop countdown from the saved claim time.</summary>
     public void RewardPref_1(DateTime d) => RestoreCountdown(countTime_1, d, 1);
-
-    public void ButtonCheck() => _adsControl?.IsRWAvailable();
 
     public void RewardOnClickAza() => Claim(AdsControl.RewardHeartsSealShop);
 
@@ -124,8 +138,6 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
         var orb = Scene.Instantiate(heartOrb, parent: canvasOrb.Transform, worldPositionStays: false);
         orb.Transform.LocalPosition = new System.Numerics.Vector3(Random.Range(-220, 220), Random.Range(-350, 350), 0f);
     }
-
-    public void GetOfflineEarningAD() => AfterAd_Offline();
 
     /// <summary>
     /// Shows the after-reward panel, counts <paramref name="hearts"/> into the wallet and sends ten orbs to the heart
@@ -179,11 +191,13 @@ public sealed class RewardClick : Component, IUpdatable, IRewardReceiver, IRewar
             return;
         var elapsed = Clock.UtcNow - claimed;
         GameLog.Debug($"Reward {type}: {(int)elapsed.TotalMinutes} min {elapsed.Seconds} s since the last claim");
-        if (elapsed < TimeSpan.Zero)
+        if (elapsed < TimeSpan.Zero && Game is { } game)
         {
-            // The clock was set back behind the claim: how long ago it was is unknown, so the wait counts in full.
-            // The claim's date stays, so a clock put right again counts from the true claim.
-            GameLog.Info($"The clock lies before the last claim of reward {type}; its countdown starts in full.");
+            // The clock was set back behind the claim: how long ago it was is unknown, so the wait counts in full
+            // from now. The claim is brought back to now and kept, so later starts count from it and not from a
+            // moment the clock has yet to reach.
+            GameLog.Info($"The last claim of reward {type} lies {-elapsed.TotalMinutes:0} min ahead of the clock; it counts as made now.");
+            SaveClaim(game, type);
             countdown.Hukugen(0, 0);
             return;
         }

@@ -6,7 +6,7 @@ using SealPool.Presentation;
 namespace SealPool.Economy;
 
 /// <summary>The seal shop: one row per seal kind; the first seal of an empty pool is free, every other costs 30.</summary>
-public sealed class ShopManager : Component, ISealPrice, IHeartPriceList
+public sealed class ShopManager : Component, ISealPrice, IHeartPriceList, IWired
 {
     /// <summary>The price every row shows, and charged while the pool has a seal.</summary>
     public const int SealPrice = 30;
@@ -32,6 +32,16 @@ public sealed class ShopManager : Component, ISealPrice, IHeartPriceList
     /// <summary>The row button last visited.</summary>
     public GameObject? itemGetlBtn;
 
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(content);
+        wires.Require(scrollbar);
+        wires.Require(gameManager);
+        wires.Require(canvasShop);
+        wires.Require(button);
+    }
+
     /// <summary>The price last computed.</summary>
     public int need;
 
@@ -39,7 +49,6 @@ public sealed class ShopManager : Component, ISealPrice, IHeartPriceList
 
     protected internal override void Start()
     {
-        gameManager = Scene.Find("GameManager") ?? gameManager;
         scrollbar?.Value = 1f;
         ItemNeed();
     }

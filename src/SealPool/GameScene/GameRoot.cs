@@ -10,12 +10,29 @@ namespace SealPool.GameScene;
 /// </summary>
 public sealed class GameRoot
 {
-    private GameRoot(GameServices services)
+    /// <summary>Builds the scene and checks that every required reference was handed over, naming any that was not.</summary>
+    private GameRoot(GameServices services, Action<SceneRefs>? beforeCheck)
     {
         Scene = new Scene(services);
         var refs = SceneBuilder.Build(Scene);
-        Game = refs.GameManager!;
+        beforeCheck?.Invoke(refs);
+        Game = WiringCheck.Required(refs.GameManager);
         Roster = refs.Roster;
+        MainCamera = WiringCheck.Required(refs.MainCamera);
+        Localize = WiringCheck.Required(refs.Localize);
+        TopBar = WiringCheck.Required(refs.TopBar);
+        Kanshou = WiringCheck.Required(refs.KanshouManager);
+        BackKey = WiringCheck.Required(refs.BackKey);
+        ShopScreens = [WiringCheck.Required(refs.Controls.canvasAzarashiShop), WiringCheck.Required(refs.Controls.canvasItemShop)];
+        WiringCheck.Check(Scene);
+        // The seals are spawned later: a copy of each template, built aside, shows what they will be handed.
+        foreach (var template in refs.SealTemplates)
+        {
+            var aside = new Scene(services);
+            template.Build(aside);
+            WiringCheck.Check(aside);
+        }
+
         Host = new GameHost(Scene);
     }
 
@@ -30,6 +47,24 @@ public sealed class GameRoot
     public SealRoster Roster { get; }
 
     public GameHost Host { get; }
+
+    /// <summary>The camera the pool is seen through.</summary>
+    public Camera MainCamera { get; }
+
+    /// <summary>The current language and its texts.</summary>
+    public Localization.Localize Localize { get; }
+
+    /// <summary>The read-outs along the top.</summary>
+    public Presentation.TopBarLayout TopBar { get; }
+
+    /// <summary>The viewing and camera modes, which also take the pictures of the pool.</summary>
+    public Presentation.KanshouManager Kanshou { get; }
+
+    /// <summary>What the back button closes, to which the program adds its own screens.</summary>
+    public Presentation.BackKey BackKey { get; }
+
+    /// <summary>The seal shop's and the item shop's screens.</summary>
+    public IReadOnlyList<GameObject> ShopScreens { get; }
 
     /// <summary>
     /// Starts the scene. A language chosen for this run is chosen first, as its settings button would choose it (and
@@ -47,5 +82,8 @@ public sealed class GameRoot
     public Presentation.PromotionMovie AddPromotionMovie() => SceneBuilder.BuildPromotion(Scene);
 
     /// <summary>Builds the game scene on <paramref name="services"/>; the host has not started it yet.</summary>
-    public static GameRoot Assemble(GameServices services) => new(services);
+    public static GameRoot Assemble(GameServices services) => new(services, null);
+
+    /// <summary>Builds the game scene, letting <paramref name="beforeCheck"/> change the built references before they are checked.</summary>
+    internal static GameRoot Assemble(GameServices services, Action<SceneRefs> beforeCheck) => new(services, beforeCheck);
 }

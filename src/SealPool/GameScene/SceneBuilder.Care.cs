@@ -69,7 +69,7 @@ internal static partial class SceneBuilder
         var esa = scene.CreateObject("esa");
         esa.Transform.LocalScale = new Vector3(FoodScale);
         var model = scene.CreateObject("model", esa.Transform);
-        model.AddComponent<Renderer>().Model = "food";
+        model.AddComponent<Renderer>().Model = ModelShape.Food;
         return esa;
     }
 }

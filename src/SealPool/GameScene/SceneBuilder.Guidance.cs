@@ -19,8 +19,17 @@ internal static partial class SceneBuilder
     private static readonly Vector2 TutorialPanelOffset = new(0f, -180f);
     private static readonly Vector2 TutorialButtonSize = new(340f, 140f);
 
+    /// <summary>The sentence panel's height without a button: from its top to a little under the sentence's box.</summary>
+    private const float SentenceOnlyHeight = 390f;
+
     /// <summary>Room the tutorial's panels leave at the bottom for the row of controls.</summary>
     private const float TutorialClearBelow = 260f;
+
+    /// <summary>Room the explanation panel keeps around the visitor: half its bubble's width across, its height up.</summary>
+    private static readonly Vector2 VisitorBubbleReach = new(300f, 110f);
+
+    /// <summary>The explanation panel, as wide as the screen, keeps above the controls up the sides too.</summary>
+    private const float KaisetuClearBelow = 740f;
 
     /// <summary>Where the visitor stands: on the land beyond the far edge of the pool, facing the water.</summary>
     private static readonly Vector3 VisitorSpot = new(3f, 0f, 25f);
@@ -28,9 +37,9 @@ internal static partial class SceneBuilder
     private static readonly Vector3 VisitorBubbleOffset = new(0f, 6f, 0f);
 
     /// <summary>The visitors: the seagull first, then the cats, by the models that draw them.</summary>
-    private static readonly string[] VisitorModels = ["seagull", "cat0", "cat1", "cat2"];
+    private static readonly (string Name, ModelKind Model)[] VisitorModels =
+        [("seagull", ModelShape.Seagull), ("cat0", ModelKind.Cat(0)), ("cat1", ModelKind.Cat(1)), ("cat2", ModelKind.Cat(2))];
 
-    private static readonly string[] VisitorFlags = ["isIdle1", "isIdle2", "isGohome"];
 
     /// <summary>The visitors' holder, the kiss marker and the explanation panel; needs the care part's food folder.</summary>
     private static void BuildVisitors(SceneRefs refs)
@@ -40,10 +49,10 @@ internal static partial class SceneBuilder
 
         var holder = scene.CreateObject("AnimalKakuritu");
         holder.Transform.Position = VisitorSpot;
-        var towardPool = PoolCentre - VisitorSpot;
+        var towardPool = Pool.Centre - VisitorSpot;
         holder.Transform.Rotation = MathUtil.LookRotation(new Vector3(towardPool.X, 0f, towardPool.Z));
-        foreach (var model in VisitorModels)
-            Visitor(holder, model);
+        foreach (var (name, model) in VisitorModels)
+            Visitor(holder, name, model, refs.MainCamera!.Transform);
         var visitor = holder.AddComponent<AnimalKakuritu>();
         visitor.gameManager = gm.GameObject;
         visitor.animalKakuritu = holder;
@@ -54,7 +63,7 @@ internal static partial class SceneBuilder
         refs.Visitors.kissPrefab = new Template("kissPrefab", s =>
         {
             var marker = s.CreateObject("kiss");
-            marker.AddComponent<Renderer>().Model = "kiss";
+            marker.AddComponent<Renderer>().Model = ModelShape.Kiss;
             marker.AddComponent<KissMarker>();
             return marker;
         });
@@ -62,19 +71,20 @@ internal static partial class SceneBuilder
     }
 
     /// <summary>One hidden visitor: its model, its animation flags and its speech bubble "hukidasi" with "textSpeak".</summary>
-    private static void Visitor(GameObject holder, string model)
+    private static void Visitor(GameObject holder, string name, ModelKind model, Transform mainCamera)
     {
         var scene = holder.Scene;
-        var animal = scene.CreateObject(model, holder.Transform);
+        var animal = scene.CreateObject(name, holder.Transform);
         animal.AddComponent<Renderer>().Model = model;
         var animator = animal.AddComponent<Animator>();
-        foreach (var flag in VisitorFlags)
+        foreach (var flag in VisitorMotion.Flags)
             animator.DefineBool(flag);
 
         var bubble = scene.CreateObject("hukidasi", animal.Transform);
         bubble.Transform.LocalPosition = VisitorBubbleOffset;
         var panel = bubble.AddComponent<FixAngleCanvas>();
         panel.targetCharacter = animal.Transform;
+        panel.mainCamera = mainCamera;
         panel.offset = VisitorBubbleOffset;
         var text = scene.CreateObject("textSpeak", bubble.Transform).AddComponent<TextMesh>();
         text.CharacterSize = 1.2f;
@@ -92,6 +102,7 @@ internal static partial class SceneBuilder
         area.AddComponent<SafeAreaPadding>();
         var panel = UiFactory.Image(area.Transform, "Panel", Top, new Vector2(960f, 170f), new Vector2(0f, -330f), Palette.Panel, ImageShape.Pill);
         panel.Outline = Palette.PanelEdge;
+        refs.KaisetuPanel = panel.GameObject.RectTransform;
         var text = UiFactory.Text(panel.Transform, "textKaisetu", Left, new Vector2(780f, 150f), new Vector2(40f, 0f), "", 40f);
         var close = UiFactory.Button(panel.Transform, "buttonClose", Right, new Vector2(110f, 110f), new Vector2(-30f, 0f), Palette.ButtonPink,
             icon: new Sprite("icon_close"), shape: ImageShape.Circle);
@@ -128,7 +139,7 @@ internal static partial class SceneBuilder
         tutorial.canvasNameT = intro;
 
         var textPanel = UiFactory.Group(area.Transform, "textPanel", Middle, TutorialPanelSize, TutorialPanelOffset);
-        SentencePanel(textPanel.Transform, "Panel");
+        var textPanelPicture = SentencePanel(textPanel.Transform, "Panel");
         textPanel.SetActive(false);
         tutorial.textPanel = textPanel;
 
@@ -145,8 +156,15 @@ internal static partial class SceneBuilder
         tutorial.btnTutoCat = TutorialButton(steps.Transform, "btnTutoCat", tutorial.ClickCat);
         tutorial.btnTutoEnd = TutorialButton(steps.Transform, "btnTutoEnd", tutorial.ClickEnd);
         tutorial.btnTutoClose = TutorialButton(steps.Transform, "btnTutoClose", tutorial.ClickClose);
-        foreach (var step in new[] { tutorial.btnTutoEsaAfter, tutorial.btnTutoHeart, tutorial.btnTutoCat, tutorial.btnTutoEnd, tutorial.btnTutoClose })
+        GameObject[] stepButtons = [tutorial.btnTutoEsaAfter, tutorial.btnTutoHeart, tutorial.btnTutoCat, tutorial.btnTutoEnd, tutorial.btnTutoClose];
+        foreach (var step in stepButtons)
             step.SetActive(false);
+
+        // A sentence without an OK (press the feed button) stands in a panel just its height.
+        var compact = textPanel.AddComponent<CompactSentencePanel>();
+        compact.panel = textPanelPicture;
+        compact.buttons = stepButtons;
+        compact.sentenceHeight = SentenceOnlyHeight;
 
         var esa = Over(area.Transform, refs.BtnEsa!, "btnTutoEsa");
         esa.AddComponent<Button>().AddListener(tutorial.ClickEsa);
@@ -166,6 +184,18 @@ internal static partial class SceneBuilder
         fit.clearBelow = TutorialClearBelow;
         fit.clearOf = refs.MainCanvas!.Find("textUI")?.GetComponent<TopBarLayout>();
 
+        // The seal to feed and its food stay in view: the panels stand where they cover neither.
+        var roster = refs.Roster;
+        var food = refs.Feeding.esaFolder!.Transform;
+        KeepClear(area, fit, [intro, textPanel], refs.MainCamera!, points =>
+        {
+            foreach (var seal in roster.charaManagers)
+                points.Add(seal.Transform.Position);
+            for (int i = 0; i < food.ChildCount; i++)
+                points.Add(food.GetChild(i).Position);
+        });
+        KeepKaisetuClear(refs, fit.clearOf);
+
         tutorial.btnESA = refs.BtnEsa;
         tutorial.btnSHOP = refs.BtnShop;
         tutorial.bikkuriTutoShop = refs.Roster.bikkuriTutoShop;
@@ -176,11 +206,46 @@ internal static partial class SceneBuilder
         refs.Tutorial.canvasTutorial = canvas;
     }
 
-    private static void SentencePanel(Transform parent, string name)
+    /// <summary>The explanation panel stays off the visitor it announces and the visitor's bubble.</summary>
+    private static void KeepKaisetuClear(SceneRefs refs, TopBarLayout? topBar)
+    {
+        var panel = refs.KaisetuPanel!;
+        var area = panel.Parent!.GameObject;
+        var fit = area.AddComponent<ShrinkToFit>();
+        fit.members = [panel];
+        fit.clearBelow = KaisetuClearBelow;
+        fit.clearOf = topBar;
+        var visitors = refs.Visitors.animalKakuritu!.Transform;
+        KeepClear(area, fit, [panel.GameObject], refs.MainCamera!, points =>
+        {
+            for (int i = 0; i < visitors.ChildCount; i++)
+            {
+                var visitor = visitors.GetChild(i);
+                if (!visitor.GameObject.ActiveSelf)
+                    continue;
+                // Its bubble stands above it, or below it where the screen's top edge leaves no room.
+                for (float at = -1f; at <= 1f; at += 0.5f)
+                    points.Add(visitor.Position + (VisitorBubbleOffset * at));
+            }
+        }, VisitorBubbleReach);
+    }
+
+    private static void KeepClear(GameObject area, ShrinkToFit fit, GameObject[] shownWith, Camera eye, Action<List<Vector3>> gather, Vector2? reach = null)
+    {
+        var clearance = area.AddComponent<PanelClearance>();
+        clearance.reach = reach ?? clearance.reach;
+        clearance.fit = fit;
+        clearance.shownWith = shownWith;
+        clearance.eye = eye;
+        clearance.gather = gather;
+    }
+
+    private static RectTransform SentencePanel(Transform parent, string name)
     {
         var panel = UiFactory.Image(parent, name, Middle, TutorialPanelSize, Vector2.Zero, Palette.Panel);
         panel.Outline = Palette.PanelEdge;
         panel.CornerRadius = 48f;
+        return panel.GameObject.RectTransform;
     }
 
     /// <summary>An "OK" at the foot of the sentence panel, with a glow round it.</summary>

@@ -77,7 +77,7 @@ internal static partial class SceneBuilder
         var pressed = tile.GameObject.AddComponent<Button>();
         var pictureSize = new Vector2(220f, 220f);
         var pictureOffset = new Vector2(0f, -14f);
-        Picture(tile.Transform, Top, pictureSize, pictureOffset, "keyring" + Row(keyring));
+        Picture(tile.Transform, Top, pictureSize, pictureOffset, Sprite.NameOf(ModelKind.Keyring(keyring)));
         UiFactory.Text(tile.Transform, "Number", Bottom, new Vector2(240f, 56f), new Vector2(0f, 6f),
             "No." + (keyring + 1).ToString("00", CultureInfo.InvariantCulture), 30f);
 
@@ -88,7 +88,7 @@ internal static partial class SceneBuilder
 
         var badge = UiFactory.Image(tile.Transform, "new", TopLeft, new Vector2(120f, 54f), new Vector2(-10f, 12f), Palette.Heart, ImageShape.Pill);
         badge.RaycastTarget = false;
-        UiFactory.FillText(badge.Transform, "Text", "NEW", 30f, Palette.TextLight);
+        UiFactory.FillText(badge.Transform, "Text", "", 30f, Palette.TextLight);
         badge.GameObject.SetActive(false);
         return pressed;
     }
@@ -107,7 +107,7 @@ internal static partial class SceneBuilder
             var model = scene.CreateObject("keyring" + Row(keyring), folder.Transform);
             model.Transform.LocalPosition = new Vector3(keyring * 4f, 0f, 0f);
             var renderer = model.AddComponent<Renderer>();
-            renderer.Model = "keyring" + Row(keyring);
+            renderer.Model = ModelKind.Keyring(keyring);
             renderer.Visible = false;
         }
 
@@ -152,7 +152,7 @@ internal static partial class SceneBuilder
 
         var (farewell, farewellPanel) = Dialog(scene, "canvaReturnAzarashi", ReleaseCanvasOrder, new Vector2(900f, 940f));
         UiFactory.Text(farewellPanel, "textReturn", Top, new Vector2(820f, 110f), new Vector2(0f, -50f), "", 46f);
-        var seal = UiFactory.Image(farewellPanel, "imageSeal", Top, new Vector2(260f, 260f), new Vector2(0f, -170f), Color.White, sprite: new Sprite("seal0"));
+        var seal = UiFactory.Image(farewellPanel, "imageSeal", Top, new Vector2(260f, 260f), new Vector2(0f, -170f), Color.White, sprite: Sprite.Of(ModelKind.Seal(0)));
         seal.RaycastTarget = false;
         var bubble = UiFactory.Image(farewellPanel, "Speak", Top, new Vector2(800f, 220f), new Vector2(0f, -450f), Palette.Row);
         bubble.Outline = Palette.PanelEdge;
@@ -173,7 +173,7 @@ internal static partial class SceneBuilder
         if (scene.Services.Resources is SpriteCatalog pictures)
         {
             for (int keyring = 0; keyring < KeyringCollection.KeyringCount; keyring++)
-                pictures.Add("Sprites", new Sprite("keyring" + Row(keyring)));
+                pictures.Add("Sprites", Sprite.Of(ModelKind.Keyring(keyring)));
         }
 
         list.content_azarashiList = refs.ContentAzarashiList;

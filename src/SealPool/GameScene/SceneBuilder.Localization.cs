@@ -40,6 +40,7 @@ internal static partial class SceneBuilder
         localize.Content = refs.SealShopContent;
         localize.Azarashi = refs.SealShopNames;
         localize.ContentPool_Item = refs.ItemShopContent;
+        localize.KeyringNote = refs.CatNote?.content;
         localize.CloseAzarashiGift = refs.CloseAzarashiGift;
         localize.CloseReturnAzarashi = refs.CloseReturnAzarashi;
 

@@ -89,7 +89,7 @@ internal static partial class SceneBuilder
 
         var seals = UiFactory.Image(canvas, "AzaNumPanel", TopRight, new Vector2(312f, 116f), new Vector2(-28f, meters.Y), Palette.Badge, ImageShape.Pill);
         seals.RaycastTarget = false;
-        var sealIcon = UiFactory.Image(seals.Transform, "Icon", Left, new Vector2(96f, 96f), new Vector2(14f, 0f), Color.White, sprite: new Sprite("seal0"));
+        var sealIcon = UiFactory.Image(seals.Transform, "Icon", Left, new Vector2(96f, 96f), new Vector2(14f, 0f), Color.White, sprite: Sprite.Of(ModelKind.Seal(0)));
         sealIcon.RaycastTarget = false;
         refs.Roster.textAzaNum = UiFactory.Text(seals.Transform, "textAzaNum", Right, new Vector2(180f, 100f), new Vector2(-30f, 0f), "0", 60f, Palette.Text, TextAlignment.Right).GameObject;
 
@@ -139,6 +139,7 @@ internal static partial class SceneBuilder
         refs.Roster.listButtonTransform = refs.BtnList.Transform;
 
         var settings = refs.BtnSetting.GetComponent<SettingManager>() ?? refs.BtnSetting.AddComponent<SettingManager>();
+        settings.gameManager = gm.GameObject;
         settings.button = refs.BtnSetting.GetRequiredComponent<Button>();
         settings.btnSetMusic = setMusic.GetRequiredComponent<Button>();
         settings.button.AddListener(settings.OnClick);
@@ -185,7 +186,7 @@ internal static partial class SceneBuilder
     {
         var gm = refs.GameManager!;
         var (screen, panel) = Dialog(refs.Scene, "canvasAttention", DialogCanvasOrder, new Vector2(840f, 560f));
-        var seal = UiFactory.Image(panel, "Image", Top, new Vector2(200f, 200f), new Vector2(0f, -40f), Color.White, sprite: new Sprite("seal0"));
+        var seal = UiFactory.Image(panel, "Image", Top, new Vector2(200f, 200f), new Vector2(0f, -40f), Color.White, sprite: Sprite.Of(ModelKind.Seal(0)));
         seal.RaycastTarget = false;
         var text = UiFactory.Text(panel, "textAttention", Bottom, new Vector2(760f, 260f), new Vector2(0f, 40f), "", 44f);
         refs.TextAttention = text;
@@ -274,18 +275,18 @@ internal static partial class SceneBuilder
         var back = row.AddComponent<Image>();
         back.Color = Palette.Row;
         back.Outline = Palette.PanelEdge;
-        var portrait = UiFactory.Image(row.Transform, "Image", Left, new Vector2(180f, 180f), new Vector2(16f, 0f), Color.White, sprite: new Sprite("seal0"));
+        var portrait = UiFactory.Image(row.Transform, "Image", Left, new Vector2(180f, 180f), new Vector2(16f, 0f), Color.White, sprite: Sprite.Of(ModelKind.Seal(0)));
         portrait.RaycastTarget = false;
 
         var layout = UiFactory.Group(row.Transform, "layout", Left, new Vector2(420f, 180f), new Vector2(214f, 0f));
         UiFactory.Text(layout.Transform, "TextDay", TopLeft, new Vector2(150f, 100f), new Vector2(0f, -6f), "0", 80f, Palette.Text, TextAlignment.Right);
-        UiFactory.Text(layout.Transform, "TextDateJa", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "日目", 40f, Palette.Text, TextAlignment.Left);
-        var english = UiFactory.Text(layout.Transform, "TextDateEn", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "Day", 40f, Palette.Text, TextAlignment.Left);
+        UiFactory.Text(layout.Transform, "TextDateJa", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "", 40f, Palette.Text, TextAlignment.Left);
+        var english = UiFactory.Text(layout.Transform, "TextDateEn", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "", 40f, Palette.Text, TextAlignment.Left);
         english.GameObject.SetActive(false);
         UiFactory.Text(layout.Transform, "TextTime", BottomLeft, new Vector2(420f, 60f), new Vector2(0f, 12f), "", 34f, Palette.Text, TextAlignment.Left);
 
         var release = PillButton(row.Transform, "ButtonReturn", Right, new Vector2(240f, 110f), new Vector2(-24f, 0f), Palette.ButtonSky);
-        UiFactory.FillText(release.Transform, "textReturn", "海に返す", 36f);
+        UiFactory.FillText(release.Transform, "textReturn", "", 36f);
         return row;
     }
 
@@ -310,12 +311,14 @@ internal static partial class SceneBuilder
         var music = PillButton(panel, "buttonMusic", Middle, new Vector2(300f, 170f), new Vector2(-180f, -90f), Palette.ButtonLilac);
         UiFactory.FillText(music.Transform, "Text", "１", 72f, Palette.TextLight);
         var musicManager = music.GameObject.AddComponent<MusicManager>();
+        musicManager.gameManager = gm.GameObject;
         music.AddListener(musicManager.OnClick);
 
         refs.LabelHaikei = UiFactory.Text(panel, "Haikei", Middle, new Vector2(340f, 80f), new Vector2(180f, 70f), "", 44f).GameObject;
         var sky = PillButton(panel, "buttonHaikei", Middle, new Vector2(300f, 170f), new Vector2(180f, -90f), Palette.ButtonSky);
         UiFactory.FillText(sky.Transform, "type", "１", 72f, Palette.TextLight);
         var haikeiManager = sky.GameObject.AddComponent<HaikeiManager>();
+        haikeiManager.gameManager = gm.GameObject;
         sky.AddListener(haikeiManager.OnClick);
 
         CloseButton(panel).AddListener(gm.SettingClose);

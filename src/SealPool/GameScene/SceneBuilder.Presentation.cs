@@ -1,4 +1,5 @@
 using System.Numerics;
+using SealPool.Guidance;
 using SealPool.Platform;
 using SealPool.Presentation;
 
@@ -7,6 +8,12 @@ namespace SealPool.GameScene;
 internal static partial class SceneBuilder
 {
     private const int PictureNoteCanvasOrder = 60;
+
+    /// <summary>The question before leaving lies over every screen and banner.</summary>
+    private const int QuitCanvasOrder = 80;
+
+    private static readonly Vector2 QuitPanelSize = new(840f, 440f);
+    private static readonly Vector2 QuitButtonSize = new(380f, 130f);
 
     /// <summary>The main screen's corner controls, which the viewing and camera toggles set one by one.</summary>
     private static readonly string[] CornerControls = ["btnSETTING", "btnSetMusic", "btnCAMERA", "btnKANSHOU"];
@@ -41,6 +48,7 @@ internal static partial class SceneBuilder
 
         var kanshou = refs.KanshouManager!;
         kanshou.gameManager = gm.GameObject;
+        kanshou.localize = refs.Localize;
         kanshou.underBtns = underBtns;
         kanshou.textUI = textUI;
         kanshou.buttonSetting = refs.BtnSetting;
@@ -65,8 +73,8 @@ internal static partial class SceneBuilder
         kanshou.buttonCaptur = shutter.GameObject;
 
         kanshou.pictureNote = PictureNote(refs.Scene);
-        HangUnderTopBar(refs.Scene, textUI.GetRequiredComponent<TopBarLayout>());
-        BuildBackKey(refs, kanshou);
+        refs.TopBar = textUI.GetRequiredComponent<TopBarLayout>();
+        HangUnderTopBar(refs.Scene, refs.TopBar);
     }
 
     /// <summary>
@@ -143,14 +151,21 @@ internal static partial class SceneBuilder
     }
 
     /// <summary>
-    /// The back button: the screens of the table first, then every other screen (a canvas built hidden), the one
-    /// drawn on top first, closed by its "buttonClose" (or a control named Close...); last the two toggles.
+    /// The back button: the question before leaving first, then the screens of the table, then every other screen (a
+    /// canvas built hidden), the one drawn on top first, closed by its "buttonClose" (or a control named Close...),
+    /// where the tutorial counts only while it shows a sentence, and then the two toggles; on the bare main screen it
+    /// asks the question. Runs after the tutorial is built.
     /// </summary>
-    private static void BuildBackKey(SceneRefs refs, KanshouManager kanshou)
+    private static void BuildBackKey(SceneRefs refs)
     {
         var scene = refs.Scene;
+        var kanshou = refs.KanshouManager!;
         var back = scene.CreateObject("BackKey").AddComponent<BackKey>();
-        var taken = new HashSet<GameObject>();
+        refs.BackKey = back;
+        var (question, leave) = BuildQuitDialog(refs);
+        back.Add(question.canvasQuit!, leave);
+        back.onBareScreen = question.Ask;
+        var taken = new HashSet<GameObject> { question.canvasQuit! };
         foreach (var (screenPath, closePath) in BackClosers)
         {
             if (scene.FindIncludingInactive(screenPath) is not { } screen)
@@ -159,11 +174,19 @@ internal static partial class SceneBuilder
             taken.Add(screen);
         }
 
+        var tutorial = refs.Tutorial.canvasTutorial;
         var screens = scene.Roots
             .Where(root => !root.ActiveSelf && root.GetComponent<Canvas>() != null && !taken.Contains(root))
             .OrderByDescending(root => root.GetRequiredComponent<Canvas>().SortOrder);
         foreach (var screen in screens)
         {
+            // The tutorial's sentences keep the game open and wait for their own controls; with none shown it is the main screen.
+            if (screen == tutorial && screen.GetComponent<Tutorial>() is { } steps)
+            {
+                back.Add(() => steps.ShowsDialog, null);
+                continue;
+            }
+
             var close = CloseControl(screen);
             if (close == null)
                 GameLog.Warning($"The screen {screen.Name} has no close control; the back button only keeps the game open while it shows.");
@@ -172,6 +195,35 @@ internal static partial class SceneBuilder
 
         back.Add(() => !kanshou.kanshouOn, refs.BtnKanshou!.GetRequiredComponent<Button>());
         back.Add(() => !kanshou.capturuOn, refs.BtnCamera!.GetRequiredComponent<Button>());
+    }
+
+    /// <summary>
+    /// The question before leaving, "canvasQuit": its line "textQuit", the stay control "buttonStay", the quit control
+    /// "buttonQuit", and a tap on the dimmer "Dim" around it stays too.
+    /// </summary>
+    private static (QuitDialog Question, Button Leave) BuildQuitDialog(SceneRefs refs)
+    {
+        var (screen, panel) = Dialog(refs.Scene, "canvasQuit", QuitCanvasOrder, QuitPanelSize);
+        var question = screen.AddComponent<QuitDialog>();
+        question.gameManager = refs.GameManager!.GameObject;
+        question.canvasQuit = screen;
+
+        var beside = screen.Find("Dim")!.AddComponent<Button>();
+        beside.Backdrop = true;
+        beside.AddListener(question.Stay);
+        var line = UiFactory.Text(panel, "textQuit", Top, new Vector2(QuitPanelSize.X - 80f, 200f), new Vector2(0f, -40f), "", 50f);
+        var stay = PillButton(panel, "buttonStay", Bottom, QuitButtonSize, new Vector2(-200f, 50f), Palette.ButtonMint);
+        UiFactory.FillText(stay.Transform, "Text", "", 44f, Palette.TextLight);
+        stay.AddListener(question.Stay);
+        var leave = PillButton(panel, "buttonQuit", Bottom, QuitButtonSize, new Vector2(200f, 50f), Palette.ButtonPink);
+        UiFactory.FillText(leave.Transform, "Text", "", 44f, Palette.TextLight);
+        leave.AddListener(question.Leave);
+
+        var localize = refs.Localize!;
+        localize.QuitQuestion = line.GameObject;
+        localize.QuitStay = stay.GameObject;
+        localize.QuitLeave = leave.GameObject;
+        return (question, leave);
     }
 
     /// <summary>The screen's button named "buttonClose", else the first whose name starts with "Close" or "buttonClose".</summary>

@@ -16,12 +16,6 @@ internal static partial class SceneBuilder
     /// <summary>Turn rate of a seal in radians per second: a half turn in a little over a second.</summary>
     public const float SealRotateSpeed = 2.5f;
 
-    private static readonly string[] SealAnimationFlags =
-    [
-        "isSwim", "isWalk", "isTatioyogi", "isTatioyogiYoko", "isRikuIdle", "isSleep",
-        "isRikuTurn", "isKiss", "isEat1", "isEat2", "isSwimRing",
-    ];
-
     /// <summary>Seals are made where they swim; the roster places each copy.</summary>
     private static readonly Vector3 SealTemplatePosition = new(0f, -2f, 0f);
 
@@ -31,25 +25,27 @@ internal static partial class SceneBuilder
     {
         var templates = new Template[SealTypeCount];
         for (int type = 0; type < templates.Length; type++)
-            templates[type] = SealTemplate(type);
+            templates[type] = SealTemplate(refs, type);
         refs.SealTemplates = templates;
     }
 
     /// <summary>The template of one seal type: the seal with its actor, its state machine and its speech bubble.</summary>
-    public static Template SealTemplate(int type) => new("Azarashi" + type, scene => BuildSeal(scene, type));
+    private static Template SealTemplate(SceneRefs refs, int type) => new("Azarashi" + type, scene => BuildSeal(refs, scene, type));
 
-    private static GameObject BuildSeal(Scene scene, int type)
+    private static GameObject BuildSeal(SceneRefs refs, Scene scene, int type)
     {
         var seal = scene.CreateObject("Azarashi" + type);
         seal.Transform.Position = SealTemplatePosition;
-        seal.AddComponent<Renderer>().Model = "seal" + type;
+        seal.AddComponent<Renderer>().Model = ModelKind.Seal(type);
 
         var animator = seal.AddComponent<Animator>();
-        foreach (var flag in SealAnimationFlags)
+        foreach (var flag in SealMotion.Flags)
             animator.DefineBool(flag);
-        animator.SetFloat("Speed", 0f);
+        animator.SetFloat(SealMotion.Speed, 0f);
 
         var actor = seal.AddComponent<CharaManager>();
+        actor.gameManager = refs.GameManager!.GameObject;
+        actor.localize = refs.Localize!.GameObject;
         var controller = seal.AddComponent<AzarashiController>();
         controller.animator = animator;
         controller.walkSpeed = SealWalkSpeed;
@@ -61,6 +57,7 @@ internal static partial class SceneBuilder
         bubble.Transform.LocalPosition = BubbleOffset;
         var panel = bubble.AddComponent<FixAngleCanvas>();
         panel.targetCharacter = seal.Transform;
+        panel.mainCamera = refs.MainCamera!.Transform;
         panel.offset = BubbleOffset;
         var text = scene.CreateObject("textSpeak", bubble.Transform).AddComponent<TextMesh>();
         text.CharacterSize = 1.2f;

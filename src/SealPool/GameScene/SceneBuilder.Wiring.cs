@@ -21,7 +21,7 @@ internal static partial class SceneBuilder
         var scene = refs.Scene;
 
         refs.Roster.azarashi_Pref = refs.SealTemplates;
-        refs.Roster.azarashi_ListImages = [.. refs.SealTemplates.Select((_, type) => new Sprite("seal" + type))];
+        refs.Roster.azarashi_ListImages = [.. refs.SealTemplates.Select((_, type) => Sprite.Of(ModelKind.Seal(type)))];
         refs.Roster.azaSpawnPosition = refs.SpawnPoint;
         refs.Roster.doorFence = refs.DoorFence;
         refs.Choices.skybox = refs.Skyboxes;
@@ -30,7 +30,7 @@ internal static partial class SceneBuilder
         {
             var controller = camera.GameObject.GetComponent<CameraController>() ?? camera.GameObject.AddComponent<CameraController>();
             controller._camera = camera;
-            controller.waterCorners = WaterCorners;
+            controller.waterCorners = Pool.SurfaceCorners();
             controller.readOuts = refs.ReadOuts;
             controller.bottomRow = [.. new[] { refs.BtnShop, refs.BtnItem, refs.BtnEsa, refs.BtnSoji, refs.BtnList }.OfType<GameObject>().Select(b => b.RectTransform)];
             refs.Roster.mainCamera = camera.GameObject;
@@ -82,6 +82,7 @@ internal static partial class SceneBuilder
         refs.Wallet = new Wallet(services.Preferences, refs.Sounds, refs.Scene.Routines);
         refs.Dates = new PlayDates(services.Preferences, services.Clock);
         refs.Tutorial = new TutorialProgress(services.Preferences, refs.Controls);
+        refs.Controls.giveBack = refs.Tutorial.GiveBackControls;
         refs.Roster = new SealRoster(gm, refs.Wallet, refs.Sounds, refs.Controls, refs.Tutorial);
         refs.Feeding = new Feeding(refs.Scene, refs.Needs, refs.Sounds, refs.Roster.charaManagers);
         refs.Cleaning = new Cleaning(services.Clock, refs.Needs, refs.Sounds);

@@ -51,4 +51,10 @@ public sealed partial class SceneRefs
     public KanshouManager? KanshouManager { get; set; }
 
     public CatNote? CatNote { get; set; }
+
+    /// <summary>The read-outs along the top, which the program lays out for the window's width.</summary>
+    public TopBarLayout? TopBar { get; set; }
+
+    /// <summary>The back button's list of what it closes.</summary>
+    public BackKey? BackKey { get; set; }
 }

@@ -21,6 +21,9 @@ public sealed partial class SceneRefs
     /// <summary>The read-outs along the top of the main screen, under which the home view frames the pool.</summary>
     public RectTransform[] ReadOuts { get; set; } = [];
 
+    /// <summary>The explanation panel, kept off the visitor it announces.</summary>
+    public RectTransform? KaisetuPanel { get; set; }
+
     /// <summary>The three skies.</summary>
     public Material[] Skyboxes { get; set; } = [];
 }

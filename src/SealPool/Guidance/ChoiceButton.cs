@@ -4,14 +4,17 @@ using SealPool.Platform;
 namespace SealPool.Guidance;
 
 /// <summary>A button that shows one choice and moves on to the next with each press.</summary>
-public abstract class ChoiceButton : Component
+public abstract class ChoiceButton : Component, IWired
 {
     public GameObject? gameManager;
 
     protected GameManager? Game => gameManager?.GetComponent<GameManager>();
 
-    protected internal override void Start() =>
-        gameManager = Scene.Find("GameManager");
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+    }
 
     public void OnClick()
     {

@@ -1,10 +1,10 @@
-using SealPool.Localization;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;
 
 /// <summary>The explanation panel: one line that says an animal has come to visit, or that the water is clean again.</summary>
-public sealed class KaisetuManager : Component
+public sealed class KaisetuManager : Component, IExplanationPanel, IWired
 {
     public GameObject? gameManager;
 
@@ -13,27 +13,18 @@ public sealed class KaisetuManager : Component
     /// <summary>The panel's text.</summary>
     public Text? textKaisetu;
 
-    private Localize? Language => localize?.GetComponent<Localize>();
+    private ILanguageTexts? Language => localize?.GetComponent<ILanguageTexts>();
 
-    /// <summary>A visit, named in Japanese ("かもめ", "ねこ"): in Japanese as it stands, in every other language translated.</summary>
-    public void SetKaisetuAsobi(string animalName)
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
     {
-        if (textKaisetu == null)
-            return;
-        if (Language?.languageType == "Japanese")
-        {
-            textKaisetu.Value = animalName + "が遊びに来ているみたいだよ。";
-            return;
-        }
-
-        string name = animalName switch
-        {
-            "かもめ" => "A seagull",
-            "ねこ" => "A cat",
-            _ => animalName,
-        };
-        textKaisetu.Value = name + " is here!";
+        wires.Require(gameManager);
+        wires.Require(localize);
+        wires.Require(textKaisetu);
     }
+
+    /// <summary>A visit, named in Japanese ("かもめ", "ねこ"), said in the current language.</summary>
+    public void SetKaisetuAsobi(string animalName) => textKaisetu?.Value = Language?.VisitNotice(animalName) ?? "";
 
     /// <summary>The after-cleaning line of the current language.</summary>
     public void SetKaisetuSoji() => textKaisetu?.Value = Language?.SpeakLocalize("afterSoji", "") ?? "";

@@ -4,7 +4,7 @@ using SealPool.Platform;
 namespace SealPool.Guidance;
 
 /// <summary>The settings button and the music-and-background button next to it.</summary>
-public sealed class SettingManager : Component
+public sealed class SettingManager : Component, IWired
 {
     public GameObject? gameManager;
 
@@ -22,17 +22,23 @@ public sealed class SettingManager : Component
     /// <summary>The settings button itself.</summary>
     public Button? button;
 
-    /// <summary>Where the privacy policy is published.</summary>
-    public string policyAddress = "https://sealpool.example/privacy";
+    /// <summary>The game's privacy statement, a screen over the settings.</summary>
+    public GameObject? canvasPrivacy;
 
-    protected internal override void Start() =>
-        gameManager = Scene.Find("GameManager");
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(canvasSetting);
+        wires.Require(canvasSetMusic);
+        wires.Require(btnSetMusic);
+        wires.Require(button);
+        wires.Require(canvasPrivacy);
+    }
 
     public void OnClick() => Open(canvasSetting);
 
     public void OnSetMusicClick() => Open(canvasSetMusic);
-
-    public void SettingMusicClose() => Game?.SettingClose();
 
     public void SettingAct(bool b)
     {
@@ -42,7 +48,12 @@ public sealed class SettingManager : Component
             btnSetMusic.Interactable = b;
     }
 
-    public void PolicyClick() => Services.Browser.Open(policyAddress);
+    /// <summary>Shows the privacy statement over the settings; the game has no page elsewhere to open.</summary>
+    public void PolicyClick()
+    {
+        Game?.SoundPush();
+        canvasPrivacy?.SetActive(true);
+    }
 
     private void Open(GameObject? screen)
     {

@@ -1,7 +1,4 @@
-using SealPool.Care;
 using SealPool.Core;
-using SealPool.Economy;
-using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Guidance;
@@ -9,11 +6,10 @@ namespace SealPool.Guidance;
 /// <summary>
 /// The first-run tutorial on the tutorial canvas: seven sentences that take a new player through buying the first
 /// seal, feeding it, collecting hearts and the end of the guidance. The level is stored after every step, so a
-/// restart resumes there (the check in <see cref="TutorialProgress"/> calls the steps directly). Steps that come after
-/// a wait act only while the stored level is still theirs, so a wait outrun by a restore never shows an older step
-/// over a newer one.
+/// restart resumes there (the check in <see cref="TutorialProgress"/> calls the steps directly). A step that comes after
+/// a wait cancels that wait when it is shown, so a wait outrun by a restore never shows an older step over a newer one.
 /// </summary>
-public sealed class Tutorial : Component
+public sealed class Tutorial : Component, IWired
 {
     /// <summary>Hearts the heart step gives.</summary>
     public const int TutorialHearts = 20;
@@ -27,7 +23,7 @@ public sealed class Tutorial : Component
     public Button? shopRrewardBtn;
 
     /// <summary>The reward claims, told to leave the seal shop's claim locked while the tutorial holds it.</summary>
-    public RewardClick? _reewardClick;
+    public ISealShopRewardHold? _reewardClick;
 
     public GameObject? localize;
 
@@ -67,6 +63,30 @@ public sealed class Tutorial : Component
     /// <summary>The seal shop button.</summary>
     public GameObject? btnSHOP;
 
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(shopRrewardBtn);
+        wires.Require(_reewardClick);
+        wires.Require(localize);
+        wires.Require(tutorialText);
+        wires.Require(canvasTextUI);
+        wires.Require(canvasUIBtn);
+        wires.Require(canvasNameT);
+        wires.Require(btnTutoEsa);
+        wires.Require(bikkuriTutoShop);
+        wires.Require(glowTutoShop);
+        wires.Require(btnTutoEsaAfter);
+        wires.Require(btnTutoHeart);
+        wires.Require(btnTutoCat);
+        wires.Require(btnTutoEnd);
+        wires.Require(btnTutoClose);
+        wires.Require(textPanel);
+        wires.Require(btnESA);
+        wires.Require(btnSHOP);
+    }
+
     /// <summary>The first feed of the feeding step has scheduled the next step.</summary>
     public bool onli1time;
 
@@ -74,6 +94,15 @@ public sealed class Tutorial : Component
     public int TutorialShokai;
 
     private GameManager? Game => gameManager?.GetComponent<GameManager>();
+
+    /// <summary>
+    /// The intro or a step's sentence is on screen, each with the control that moves on: the back button leaves it be
+    /// rather than leaving the game or skipping a sentence unread.
+    /// </summary>
+    public bool ShowsDialog => GameObject.ActiveInHierarchy && (canvasNameT?.ActiveSelf == true || textPanel?.ActiveSelf == true);
+
+    /// <summary>The wait before the next step's sentence; a step shown sooner (by a restore) cancels it.</summary>
+    private ScheduledCall pendingStep;
 
     private int StoredLevel => Services.Preferences.GetInt(GameManager.KEY_TUTORIAL, 0);
 
@@ -145,7 +174,7 @@ public sealed class Tutorial : Component
         game?.ButtonAct(false);
         game?.TutorialDoneSave(1);
         HoldShopReward(false);
-        Schedule(Tuto1, 7f);
+        pendingStep = Schedule(Tuto1, 7f);
         Schedule(Delay, 0.1f);
     }
 
@@ -154,8 +183,7 @@ public sealed class Tutorial : Component
 
     public void Tuto1()
     {
-        if (StoredLevel != 1)
-            return;
+        pendingStep.Cancel();
         canvasUIBtn?.SetActive(true);
         btnTutoEsa?.SetActive(true);
         textPanel?.SetActive(true);
@@ -167,17 +195,17 @@ public sealed class Tutorial : Component
     }
 
     /// <summary>The feed button becomes pressable.</summary>
-    public void FoodActive() => btnESA?.GetComponent<EsaButtonManager>()?.EsaAct(true);
+    public void FoodActive() => btnESA?.GetComponent<IFeedButton>()?.EsaAct(true);
 
     /// <summary>The feed overlay: feeds every time, moves on once.</summary>
     public void ClickEsa()
     {
-        btnESA?.GetComponent<EsaButtonManager>()?.OnClick();
+        btnESA?.GetComponent<IFeedButton>()?.OnClick();
         if (!onli1time)
         {
             textPanel?.SetActive(false);
             SetText("");
-            Schedule(Tuto2, 6f);
+            pendingStep = Schedule(Tuto2, 6f);
             onli1time = true;
         }
 
@@ -186,8 +214,7 @@ public sealed class Tutorial : Component
 
     public void Tuto2()
     {
-        if (StoredLevel != 2)
-            return;
+        pendingStep.Cancel();
         btnTutoEsaAfter?.SetActive(true);
         btnTutoEsa?.SetActive(false);
         textPanel?.SetActive(true);
@@ -224,15 +251,14 @@ public sealed class Tutorial : Component
         SetText("");
         for (int i = 0; i < TutorialOrbs; i++)
             game.CreateOrbForTutorial();
-        Schedule(Tuto4, 4f);
+        pendingStep = Schedule(Tuto4, 4f);
         game.RewardGetOrb(TutorialHearts);
         game.TutorialDoneSave(4);
     }
 
     public void Tuto4()
     {
-        if (StoredLevel != 4)
-            return;
+        pendingStep.Cancel();
         btnTutoCat?.SetActive(true);
         textPanel?.SetActive(true);
         Say(4);
@@ -295,7 +321,7 @@ public sealed class Tutorial : Component
     /// <summary>Shows sentence <paramref name="num"/>, asked through the language so a switch re-localises it.</summary>
     private void Say(int num)
     {
-        SetText(localize?.GetComponent<Localize>()?.Sentences(num) ?? "");
+        SetText(localize?.GetComponent<ILanguageTexts>()?.Sentences(num) ?? "");
         tutorialText?.SetActive(true);
     }
 

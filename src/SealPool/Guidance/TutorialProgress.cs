@@ -51,7 +51,7 @@ public sealed class TutorialProgress(IPreferenceStore store, MainControls contro
         if (tutorialLevel == TutorialFinished)
             return;
 
-        GameLog.Debug($"チュートリアル {tutorialLevel}");
+        GameLog.Debug($"Tutorial level {tutorialLevel}");
         var steps = Steps;
         if (steps == null)
             return;
@@ -69,6 +69,27 @@ public sealed class TutorialProgress(IPreferenceStore store, MainControls contro
             case 5: steps.Tuto5(); break;
             case 6: steps.Tuto6(); break;
         }
+    }
+
+    /// <summary>
+    /// A screen closed: every main control comes back once the tutorial is finished; before that only the one its step
+    /// is about, as the check leaves them, so closing the shop the buy step sent the player to keeps the guidance.
+    /// </summary>
+    public void GiveBackControls()
+    {
+        ReadLevel();
+        var steps = Steps;
+        if (tutorialLevel == TutorialFinished || steps == null)
+        {
+            controls.ButtonAct(true);
+            return;
+        }
+
+        controls.ButtonAct(false);
+        if (tutorialLevel == BuyStep)
+            steps.ShopActive();
+        else
+            steps.FoodActive();
     }
 
     /// <summary>Stores the tutorial progress and flushes it, so a kill right after a step resumes at the next one.</summary>

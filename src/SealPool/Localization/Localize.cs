@@ -74,6 +74,10 @@ public sealed class Localize : Component, ILanguageTexts
     public GameObject? MusicVolume;
     public GameObject? EffectsVolume;
     public GameObject? Mute;
+    /// <summary>The question before leaving the game, and its quit and stay controls.</summary>
+    public GameObject? QuitQuestion;
+    public GameObject? QuitLeave;
+    public GameObject? QuitStay;
     public Text? textOfflineEarningTitle;
     public Text? textOfflineEarning;
     public Text? textOfflineEarningAD;
@@ -84,6 +88,9 @@ public sealed class Localize : Component, ILanguageTexts
 
     /// <summary>The seal shop's list; every row's caption gets "Add to Pool".</summary>
     public GameObject? Content;
+
+    /// <summary>The collection note's list; every row's "new" badge gets its word.</summary>
+    public GameObject? KeyringNote;
 
     /// <summary>The seal shop's name labels, by seal type (at most six).</summary>
     public GameObject?[] Azarashi = [];
@@ -123,6 +130,12 @@ public sealed class Localize : Component, ILanguageTexts
 
     public string GetTextAttention() => Sentence(0);
 
+    public string PictureNotSaved() => texts.pictureNotSaved;
+
+    public string VisitNotice(string animalName) => texts.Visit(animalName);
+
+    public string VisitorGreeting() => texts.visitorGreeting;
+
     /// <summary>A seal's line for an event; "" for an event without one.</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "Callers name the visiting animal; no line of this build mentions it.")]
     public string SpeakLocalize(string type, string animalName) => type switch
@@ -150,7 +163,7 @@ public sealed class Localize : Component, ILanguageTexts
     {
         Show(Manzoku, texts.manzoku);
         Show(Kirei, texts.kirei);
-        Show(Date, texts.date);
+        Show(Date, texts.Days(gameManager?.GetComponent<GameManager>()?.DayOfPlay() ?? 1));
         TextAttention?.Value = Sentence(0);
         Show(Setting, texts.setting);
         Show(Haikei, texts.haikei);
@@ -176,12 +189,16 @@ public sealed class Localize : Component, ILanguageTexts
         Show(MusicVolume, texts.musicVolume);
         Show(EffectsVolume, texts.effectsVolume);
         Show(Mute, texts.mute);
+        Show(QuitQuestion, texts.quitQuestion);
+        Show(QuitLeave, texts.quitLeave);
+        Show(QuitStay, texts.quitStay);
         textOfflineEarningTitle?.Value = texts.offlineEarningTitle;
         textOfflineEarning?.Value = texts.get;
         textOfflineEarningAD?.Value = texts.get;
         textOfflineHeart?.Value = texts.OfflineHeart;
         ShopRows.SetTexts(ContentPool_Item, ShopRows.GetCaption, _ => texts.getPool_Item);
         ShopRows.SetTexts(Content, ShopRows.GetCaption, _ => texts.Add_toPool);
+        ShopRows.SetTexts(KeyringNote, "new/Text", _ => texts.keyringNew);
         for (int i = 0; i < Azarashi.Length; i++)
         {
             if (i < azarashi.Length)

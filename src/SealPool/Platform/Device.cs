@@ -75,68 +75,87 @@ public sealed class DeviceState : IDevice
 
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Maps a language code such as "ja", "zh-TW" or "es_ES.UTF-8" to a system language.</summary>
+    /// <summary>
+    /// Maps a language tag or POSIX locale such as "ja", "zh-TW", "zh_Hant_HK" or "es_ES.UTF-8@euro" to a system
+    /// language, by its language part; Chinese by its script or region. "C", "POSIX" and anything else are unknown.
+    /// </summary>
     public static SystemLanguage ParseLanguage(string? code)
     {
         if (string.IsNullOrWhiteSpace(code))
             return SystemLanguage.Unknown;
-        string c = code.Trim().Replace('_', '-').ToLowerInvariant();
-        int dot = c.IndexOf('.', StringComparison.Ordinal);
-        if (dot >= 0)
-            c = c[..dot];
-        return c switch
+        string tag = code.Trim().Replace('_', '-').ToLowerInvariant();
+        int end = tag.IndexOfAny(['.', '@']);
+        if (end >= 0)
+            tag = tag[..end];
+        string[] parts = tag.Split('-');
+        return parts[0] switch
         {
-            _ when c.StartsWith("ja", StringComparison.Ordinal) => SystemLanguage.Japanese,
-            "zh-tw" or "zh-hk" or "zh-mo" or "zh-hant" or "zh-hant-tw" => SystemLanguage.ChineseTraditional,
-            "zh-cn" or "zh-sg" or "zh-hans" or "zh-hans-cn" => SystemLanguage.ChineseSimplified,
-            _ when c.StartsWith("zh", StringComparison.Ordinal) => SystemLanguage.Chinese,
-            _ when c.StartsWith("es", StringComparison.Ordinal) => SystemLanguage.Spanish,
-            _ when c.StartsWith("ko", StringComparison.Ordinal) => SystemLanguage.Korean,
-            _ when c.StartsWith("en", StringComparison.Ordinal) => SystemLanguage.English,
-            _ when c.StartsWith("fr", StringComparison.Ordinal) => SystemLanguage.French,
-            _ when c.StartsWith("de", StringComparison.Ordinal) => SystemLanguage.German,
+            "ja" => SystemLanguage.Japanese,
+            "zh" => ChineseForm(parts),
+            "es" => SystemLanguage.Spanish,
+            "ko" => SystemLanguage.Korean,
+            "en" => SystemLanguage.English,
+            "fr" => SystemLanguage.French,
+            "de" => SystemLanguage.German,
             _ => SystemLanguage.Unknown,
         };
     }
+
+    /// <summary>Traditional for the Hant script or Taiwan, Hong Kong and Macau; simplified for Hans, China and Singapore.</summary>
+    private static SystemLanguage ChineseForm(string[] parts)
+    {
+        for (int i = 1; i < parts.Length; i++)
+        {
+            switch (parts[i])
+            {
+                case "hant" or "tw" or "hk" or "mo":
+                    return SystemLanguage.ChineseTraditional;
+                case "hans" or "cn" or "sg":
+                    return SystemLanguage.ChineseSimplified;
+            }
+        }
+
+        return SystemLanguage.Chinese;
+    }
 }
 
-/// <summary>Opens web pages in the system browser.</summary>
-public interface IBrowser
+/// <summary>Shows a folder in the desktop's file manager.</summary>
+public interface IFileManager
 {
-    void Open(string httpsAddress);
+    void OpenFolder(string folder);
 }
 
 /// <summary>
-/// Opens an https address with xdg-open, passed as one argument and never through a shell.
-/// Anything that is not an absolute https address is refused.
+/// Opens a folder with xdg-open, its path passed as one argument and never through a shell. Anything that is not an
+/// absolute path to an existing folder is refused.
 /// </summary>
-public sealed class SystemBrowser : IBrowser
+public sealed class SystemFileManager : IFileManager
 {
-    public void Open(string httpsAddress)
+    public void OpenFolder(string folder)
     {
-        if (!Uri.TryCreate(httpsAddress, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        if (!Path.IsPathFullyQualified(folder) || !Directory.Exists(folder))
         {
-            GameLog.Warning("Refused to open a web address that is not https.");
+            GameLog.Warning($"Refused to show {folder} in the file manager: it is not an existing folder.");
             return;
         }
 
         try
         {
             var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
+            start.ArgumentList.Add(folder);
             using var process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            GameLog.Warning($"Could not open the browser: {e.Message}");
+            GameLog.Warning($"Could not open the file manager: {e.Message}");
         }
     }
 }
 
-/// <summary>Remembers the addresses it was asked to open.</summary>
-public sealed class RecordingBrowser : IBrowser
+/// <summary>Remembers the folders it was asked to show.</summary>
+public sealed class RecordingFileManager : IFileManager
 {
     public List<string> Opened { get; } = [];
 
-    public void Open(string httpsAddress) => Opened.Add(httpsAddress);
+    public void OpenFolder(string folder) => Opened.Add(folder);
 }

@@ -2,12 +2,17 @@ namespace SealPool.Platform;
 
 /// <summary>
 /// Runs a built scene: starts it, steps frames on its clock and forwards the application's pause, focus and
-/// quit notices. The window program and the headless runner both drive the game through this class.
+/// quit notices. The window program and the headless runner both drive the game through this class. A save the disk
+/// or another program refused is tried again every second, so what it holds lands once the way is clear even when the
+/// game saves nothing more.
 /// </summary>
 public sealed class GameHost
 {
+    private const double SaveRetrySeconds = 1.0;
+
     private bool started;
     private bool quit;
+    private double nextSaveRetry;
 
     public GameHost(Scene scene) => Scene = scene;
 
@@ -32,6 +37,7 @@ public sealed class GameHost
         Start();
         Services.Clock.BeginFrame();
         Scene.Step();
+        RetryRefusedSave();
         if (Services.Input.BackPressed && Services.Device.BackButtonLeavesApp)
             Services.Device.Quit();
         (Services.Input as InputState)?.EndFrame();
@@ -49,6 +55,22 @@ public sealed class GameHost
     {
         for (int i = 0; i < count; i++)
             RunFrame();
+    }
+
+    private void RetryRefusedSave()
+    {
+        var store = Services.Preferences;
+        double now = Services.Clock.Time;
+        if (!store.SaveFailing)
+        {
+            nextSaveRetry = now + SaveRetrySeconds;
+            return;
+        }
+
+        if (now < nextSaveRetry)
+            return;
+        nextSaveRetry = now + SaveRetrySeconds;
+        store.Save();
     }
 
     public void Pause(bool paused) => Scene.BroadcastPause(paused);

@@ -34,13 +34,23 @@ public interface IPreferenceStore
     void DeleteKey(string key);
 
     /// <summary>
-    /// Makes every held change durable. When the disk refuses the write (full, read-only, failing) the changes stay
-    /// held, <see cref="SaveFailing"/> turns true and the next save tries again; it does not throw for that.
+    /// Makes every held change durable, without waiting. When the disk refuses the write (full, read-only, failing) or
+    /// another program holds the store's lock, the changes stay held, <see cref="SaveFailing"/> turns true and the next
+    /// save tries again; it does not throw for that.
     /// </summary>
     void Save();
 
-    /// <summary>True from a save the disk refused until a save succeeds.</summary>
+    /// <summary>
+    /// The save as the game ends: a store that another program holds is waited for up to <paramref name="patience"/>;
+    /// changes that still could not be written are said in one log line. Does not throw for that either.
+    /// </summary>
+    void SaveBeforeExit(TimeSpan patience);
+
+    /// <summary>True from a save the disk or another program refused until a save succeeds.</summary>
     bool SaveFailing { get; }
+
+    /// <summary>Why the last save was refused, in a few words for a sentence; null while saves work.</summary>
+    string? SaveFailure { get; }
 
     /// <summary>Every key as it reads now (held changes included), ordered by key.</summary>
     IReadOnlyList<PreferenceEntry> Entries();

@@ -63,6 +63,11 @@ public interface IInput
 /// </summary>
 public sealed class InputState : IInput
 {
+    private const int WheelRestingFinger = 11;
+    private const int WheelMovingFinger = 12;
+    private const float WheelFingerGap = 200f;
+    private const float WheelSpreadPerNotch = 48f;
+
     private readonly Touch[] touches = new Touch[10];
     private readonly bool[] held = new bool[3];
     private readonly bool[] down = new bool[3];
@@ -128,6 +133,23 @@ public sealed class InputState : IInput
     }
 
     public void PressBack() => BackPressed = true;
+
+    /// <summary>
+    /// A turn of the mouse wheel at <paramref name="at"/> as the touch screen's pinch, begun and ended this frame: one
+    /// finger rests on the pointer while a second, beside it, moves away (positive notches) or toward it. The resting
+    /// finger comes first, the one the camera tests against the interface, so the wheel zooms wherever the pointer is
+    /// over the pool or lawn, whatever lies beside it.
+    /// </summary>
+    public void PinchWithWheel(Vector2 at, float notches)
+    {
+        var beside = new Vector2(WheelFingerGap, 0f);
+        // However far the wheel turns down, the moving finger stops on the resting one rather than passing it.
+        var moved = new Vector2(MathF.Max(0f, WheelFingerGap + (WheelSpreadPerNotch * notches)), 0f);
+        SetTouch(WheelRestingFinger, at, TouchPhase.Began);
+        SetTouch(WheelMovingFinger, at + beside, TouchPhase.Began);
+        SetTouch(WheelRestingFinger, at, TouchPhase.Ended);
+        SetTouch(WheelMovingFinger, at + moved, TouchPhase.Ended);
+    }
 
     /// <summary>Sets or updates the touch with this finger id for the current frame.</summary>
     public void SetTouch(int fingerId, Vector2 position, TouchPhase phase)

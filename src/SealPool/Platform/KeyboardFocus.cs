@@ -42,10 +42,14 @@ internal sealed class KeyboardFocus(UiSystem ui)
 
     private readonly List<Button> usable = [];
 
-    // The panels under the one on top (null: the main screen), each with the button the focus was on there.
-    private readonly List<(Canvas? Panel, Button? Focus)> under = new(RememberedPanels);
+    // The panels under the one on top (null: the main screen), each with the button the focus was on there and the
+    // buttons last pressed there (a mode's toggle, which takes the focus back when the mode's controls go away).
+    private readonly List<(Canvas? Panel, Button? Focus, Button[] Pressed)> under = new(RememberedPanels);
 
     private Button? current;
+
+    // True when the player moved the focus onto the current button (a Tab); false when the focus was carried there.
+    private bool movedThere;
 
     // The buttons the keyboard pressed last on this panel, the latest last.
     private readonly List<Button> pressed = new(RememberedPresses);
@@ -92,7 +96,11 @@ internal sealed class KeyboardFocus(UiSystem ui)
             if (pressed.Count == RememberedPresses)
                 pressed.RemoveAt(0);
             pressed.Add(button);
-            if (!button.Press())
+            // A button that was shown a moment ago and that the focus was carried to takes no Enter: the key was
+            // pressed twice, and the second press was meant for the button the first one took away.
+            if (!movedThere && button.JustShown)
+                GameLog.Debug($"Keyboard: {button.GameObject.Name} was shown a moment ago; the press is taken for a repeat.");
+            else if (!button.Press())
                 GameLog.Debug($"Keyboard: {button.GameObject.Name} is locked.");
         }
     }
@@ -116,25 +124,29 @@ internal sealed class KeyboardFocus(UiSystem ui)
             if (back >= 0)
             {
                 current = under[back].Focus;
+                pressed.Clear();
+                pressed.AddRange(under[back].Pressed);
                 under.RemoveRange(back, under.Count - back);
             }
             else
             {
                 if (under.Count == RememberedPanels)
                     under.RemoveAt(0);
-                under.Add((panel, current));
+                under.Add((panel, current, [.. pressed]));
                 current = null;
+                pressed.Clear();
             }
 
             panel = top;
-            pressed.Clear();
             vacated = null;
+            movedThere = false;
         }
 
         if (current is { } gone && !gone.GameObject.ActiveInHierarchy)
         {
             Collect();
             current = LastPressedInWalk() ?? (usable.Count == 0 ? null : usable[Following(gone, backwards: false)]);
+            movedThere = false;
             var place = gone.GameObject.RectTransform.WorldRect;
             // A place that another button already fills (one the same change brought back) is no empty place.
             vacated = IndexAt(place) < 0 ? place : null;
@@ -153,6 +165,7 @@ internal sealed class KeyboardFocus(UiSystem ui)
         if (at >= 0)
         {
             current = usable[at];
+            movedThere = false;
             vacated = null;
         }
 
@@ -184,10 +197,10 @@ internal sealed class KeyboardFocus(UiSystem ui)
 
     /// <summary>
     /// Pressable (or saying why not) and drawn: a button whose picture is switched off is not offered, nor one that
-    /// runs nothing (a cover that only takes the tap) or lies under such a cover.
+    /// runs nothing (a cover that only takes the tap) or lies under such a cover, nor a dialog's backdrop.
     /// </summary>
     private static bool IsUsable(Button b) =>
-        (b.CanPress || (b.ExplainsRefusal && b.Enabled && b.GameObject.ActiveInHierarchy))
+        !b.Backdrop && (b.CanPress || (b.ExplainsRefusal && b.Enabled && b.GameObject.ActiveInHierarchy))
         && b.HasListeners && IsDrawn(b) && !IsCovered(b);
 
     /// <summary>Its own picture is on; a button without one is drawn by its children (a plus sign over a spot).</summary>
@@ -237,6 +250,7 @@ internal sealed class KeyboardFocus(UiSystem ui)
         else
             at = Following(current, backwards);
         current = usable[at];
+        movedThere = true;
         usable.Clear();
         ScrollIntoView(current);
     }

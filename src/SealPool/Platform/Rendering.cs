@@ -25,10 +25,52 @@ public sealed class Material(string name)
     public override string ToString() => Name;
 }
 
-/// <summary>Draws a procedural model, known by name, with a material.</summary>
+/// <summary>The procedural models the program draws.</summary>
+public enum ModelShape
+{
+    None,
+    Land,
+    Pool,
+    Water,
+    Underwater,
+    Decorations,
+    Fence,
+    Gate,
+    Food,
+    Kiss,
+    Seagull,
+
+    /// <summary>A cat; its variant is the coat.</summary>
+    Cat,
+
+    /// <summary>A seal; its variant is the seal type.</summary>
+    Seal,
+
+    /// <summary>A pool toy; its variant is the toy's number.</summary>
+    Toy,
+
+    /// <summary>A keyring; its variant is the keyring number.</summary>
+    Keyring,
+}
+
+/// <summary>Which model a renderer draws: its shape, and for a shape that comes in variants, which one.</summary>
+public readonly record struct ModelKind(ModelShape Shape, int Variant = 0)
+{
+    public static ModelKind Cat(int coat) => new(ModelShape.Cat, coat);
+
+    public static ModelKind Seal(int type) => new(ModelShape.Seal, type);
+
+    public static ModelKind Toy(int toy) => new(ModelShape.Toy, toy);
+
+    public static ModelKind Keyring(int keyring) => new(ModelShape.Keyring, keyring);
+
+    public static implicit operator ModelKind(ModelShape shape) => new(shape);
+}
+
+/// <summary>Draws a procedural model with a material.</summary>
 public sealed class Renderer : Component
 {
-    public string Model { get; set; } = "";
+    public ModelKind Model { get; set; }
 
     public Material Material { get; set; } = new("default");
 

@@ -91,11 +91,22 @@ public sealed class CameraImage : Graphic
     public Camera? Source { get; set; }
 }
 
-/// <summary>A pressable control; presses run its handlers while it is interactable and shown.</summary>
+/// <summary>
+/// A pressable control; presses run its handlers while it is interactable and shown. The player's pointer, Enter and
+/// back button leave one alone while it is <see cref="JustShown"/>: the second click of a double-click, or a key
+/// pressed twice, would otherwise land on the panel that took the place of the one pressed.
+/// </summary>
 public sealed class Button : Component
 {
+    /// <summary>Seconds of frames a newly shown button takes no press from the player.</summary>
+    public const double SettleSeconds = 0.25;
+
     private readonly List<Action> onClick = [];
     private readonly List<Action> onRefused = [];
+
+    // Frame-clock time the button was last shown (itself or a hidden parent), and the frame it was last hidden in.
+    private double shownAt = double.NegativeInfinity;
+    private long hiddenInFrame = -1;
 
     public bool Interactable { get; set; } = true;
 
@@ -104,6 +115,9 @@ public sealed class Button : Component
 
     /// <summary>False for a button that runs nothing when pressed (a cover that only takes the tap).</summary>
     public bool HasListeners => onClick.Count > 0;
+
+    /// <summary>A backdrop that takes the taps around a dialog: the keyboard walks the dialog's own controls instead.</summary>
+    public bool Backdrop { get; set; }
 
     public void AddListener(Action handler) => onClick.Add(handler);
 
@@ -117,6 +131,9 @@ public sealed class Button : Component
     /// it, as it is drawn.
     /// </summary>
     public bool CanPress => Interactable && Enabled && GameObject.ActiveInHierarchy && !InsideLockedButton();
+
+    /// <summary>True for a button shown less than <see cref="SettleSeconds"/> ago; one that stayed on screen never is.</summary>
+    public bool JustShown => Clock.Time - shownAt < SettleSeconds;
 
     /// <summary>Presses the button as a finger would; returns false when it is locked or hidden.</summary>
     public bool Press()
@@ -138,6 +155,22 @@ public sealed class Button : Component
             onClick[i]();
         return true;
     }
+
+    /// <summary>A button made while the game runs (a new row) is shown from its first frame.</summary>
+    protected internal override void Awake()
+    {
+        if (Clock.FrameCount > 0 && GameObject.ActiveInHierarchy)
+            shownAt = Clock.Time;
+    }
+
+    /// <summary>Shown again in the frame it was hidden in, it never left the screen.</summary>
+    protected internal override void OnEnable()
+    {
+        if (hiddenInFrame != Clock.FrameCount)
+            shownAt = Clock.Time;
+    }
+
+    protected internal override void OnDisable() => hiddenInFrame = Clock.FrameCount;
 
     private bool InsideLockedButton()
     {

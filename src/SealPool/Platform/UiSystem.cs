@@ -39,6 +39,12 @@ public sealed class UiSystem
     /// <summary>The player asked for less motion: camera moves jump, flashes fade softly, fewer decorations fly.</summary>
     public bool ReducedMotion { get; set; }
 
+    /// <summary>
+    /// While set, the one canvas shown (drawn, hit and walked by the keyboard) whatever else is switched on: a
+    /// recording of the pool keeps only its own layer over it.
+    /// </summary>
+    public Canvas? OnlyCanvas { get; set; }
+
     /// <summary>The button the keyboard would press, while it can be pressed; null when the mouse was used last.</summary>
     public Button? Focused => focus.Current;
 
@@ -97,7 +103,7 @@ public sealed class UiSystem
         {
             var root = roots[i];
             var c = root.GetComponent<Canvas>();
-            if (c != null && root.ActiveInHierarchy && c.RenderMode != CanvasRenderMode.WorldSpace)
+            if (c != null && root.ActiveInHierarchy && c.RenderMode != CanvasRenderMode.WorldSpace && (OnlyCanvas == null || c == OnlyCanvas))
                 canvases.Add(c);
         }
 
@@ -148,6 +154,13 @@ public sealed class UiSystem
             var top = hits.Count > 0 ? hits[0] : null;
             hits.Clear();
             pressed = top == null ? null : FindUp<Button>(top);
+            // A button shown a moment ago under the pointer takes no press: it is the second click of a double-click.
+            if (pressed is { JustShown: true })
+            {
+                GameLog.Debug($"{pressed.GameObject.Name} was shown a moment ago; the click is taken for one meant for what it replaced.");
+                pressed = null;
+            }
+
             dragging = top == null ? null : FindUp<ScrollRect>(top);
             pressStart = lastPointer = pointer;
             dragged = false;

@@ -4,12 +4,15 @@ namespace SealPool.Presentation;
 
 /// <summary>
 /// The back button (Escape on the desktop) closes what is open through the same control a finger would press;
-/// only on the bare main screen does it leave the game. Must be created after <c>GameManager</c>, whose step
+/// on the bare main screen it asks whether to leave the game. Must be created after <c>GameManager</c>, whose step
 /// turns "back leaves the game" on again every frame.
 /// </summary>
 public sealed class BackKey : Component, IUpdatable
 {
     private readonly List<(Func<bool> IsOpen, Button? Close)> closers = [];
+
+    /// <summary>What the back button does when nothing is open (asks whether to leave); without it the press leaves the game.</summary>
+    public Action? onBareScreen;
 
     /// <summary>
     /// Adds something that the back button closes while it is open; added earlier means looked at first, so add
@@ -27,16 +30,26 @@ public sealed class BackKey : Component, IUpdatable
     {
         if (!Services.Input.BackPressed)
             return;
-        for (int i = 0; i < closers.Count; i++)
+        // While one canvas alone shows (the promotional movie's), nothing else is open for the press to close.
+        for (int i = 0; i < closers.Count && Scene.Ui.OnlyCanvas == null; i++)
         {
             var (isOpen, close) = closers[i];
             if (!isOpen())
                 continue;
             // Something is open: the press stays in the game even when that control cannot be pressed now.
             Services.Device.BackButtonLeavesApp = false;
-            if (close?.Press() != true)
+            // A close control shown a moment ago takes no back: the key was pressed twice, and the second press
+            // was meant for the panel it replaced.
+            if (close is { JustShown: true })
+                GameLog.Debug("Back: what is open was shown a moment ago; the press is taken for a repeat.");
+            else if (close?.Press() != true)
                 GameLog.Debug("Back: what is open cannot be closed now.");
             return;
         }
+
+        if (onBareScreen == null)
+            return;
+        Services.Device.BackButtonLeavesApp = false;
+        onBareScreen();
     }
 }

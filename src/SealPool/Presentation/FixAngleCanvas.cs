@@ -13,7 +13,7 @@ public sealed class FixAngleCanvas : Component, IUpdatable
     /// <summary>Seconds between switching the panel on and showing its children.</summary>
     public const float RevealDelay = 0.8f;
 
-    /// <summary>The main camera's transform, found at start.</summary>
+    /// <summary>The main camera's transform.</summary>
     public Transform? mainCamera;
 
     /// <summary>The object to hover above; without one the panel keeps its own position.</summary>
@@ -26,7 +26,6 @@ public sealed class FixAngleCanvas : Component, IUpdatable
 
     protected internal override void Start()
     {
-        mainCamera = Scene.Find("Main Camera")?.Transform;
         if (mainCamera != null)
             Transform.Rotation = mainCamera.Rotation;
     }

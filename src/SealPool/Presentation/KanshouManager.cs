@@ -8,7 +8,7 @@ namespace SealPool.Presentation;
 /// same and offers the shutter instead. The two toggles do not know of each other: each flips its own flag and
 /// sets only its own objects. The shutter saves a picture of the pool without the interface and notes where it went.
 /// </summary>
-public sealed class KanshouManager : Component
+public sealed class KanshouManager : Component, IWired
 {
     /// <summary>How long the note of a saved picture stays, in seconds.</summary>
     private const float NoteSeconds = 5f;
@@ -18,6 +18,9 @@ public sealed class KanshouManager : Component
 
     /// <summary>Carries <c>GameManager</c> (push and shutter sounds).</summary>
     public GameObject? gameManager;
+
+    /// <summary>The language the picture notes are written in.</summary>
+    public ILanguageTexts? localize;
 
     /// <summary>The bar of buttons at the bottom of the screen.</summary>
     public GameObject? underBtns;
@@ -33,8 +36,32 @@ public sealed class KanshouManager : Component
     /// <summary>The shutter button; hidden except in camera mode.</summary>
     public GameObject? buttonCaptur;
 
+    /// <summary>The album's control beside the shutter; shown with it.</summary>
+    public GameObject? buttonAlbum;
+
+    /// <summary>Hears of each picture saved (the album shows it at once if it is open).</summary>
+    public Action? pictureSaved;
+
     /// <summary>A close control whose picture is hidden in viewing and camera mode.</summary>
     public GameObject? buttonEffectClose;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(button);
+        wires.Require(gameManager);
+        wires.Require(localize);
+        wires.Require(underBtns);
+        wires.Require(textUI);
+        wires.Require(buttonSetting);
+        wires.Require(buttonSettingMusic);
+        wires.Require(buttonCamera);
+        wires.Require(buttonKanshou);
+        wires.Require(buttonCaptur);
+        wires.Require(buttonAlbum);
+        wires.Require(buttonEffectClose);
+        wires.Require(pictureNote);
+    }
 
     /// <summary>True while the viewing toggle shows the interface.</summary>
     public bool kanshouOn = true;
@@ -83,6 +110,7 @@ public sealed class KanshouManager : Component
         buttonSetting?.SetActive(s);
         buttonSettingMusic?.SetActive(s);
         buttonCaptur?.SetActive(!s);
+        buttonAlbum?.SetActive(!s);
         SetImages(buttonKanshou, s);
         SetImages(buttonEffectClose, s);
         capturuOn = s;
@@ -114,9 +142,6 @@ public sealed class KanshouManager : Component
             button.Interactable = b;
     }
 
-    /// <summary>Whether either toggle has left the normal state.</summary>
-    public bool IsClearingScreen => !kanshouOn || !capturuOn;
-
     private void OnPictureTaken(PictureOutcome outcome)
     {
         TakingPicture = false;
@@ -125,11 +150,12 @@ public sealed class KanshouManager : Component
         {
             GameLog.Info($"Picture saved to {path}.");
             ShowNote(path);
+            pictureSaved?.Invoke();
         }
         else
         {
             GameLog.Warning($"The picture was not saved: {outcome.Failure}");
-            ShowNote(PictureTexts.NotSaved(Language()));
+            ShowNote(Language()?.PictureNotSaved() ?? "");
         }
     }
 
@@ -150,7 +176,7 @@ public sealed class KanshouManager : Component
             pictureNote?.SetActive(false);
     }
 
-    private string? Language() => Scene.Find("Localize")?.GetComponent<ILanguageTexts>()?.GetLanguageType();
+    private ILanguageTexts? Language() => localize;
 
     /// <summary>Shows or hides the pictures of a button: its own and those of its direct children (its icon).</summary>
     private static void SetImages(GameObject? target, bool on)

@@ -29,6 +29,12 @@ public sealed class ShrinkToFit : Component, IUpdatable
     /// <summary>When set, the members also keep below the read-outs along the top.</summary>
     public TopBarLayout? clearOf;
 
+    /// <summary>
+    /// How far above their built place the members stand before they are fitted in, in canvas units: a large raise
+    /// stands them at the top of the room, a large negative one at its foot (see <see cref="PanelClearance"/>).
+    /// </summary>
+    public float raise;
+
     private Vector2[] built = [];
 
     /// <summary>The scale the members have now.</summary>
@@ -47,16 +53,25 @@ public sealed class ShrinkToFit : Component, IUpdatable
 
         if (members[0].Parent is not RectTransform parent)
             return;
-        var shift = Fit(parent.LocalRect);
+        var (scale, shift, _) = Fit(parent.LocalRect, raise);
+        Scale = scale;
+        var lift = new Vector2(0f, raise);
         for (int i = 0; i < members.Length; i++)
         {
             members[i].LocalScale = new Vector3(Scale, Scale, 1f);
-            members[i].AnchoredPosition = (built[i] * Scale) + shift;
+            members[i].AnchoredPosition = ((built[i] + lift) * Scale) + shift;
         }
     }
 
-    /// <summary>Sets <see cref="Scale"/> and returns how far the members move so that they lie inside after it, where they can.</summary>
-    private Vector2 Fit(Rect parent)
+    /// <summary>The rectangle, in the parent's space, that the members would cover fitted in at <paramref name="at"/> as the raise.</summary>
+    public Rect CoverAt(float at) =>
+        built.Length == members.Length && members.Length > 0 && members[0].Parent is RectTransform parent ? Fit(parent.LocalRect, at).Cover : default;
+
+    /// <summary>
+    /// The members' scale, how far they move so that they lie inside after it where they can, and the rectangle they
+    /// then cover.
+    /// </summary>
+    private (float Scale, Vector2 Shift, Rect Cover) Fit(Rect parent, float lift)
     {
         var anchor = parent.Min + (parent.Size * members[0].AnchorMin);
         var low = new Vector2(float.MaxValue);
@@ -64,7 +79,7 @@ public sealed class ShrinkToFit : Component, IUpdatable
         for (int i = 0; i < members.Length; i++)
         {
             var member = members[i];
-            var pivot = anchor + built[i];
+            var pivot = anchor + built[i] + new Vector2(0f, lift);
             var own = member.LocalRect;
             low = Vector2.Min(low, pivot + own.Min);
             high = Vector2.Max(high, pivot + own.Max);
@@ -89,10 +104,11 @@ public sealed class ShrinkToFit : Component, IUpdatable
         scale = Limit(scale, high.Y - anchor.Y, max.Y - anchor.Y);
         // Smaller would make the texts smaller than at 100 %: the members move over instead, as far as there is room.
         float smallest = holdsText ? 1f / MathF.Max(1f, Scene.Ui.InterfaceScale) : 0f;
-        Scale = Math.Clamp(scale, smallest, 1f);
-        var from = anchor + ((low - anchor) * Scale);
-        var to = anchor + ((high - anchor) * Scale);
-        return new Vector2(Move(from.X, to.X, min.X, max.X), Move(from.Y, to.Y, min.Y, max.Y));
+        scale = Math.Clamp(scale, smallest, 1f);
+        var from = anchor + ((low - anchor) * scale);
+        var to = anchor + ((high - anchor) * scale);
+        var shift = new Vector2(Move(from.X, to.X, min.X, max.X), Move(from.Y, to.Y, min.Y, max.Y));
+        return (scale, shift, new Rect(from.X + shift.X, from.Y + shift.Y, to.X - from.X, to.Y - from.Y));
     }
 
     /// <summary>The move that brings [from, to] inside [min, max], or centres it there when it is longer.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SealPool.Core;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Roster;
@@ -10,19 +11,13 @@ namespace SealPool.Roster;
 /// What the release owes is kept in the store from the seal's removal to the last heart (<see cref="PendingRelease"/>),
 /// and <see cref="ResumeReleases"/> pays at start-up whatever a stopped game still owed.
 /// </summary>
-public sealed class AzarashiList : Component
+public sealed class AzarashiList : Component, IWired
 {
     /// <summary>Delay before the list is scrolled to its top after opening.</summary>
     public const float ScrollDelay = 0.05f;
 
-    private const string ReleaseCaptionJa = "海に返す";
-    private const string ReleaseCaptionEn = "Release";
-    private const string DayUnitJa = "日目";
-    private const string DayUnitEn = "Day";
-    private const string ReturnedJa = "あざらしを海に返しました！";
-    private const string ReturnedEn = "The seal has returned to the ocean!";
-    private const string ThankGiftJa = "あざらしから【お礼】をもらいました！";
-    private const string ThankGiftEn = "You received a thank-you gift from the seal!";
+    /// <summary>Farewells draw their line from 0 to 9; the later lines are kept with them but never said.</summary>
+    public const int FarewellsDrawn = 10;
 
     public GameObject? gameManager;
 
@@ -70,13 +65,32 @@ public sealed class AzarashiList : Component
     /// <summary>The list-open button.</summary>
     public Button? button;
 
-    public string[] sentences_ja = FarewellLines.Japanese;
-    public string[] sentences_en = FarewellLines.English;
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(canvasAzarashiList);
+        wires.Require(content_azarashiList);
+        wires.Require(canvaReturnAzarashi);
+        wires.Require(canvasGetGift);
+        wires.Require(canvasAfterReward);
+        wires.Require(rewardClick);
+        wires.Require(listTextAttention);
+        wires.Require(localize);
+        wires.Require(imageGift);
+        wires.Require(imageSeal);
+        wires.Require(textGift);
+        wires.Require(catNote);
+        wires.Require(scrollbar);
+        wires.Require(button);
+    }
 
     /// <summary>The release whose panels are open.</summary>
     private PendingRelease? current;
 
-    private bool Japanese => localize?.GetLanguageType() == "Japanese";
+    private string? LanguageCode => localize?.GetLanguageType();
+
+    private LanguageTexts Texts => LanguageTables.Shown(LanguageCode);
 
     private IPreferenceStore Store => Services.Preferences;
 
@@ -122,14 +136,14 @@ public sealed class AzarashiList : Component
             return;
         }
 
-        GameLog.Debug($"海に返す {type}_{no}");
+        GameLog.Debug($"Releasing seal {type}_{no} to the ocean");
         Game?.SoundGet();
-        int line = Random.Range(0, FarewellLines.Drawn);
-        bool japanese = Japanese;
-        SetTextBelow(canvaReturnAzarashi, "textReturn", japanese ? ReturnedJa : ReturnedEn);
-        SetTextBelow(canvaReturnAzarashi, "textSpeak", (japanese ? sentences_ja : sentences_en)[line]);
-        SetTextBelow(canvasGetGift, "textThankGift", japanese ? ThankGiftJa : ThankGiftEn);
-        imageSeal?.Sprite = new Sprite("seal" + type.ToString(CultureInfo.InvariantCulture));
+        int line = Random.Range(0, FarewellsDrawn);
+        var texts = Texts;
+        SetTextBelow(canvaReturnAzarashi, "textReturn", texts.released);
+        SetTextBelow(canvaReturnAzarashi, "textSpeak", texts.farewells[line]);
+        SetTextBelow(canvasGetGift, "textThankGift", texts.thankGift);
+        imageSeal?.Sprite = Sprite.Of(ModelKind.Seal(type));
         canvaReturnAzarashi?.SetActive(true);
 
         current = PendingRelease.Begin(Store, type, no);
@@ -207,17 +221,20 @@ public sealed class AzarashiList : Component
     {
         if (content_azarashiList == null)
             return;
-        bool japanese = Japanese;
+        bool japanese = LanguageCode == "Japanese";
+        var texts = Texts;
         var rows = content_azarashiList.Transform;
         for (int i = 0; i < rows.ChildCount; i++)
         {
             var row = rows.GetChild(i).GameObject;
-            SetText(row, "ButtonReturn/textReturn", japanese ? ReleaseCaptionJa : ReleaseCaptionEn);
+            SetText(row, "ButtonReturn/textReturn", texts.release);
             var dayJa = row.Find("layout/TextDateJa");
             var dayEn = row.Find("layout/TextDateEn");
             dayJa?.SetActive(japanese);
             dayEn?.SetActive(!japanese);
-            SetText(row, japanese ? "layout/TextDateJa" : "layout/TextDateEn", japanese ? DayUnitJa : DayUnitEn);
+            // The unit follows the age the row shows ("1 day", "3 days").
+            int age = int.TryParse(row.Find("layout/TextDay")?.GetComponent<Text>()?.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int shown) ? shown : 0;
+            SetText(row, japanese ? "layout/TextDateJa" : "layout/TextDateEn", texts.Days(age));
         }
     }
 

@@ -127,6 +127,15 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
                 birth = now;
                 Store.SetDate(key, now);
             }
+            else if (birth.Value > now)
+            {
+                // Born while the clock was ahead: counted from then, the seal could not leave until the clock got
+                // there. It counts as born now, and is kept so.
+                GameLog.Info($"{seal.Name} was born {(birth.Value - now).TotalDays:0.#} days ahead of the clock; it counts as born now.");
+                birth = now;
+                Store.SetDate(key, now);
+                Store.Save();
+            }
 
             Creat_Azarashi_List(type, serial, Clock.ToLocal(birth.Value));
         }
@@ -218,7 +227,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         wallet.ChangeHeartNum();
         Display_textAzaNum();
         Scene.Routines.Start(Add_AzarashiList(chara));
-        GameLog.Debug($"誕生 {seal.Name}");
+        GameLog.Debug($"Born: {seal.Name}");
     }
 
     /// <summary>Closes the shop and shows the birth: the camera frames the gate, which opens.</summary>
@@ -226,7 +235,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     {
         canvasAzarashiShop?.SetActive(false);
         mainCamera?.GetComponent<ICameraReset>()?.ResetCameraAfterBirth();
-        doorFence?.GetComponent<Animator>()?.SetTrigger("doorOpen");
+        doorFence?.GetComponent<Animator>()?.SetTrigger(GateMotion.DoorOpen);
     }
 
     /// <summary>
@@ -236,7 +245,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     public IEnumerator<Wait> Add_AzarashiList(CharaManager ch)
     {
         yield return Wait.ForSeconds(UnlockAfterBirthSeconds);
-        GameLog.Debug($"{ch.GameObject.Name} はプールに着いた");
+        GameLog.Debug($"{ch.GameObject.Name} reached the pool");
         tutorial.ReadLevel();
         if (tutorial.tutorialLevel > LastTutorialStep)
             controls.ButtonAct(true);
@@ -248,7 +257,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         if (azarashi_List_Pref == null || Content_azarashiList == null)
             return;
         var row = Scene.Instantiate(azarashi_List_Pref, parent: Content_azarashiList, worldPositionStays: false);
-        // A clock set back before the birth shows age 0; the stored birth time is kept.
+        // Never below 0: a birth ahead of the clock at a start counts as made then.
         int age = Math.Max(0, (Clock.LocalNow.Date - birthDateTime.Date).Days);
         ReadOut.Set(row.Find("layout/TextDay"), age.ToString(CultureInfo.InvariantCulture));
         ReadOut.Set(row.Find("layout/TextTime"), string.Format(CultureInfo.InvariantCulture, " ({0:yyyy/MM/dd}〜)", birthDateTime));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Seals;
@@ -37,14 +38,11 @@ public sealed partial class AzarashiController : Component, IUpdatable
     public Vector3 targetPos;
     public string currentAnimation = "";
 
-    public float areaWidth = 24f;
-    public float areaDepthZMin = -17f;
-    public float areaDepthZMax = 20f;
+    public float areaWidth = PoolBounds.Water.MaxX;
+    public float areaDepthZMin = PoolBounds.Water.MinZ;
+    public float areaDepthZMax = PoolBounds.Water.MaxZ;
     public float minHeight = -3f;
     public float maxHeight = -1.8f;
-
-    /// <summary>For inspection only.</summary>
-    public float currentAngle;
 
     public Bool currentState = Bool.Swim;
 
@@ -66,10 +64,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
     /// <summary>The route's points; room for the longest land route from the start, so no frame grows it.</summary>
     public List<Vector3> moveToPath = new(RouteCapacity);
 
-    /// <summary>For inspection only.</summary>
-    public bool test;
-
-    public float anmSpeed = 0.1f;
     public float timer;
     public bool isCounting = true;
     public string? rikuAnim;
@@ -81,14 +75,13 @@ public sealed partial class AzarashiController : Component, IUpdatable
     public bool setCharaManager;
 
     // PERF: the delayed operations, made once, since scheduling a method group makes a delegate each time.
-    private readonly Action delay, delay2, delayFromRikuToPool, walkSpeedLater;
+    private readonly Action delay, delay2, delayFromRikuToPool;
 
     public AzarashiController()
     {
         delay = Delay;
         delay2 = Delay2;
         delayFromRikuToPool = Delay_FromRikuToPool;
-        walkSpeedLater = WalkSpeed;
     }
 
     private bool InPool => SealGeometry.InPool(Transform.Position, areaWidth, areaDepthZMin, areaDepthZMax);
@@ -177,14 +170,12 @@ public sealed partial class AzarashiController : Component, IUpdatable
         currentState = Bool.Swim;
     }
 
-    public void SetBirthPos() => FromRikuToPool(true);
-
     /// <summary>A new swim target; the route is kept, so an interrupted land route goes on afterwards.</summary>
     public void SetSwimPosition()
     {
         targetPos = RandomPoolPosition();
         currentSpeed = walkSpeed;
-        SetAnimation("isSwim");
+        SetAnimation(SealMotion.Swim);
         currentState = Bool.Swim;
     }
 
@@ -236,34 +227,8 @@ public sealed partial class AzarashiController : Component, IUpdatable
         currentState = esaBeforeState;
     }
 
-    /// <summary>Labels the seal with a state by name; other names change nothing.</summary>
-    public void SetSTATE(string types)
-    {
-        switch (types)
-        {
-            case "Swim":
-                currentState = Bool.Swim;
-                break;
-            case "Tateoyogi_Idle":
-                currentState = Bool.Tateoyogi_Idle;
-                break;
-            case "Esa":
-                currentState = Bool.Esa;
-                break;
-            case "Kiss":
-                currentState = Bool.Kiss;
-                break;
-            case "PoolItem":
-                currentState = Bool.PoolItem;
-                break;
-            case "PoolItem_Ring":
-                currentState = Bool.PoolItem_Ring;
-                break;
-            case "PoolItem_Ring_End":
-                currentState = Bool.PoolItem_Ring_End;
-                break;
-        }
-    }
+    /// <summary>Labels the seal with a state.</summary>
+    public void SetSTATE(Bool state) => currentState = state;
 
     /// <summary>Clears the flag shown so far and sets the new one, so exactly one flag is true.</summary>
     public void SetAnimation(string? animationName)
@@ -274,8 +239,6 @@ public sealed partial class AzarashiController : Component, IUpdatable
             animator?.SetBool(animationName, true);
         currentAnimation = animationName ?? "";
     }
-
-    public bool GetSTATE_Riku() => currentState is Bool.Riku or Bool.Riku_Idle or Bool.Riku_Start;
 
     /// <summary>
     /// Remembers the state to return to after a meal: one the machine moves on from. While the actor already holds
@@ -289,29 +252,12 @@ public sealed partial class AzarashiController : Component, IUpdatable
             esaBeforeState = currentState;
     }
 
-    public void KissTateoyogi() => currentState = Bool.Tateoyogi_1;
-
     /// <summary>True makes this component stand aside; false gives the seal a new swim target and resumes.</summary>
     public void SetCharaManager(bool b)
     {
         if (!b)
             SetSwimPosition();
         setCharaManager = b;
-    }
-
-    /// <summary>For the template's animation events: full travel speed and its animation speed.</summary>
-    public void WalkSpeed()
-    {
-        currentSpeed = walkSpeed;
-        animator?.SetFloat("Speed", walkSpeed - (walkSpeed * walkSpeed * anmSpeed));
-    }
-
-    /// <summary>For the template's animation events: a slow start, full speed 1.1 s later.</summary>
-    public void Initialization()
-    {
-        currentSpeed = 3f;
-        animator?.SetFloat("Speed", 3f - (9f * anmSpeed));
-        Schedule(walkSpeedLater, 1.1f);
     }
 
     public void Delay() => currentState = Bool.Riku;
@@ -327,7 +273,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
         var forward = MathUtil.RotateTowards(Transform.Forward, targetPos - position, rotateSpeed * dt);
         Transform.Rotation = MathUtil.LookRotation(forward);
         Move(dt);
-        SetAnimation(InPool ? "isSwim" : "isWalk");
+        SetAnimation(InPool ? SealMotion.Swim : SealMotion.Walk);
     }
 
     private void Move(float dt) =>
@@ -345,7 +291,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
         }
         else if (choice == 1)
         {
-            SetAnimation(Random.Range(0, 3) < 2 ? "isTatioyogi" : "isTatioyogiYoko");
+            SetAnimation(Random.Range(0, 3) < 2 ? SealMotion.Tatioyogi : SealMotion.TatioyogiYoko);
             currentState = Bool.Tateoyogi_1;
             targetPos.Y = UprightDepth;
         }
@@ -433,8 +379,8 @@ public sealed partial class AzarashiController : Component, IUpdatable
 
     private string DrawRestAnimation() => Random.Range(0, 3) switch
     {
-        0 => "isRikuIdle",
-        1 => "isSleep",
-        _ => "isRikuTurn",
+        0 => SealMotion.RikuIdle,
+        1 => SealMotion.Sleep,
+        _ => SealMotion.RikuTurn,
     };
 }

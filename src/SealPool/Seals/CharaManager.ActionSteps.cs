@@ -60,11 +60,11 @@ public sealed partial class CharaManager
 
                     if (!seal.InPool)
                     {
-                        seal.Controller.SetAnimation("isRikuIdle");
+                        seal.Controller.SetAnimation(SealMotion.RikuIdle);
                     }
                     else
                     {
-                        seal.Controller.SetAnimation("isKiss");
+                        seal.Controller.SetAnimation(SealMotion.Kiss);
                         SealTilt.PitchStep(seal.Transform, -90f, signedRead: true, seal.Clock.DeltaTime);
                     }
 
@@ -98,7 +98,7 @@ public sealed partial class CharaManager
             switch (Step)
             {
                 case 0:
-                    seal.Controller.SetAnimation("isRikuIdle");
+                    seal.Controller.SetAnimation(SealMotion.RikuIdle);
                     if (!Action.targetArrive)
                     {
                         Action.targetArrive = true;
@@ -161,7 +161,7 @@ public sealed partial class CharaManager
             switch (Step)
             {
                 case 0:
-                    seal.Controller.SetAnimation("isSwimRing");
+                    seal.Controller.SetAnimation(SealMotion.SwimRing);
                     if (!Action.targetArrive)
                     {
                         seal.SetSpeaking("PoolItem_Ring");
@@ -207,7 +207,7 @@ public sealed partial class CharaManager
             switch (Step)
             {
                 case 0:
-                    seal.Controller.SetSTATE("PoolItem_Ring_End");
+                    seal.Controller.SetSTATE(AzarashiController.Bool.PoolItem_Ring_End);
                     seal._charaActDataLst.RemoveAt(0);
                     seal.currentIndex = 0;
                     elapsed = 0f;

@@ -39,7 +39,7 @@ public sealed partial class CharaManager
         var food = actData.targetObj!.Transform;
         while (food.LocalScale.X > 0f)
         {
-            Controller.SetAnimation(Random.Range(1, 3) == 1 ? "isEat1" : "isEat2");
+            Controller.SetAnimation(Random.Range(1, 3) == 1 ? SealMotion.Eat1 : SealMotion.Eat2);
             food.LocalScale -= new System.Numerics.Vector3(BiteSize);
             yield return Wait.ForSeconds(waitSecond);
         }

@@ -1,4 +1,5 @@
 using SealPool.Core;
+using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Seals;
@@ -23,9 +24,9 @@ public sealed partial class CharaManager
     {
         if (GameLog.DebugEnabled)
             GameLog.Debug("SetSpeaking" + Clock.DeltaTime);
-        int line = Random.Range(0, SpeechLines.LineCount);
-        bool japanese = localize?.GetComponent<ILanguageTexts>()?.GetLanguageType() == "Japanese";
-        if (SpeechLines.For(Type, japanese) is { } lines && hukidasi?.Find("textSpeak")?.GameObject.GetComponent<TextMesh>() is { } text)
+        int line = Random.Range(0, LanguageTexts.SpeechLineCount);
+        var texts = LanguageTables.Shown(localize?.GetComponent<ILanguageTexts>()?.GetLanguageType());
+        if (texts.Speech(Type) is { } lines && hukidasi?.Find("textSpeak")?.GameObject.GetComponent<TextMesh>() is { } text)
             text.Text = lines[line];
         Schedule(hukidasiActive, Random.Range(0f, LongestSpeakingDelay));
     }

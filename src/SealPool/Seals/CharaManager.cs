@@ -9,7 +9,7 @@ namespace SealPool.Seals;
 /// The seal's actor: queues the actions it is handed (food, toys, rings, kisses), takes the seal from its state
 /// machine while any are queued, steers it along the head action's path and runs the action's routine on arrival.
 /// </summary>
-public sealed partial class CharaManager : Component, IUpdatable
+public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IWired
 {
     /// <summary>Steering speed toward a path point, in units per second.</summary>
     private const float SteerSpeed = 2f;
@@ -21,6 +21,15 @@ public sealed partial class CharaManager : Component, IUpdatable
     public GameObject? azarashiController;
     public GameObject? localize;
     public Transform? hukidasi;
+
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(azarashiController);
+        wires.Require(localize);
+        wires.Require(hukidasi);
+    }
 
     /// <summary>Recorded while owning: 0.6 for real actions, 0.06 for the lowest priority.</summary>
     public float speed = 0.1f;
@@ -36,7 +45,6 @@ public sealed partial class CharaManager : Component, IUpdatable
     public float esaStopDistance = 4f;
     public float kissStopDistance = 3f;
     public float poolItemStopDistance = 1f;
-    public CharaData _charaData = new();
 
     /// <summary>The queue; element 0 is the head.</summary>
     public List<CharaActData> _charaActDataLst = [];
@@ -44,11 +52,14 @@ public sealed partial class CharaManager : Component, IUpdatable
     /// <summary>The point of the head action's path being steered to; one counter for the whole queue.</summary>
     public int currentIndex;
 
-    public float areaWidth = 24f;
-    public float areaDepthZMin = -17f;
-    public float areaDepthZMax = 20f;
+    public float areaWidth = PoolBounds.Water.MaxX;
+    public float areaDepthZMin = PoolBounds.Water.MinZ;
+    public float areaDepthZMax = PoolBounds.Water.MaxZ;
 
     private AzarashiController? controller;
+
+    // Whether the empty queue has been logged since it last held actions.
+    private bool idleLogged;
 
     private AzarashiController Controller =>
         controller ??= (azarashiController ?? GameObject).GetRequiredComponent<AzarashiController>();
@@ -56,13 +67,6 @@ public sealed partial class CharaManager : Component, IUpdatable
     private GameManager? Game => gameManager?.GetComponent<GameManager>();
 
     private bool InPool => SealGeometry.InPool(Transform.Position, areaWidth, areaDepthZMin, areaDepthZMax);
-
-    /// <summary>Looks up the game and the language as soon as the seal exists, so even its first line is right.</summary>
-    protected internal override void Awake()
-    {
-        gameManager = Scene.Find("GameManager");
-        localize = Scene.Find("Localize");
-    }
 
     /// <summary>Completes the action's path, stop distance and arrival point by its type and queues it.</summary>
     public void SetPos(CharaActData actData)
@@ -86,7 +90,7 @@ public sealed partial class CharaManager : Component, IUpdatable
                     actData.moveStopDistance = kissStopDistance;
                 }
 
-                Controller.SetSTATE("Kiss");
+                Controller.SetSTATE(AzarashiController.Bool.Kiss);
                 _charaActDataLst.Add(actData);
                 actData.chosetu = 1;
                 break;
@@ -95,7 +99,7 @@ public sealed partial class CharaManager : Component, IUpdatable
                 Controller.SetCharaManager(true);
                 actData.pos = WithEdgeDetour(here, ToyPlayPoints(here, actData.pos[0]));
                 actData.actType = ActType.PoolItem;
-                Controller.SetSTATE("PoolItem");
+                Controller.SetSTATE(AzarashiController.Bool.PoolItem);
                 // The arrival point is the one just past the toy; the last point is where the seal leaves.
                 actData.chosetu = 2;
                 actData.moveStopDistance = poolItemStopDistance;
@@ -106,7 +110,7 @@ public sealed partial class CharaManager : Component, IUpdatable
                 Controller.SetCharaManager(true);
                 actData.pos = WithEdgeDetour(here, RingPoints(actData.pos[0]));
                 actData.actType = ActType.PoolItem_Ring;
-                Controller.SetSTATE("PoolItem_Ring");
+                Controller.SetSTATE(AzarashiController.Bool.PoolItem_Ring);
                 actData.moveStopDistance = poolItemStopDistance;
                 actData.randY = Random.Range(100, 220);
                 // The arrival point is the one inside the ring.
@@ -138,10 +142,13 @@ public sealed partial class CharaManager : Component, IUpdatable
             Controller.SetCharaManager(true);
             setCharaManager = true;
         }
-        else if (GameLog.DebugEnabled)
+        else if (!idleLogged && GameLog.DebugEnabled)
         {
-            GameLog.Debug("setCharaManager" + setCharaManager + Clock.DeltaTime);
+            // Once as the queue runs empty, not on every frame it stays empty.
+            GameLog.Debug("setCharaManager" + setCharaManager + " (no actions queued)");
         }
+
+        idleLogged = count == 0;
 
         // The flag is cleared together with the removal of the last action; the count check only guards the index.
         if (!setCharaManager || count == 0)
@@ -149,23 +156,13 @@ public sealed partial class CharaManager : Component, IUpdatable
         SortQueue();
         var head = _charaActDataLst[0];
         speed = head.priority == Priority.LOW ? 0.06f : 0.6f;
-        if (StateName(head.actType) is { } state)
+        if (StateOf(head.actType) is { } state)
             Controller.SetSTATE(state);
-        Controller.SetAnimation(InPool ? "isSwim" : "isWalk");
+        Controller.SetAnimation(InPool ? SealMotion.Swim : SealMotion.Walk);
         if (Arrived(head))
             Dispatch(head);
         else
             Steer(head, Clock.DeltaTime);
-    }
-
-    /// <summary>A new record with all defaults.</summary>
-    public CharaActData SetRandomPos() => new();
-
-    /// <summary>The seal's x and z at the given height.</summary>
-    public Vector3 Climb(int height)
-    {
-        var here = Transform.Position;
-        return new Vector3(here.X, height, here.Z);
     }
 
     /// <summary>Stable sort by priority, highest first, in place: equal priorities keep their queuing order.</summary>
@@ -291,13 +288,13 @@ public sealed partial class CharaManager : Component, IUpdatable
     private static Vector3[] RingPoints(Vector3 ring) =>
         [new(ring.X, -2f, ring.Z), new(ring.X, 0.8f, ring.Z), new(ring.X, -2f, ring.Z)];
 
-    private static string? StateName(ActType actType) => actType switch
+    private static AzarashiController.Bool? StateOf(ActType actType) => actType switch
     {
-        ActType.Kiss => "Kiss",
-        ActType.PoolItem => "PoolItem",
-        ActType.PoolItem_Ring => "PoolItem_Ring",
-        ActType.PoolItem_Ring_End => "PoolItem_Ring_End",
-        ActType.Esa => "Esa",
+        ActType.Kiss => AzarashiController.Bool.Kiss,
+        ActType.PoolItem => AzarashiController.Bool.PoolItem,
+        ActType.PoolItem_Ring => AzarashiController.Bool.PoolItem_Ring,
+        ActType.PoolItem_Ring_End => AzarashiController.Bool.PoolItem_Ring_End,
+        ActType.Esa => AzarashiController.Bool.Esa,
         _ => null,
     };
 }

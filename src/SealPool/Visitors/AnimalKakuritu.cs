@@ -1,5 +1,4 @@
 using SealPool.Core;
-using SealPool.Localization;
 using SealPool.Platform;
 
 namespace SealPool.Visitors;
@@ -9,7 +8,7 @@ namespace SealPool.Visitors;
 /// is finished each start brings one: it greets in a bubble for 15 s, turns for home at 35 s, and the holder hides at
 /// 70 s for the rest of the run.
 /// </summary>
-public sealed class AnimalKakuritu : Component
+public sealed class AnimalKakuritu : Component, IWired
 {
     /// <summary>Seconds from the arrival until the bubble hides.</summary>
     public const float BubbleSeconds = 15f;
@@ -35,7 +34,15 @@ public sealed class AnimalKakuritu : Component
 
     public Animator? selectedAnimator;
 
-    /// <summary>The idle motion drawn: 0 "isIdle1", 1 "isIdle2", 2 none.</summary>
+    /// <summary>The references the builder hands this component.</summary>
+    public void NameWires(WiringCheck wires)
+    {
+        wires.Require(gameManager);
+        wires.Require(animalKakuritu);
+        wires.Require(localize);
+    }
+
+    /// <summary>The idle motion drawn: 0 <see cref="VisitorMotion.Idle1"/>, 1 <see cref="VisitorMotion.Idle2"/>, 2 none.</summary>
     public int animType;
 
     /// <summary>The animation flag now set.</summary>
@@ -50,7 +57,7 @@ public sealed class AnimalKakuritu : Component
         if (animalKakuritu == null)
             return;
         int n = animalKakuritu.Transform.ChildCount;
-        GameLog.Debug($"子オブジェクトの数: {n}");
+        GameLog.Debug($"Visitors to choose from: {n}");
         if (n <= 0)
             return;
 
@@ -68,8 +75,8 @@ public sealed class AnimalKakuritu : Component
         if (hukidasi != null)
         {
             hukidasi.GameObject.SetActive(true);
-            bool japanese = localize?.GetComponent<Localize>()?.languageType == "Japanese";
-            hukidasi.Find("textSpeak")?.GameObject.GetComponent<TextMesh>()?.Text = japanese ? "あそびにきたよ" : "I’m here to play!";
+            string greeting = localize?.GetComponent<ILanguageTexts>()?.VisitorGreeting() ?? "";
+            hukidasi.Find("textSpeak")?.GameObject.GetComponent<TextMesh>()?.Text = greeting;
         }
 
         var game = gameManager?.GetComponent<GameManager>();
@@ -82,9 +89,9 @@ public sealed class AnimalKakuritu : Component
     {
         animType = Random.Range(0, 3);
         if (animType == 0)
-            SetAnimation("isIdle1");
+            SetAnimation(VisitorMotion.Idle1);
         else if (animType == 1)
-            SetAnimation("isIdle2");
+            SetAnimation(VisitorMotion.Idle2);
         Schedule(DelayHukidasi_End, BubbleSeconds);
         Schedule(DelayMethod_End, StaySeconds);
     }
@@ -94,7 +101,7 @@ public sealed class AnimalKakuritu : Component
     {
         if (selectedAnimator == null)
         {
-            GameLog.Error("Animatorが見つかりません。");
+            GameLog.Error("The visitor has no animator.");
             return;
         }
 
@@ -110,7 +117,7 @@ public sealed class AnimalKakuritu : Component
     /// <summary>The visitor turns for home; the holder hides once it is out of sight.</summary>
     public void DelayMethod_End()
     {
-        SetAnimation("isGohome");
+        SetAnimation(VisitorMotion.GoHome);
         Schedule(ActiveFalse, StaySeconds);
     }
 

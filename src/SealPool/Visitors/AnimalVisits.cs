@@ -1,8 +1,6 @@
 using System.Numerics;
 using SealPool.Core;
-using SealPool.Guidance;
 using SealPool.Platform;
-using SealPool.Seals;
 
 namespace SealPool.Visitors;
 
@@ -10,7 +8,7 @@ namespace SealPool.Visitors;
 /// The visitors as the game component offers them: the visitor of the run, the seals sent to kiss it, and the
 /// explanation panel's announcements, which wait until the tutorial is finished.
 /// </summary>
-public sealed class AnimalVisits(Scene scene, IReadOnlyList<CharaManager> charaManagers) : IVisitors
+public sealed class AnimalVisits(Scene scene, IReadOnlyList<ISealActor> charaManagers) : IVisitors
 {
     /// <summary>The first tutorial level at which the announcements open the panel.</summary>
     private const int TutorialDoneLevel = 7;
@@ -63,7 +61,7 @@ public sealed class AnimalVisits(Scene scene, IReadOnlyList<CharaManager> charaM
 
         foreach (int index in chosen)
             SendKiss(charaManagers[index], Random.Range(1, 6), Random.Range(16, 19));
-        GameLog.Debug($"{k}つの CharaManager がランダムに選ばれました。");
+        GameLog.Debug($"{k} seals were picked at random to kiss the visitor.");
     }
 
     /// <summary>Opens the explanation panel with a visit ("asobi") or the clean water ("afterSoji"), once the tutorial is finished.</summary>
@@ -73,14 +71,14 @@ public sealed class AnimalVisits(Scene scene, IReadOnlyList<CharaManager> charaM
         if (tutorialLevel < TutorialDoneLevel || canvaskaisetu == null)
             return;
         canvaskaisetu.SetActive(true);
-        var panel = canvaskaisetu.GetComponent<KaisetuManager>();
+        var panel = canvaskaisetu.GetComponent<IExplanationPanel>();
         if (type == "asobi")
             panel?.SetKaisetuAsobi(animalName);
         else if (type == "afterSoji")
             panel?.SetKaisetuSoji();
     }
 
-    private void SendKiss(CharaManager chara, int x, int z)
+    private void SendKiss(ISealActor chara, int x, int z)
     {
         var at = new Vector3(x, KissY, z);
         GameObject? marker = null;

@@ -1,7 +1,6 @@
 using SealPool.Ads;
 using SealPool.Platform;
 using SealPool.Platform.Ads;
-using SealPool.Platform.Preferences;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Ads;
@@ -39,13 +38,7 @@ public class AdsControlTests
     private static Fixture Loaded(ScriptedAdsSdk? sdk = null, bool testMode = false)
     {
         sdk ??= new ScriptedAdsSdk();
-        var services = new GameServices
-        {
-            Clock = new SimulatedClock(TestGame.DefaultStart, 1f / 20f),
-            Random = new SeededRandom(1),
-            Preferences = new InMemoryPreferenceStore(),
-            Ads = sdk,
-        };
+        var services = GameServices.Simulated(TestGame.DefaultStart, 1f / 20f) with { Ads = sdk };
         var scene = new Scene(services);
         var receiver = scene.CreateObject("RewardClick").AddComponent<Receiver>();
         var ads = scene.CreateObject("AdsControl").AddComponent<AdsControl>();

@@ -30,6 +30,27 @@ public class NeedsTests
         Assert.Equal(saved, g.Store.GetInt("MANPUKUDO"));
     }
 
+    [Theory]
+    [InlineData(-50, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(101, 100)]
+    [InlineData(int.MaxValue, 100)]
+    public void A_stored_need_outside_its_range_reads_as_the_nearer_end(int stored, int shown)
+    {
+        var store = TestGame.StoreWith(s =>
+        {
+            s.SetInt("MANPUKUDO", stored);
+            s.SetInt("KIREIDO", stored);
+            s.SetSecondsAgo("TIME1", 0);
+            s.SetSecondsAgo("TIME2", 0);
+        });
+        var g = TestGame.Create(store: store).Start();
+
+        Assert.Equal($"：{shown}%", g.TextOf("textManzoku"));
+        Assert.Equal($"：{shown}%", g.TextOf("textKirei"));
+        Assert.Equal((shown, shown), (g.Game.Mpercent, g.Game.Kpercent));
+    }
+
     [Fact]
     public void Repeated_restores_start_again_from_the_saved_value()
     {

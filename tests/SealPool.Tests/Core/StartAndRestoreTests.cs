@@ -117,7 +117,11 @@ public class StartAndRestoreTests
     [InlineData("", SystemLanguage.Spanish, "Spanish")]
     [InlineData("", SystemLanguage.Korean, "Korean")]
     [InlineData("", SystemLanguage.French, "English")]
-    [InlineData(null, SystemLanguage.English, "Japanese")]
+    [InlineData(null, SystemLanguage.English, "English")]
+    [InlineData(null, SystemLanguage.Korean, "Korean")]
+    [InlineData(null, SystemLanguage.ChineseTraditional, "ChineseH")]
+    [InlineData(null, SystemLanguage.Japanese, "Japanese")]
+    [InlineData(null, SystemLanguage.Unknown, "English")]
     public void Language_is_the_stored_choice_or_follows_the_device(string? stored, SystemLanguage device, string expected)
     {
         var store = TestGame.StoreWith(s =>

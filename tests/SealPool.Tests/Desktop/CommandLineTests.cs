@@ -147,7 +147,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(50, root.GetProperty("MANPUKUDO").GetProperty("value").GetInt32());
         Assert.Equal(100, root.GetProperty("KIREIDO").GetProperty("value").GetInt32());
         Assert.Equal(100, root.GetProperty("HEART").GetProperty("value").GetInt32());
-        Assert.Equal("Japanese", root.GetProperty("LANGUAGE").GetProperty("value").GetString());
+        Assert.Equal("English", root.GetProperty("LANGUAGE").GetProperty("value").GetString());
     }
 
     [Fact]

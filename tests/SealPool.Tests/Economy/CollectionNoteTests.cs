@@ -1,5 +1,6 @@
 using System.Numerics;
 using SealPool.Economy;
+using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 using SealPool.Tests.Presentation;
@@ -185,8 +186,9 @@ public class CollectionNoteTests
     {
         { "Japanese", 8, "温泉に入るアザラシ", "湯けむりの中でほっこり\nリラックス。温泉好きなアザラシです。" },
         { "English", 8, "Hot Spring Seal", "Relaxing in the hot spring steam. A seal who loves baths." },
-        { "Korean", 33, "Hot Dog Seal", "A seal snug in a bun, with ketchup and mustard on top!" },
-        { "ChineseH", 0, "Gray Seal", "A calm gray seal that blends into any situation." },
+        { "Korean", 33, "핫도그 물범", "빵 사이에 쏙 들어간 물범. 케첩과 머스터드가 포인트!" },
+        { "ChineseH", 0, "灰色海豹", "自然隨性的灰色海豹。\n無論在哪裡都能融入其中，沉穩安心。" },
+        { "Spanish", 27, "Foca Papá Noel", "Una foca Papá Noel con gorro rojo y saco de regalos.\n¡Reparte felicidad!" },
     };
 
     [Theory]
@@ -203,7 +205,7 @@ public class CollectionNoteTests
         Assert.True(g.IsShown("keyringImage"));
         Assert.Equal(name, g.TextOf("textKeyringName"));
         Assert.Equal(detail, g.TextOf("textKeyringDetail"));
-        Assert.Equal("keyring" + keyring, model.GameObject.GetRequiredComponent<Renderer>().Model);
+        Assert.Equal(ModelKind.Keyring(keyring), model.GameObject.GetRequiredComponent<Renderer>().Model);
         Assert.True(model.GameObject.GetRequiredComponent<Renderer>().Visible);
         Assert.Equal(new Vector3(0f, 4000f, 0f), model.Position);
         Assert.Equal(new Vector3(0f, 4000.29f, -13f), g.Find("keyringCamera").Transform.Position);
@@ -243,7 +245,7 @@ public class CollectionNoteTests
         g.Release();
 
         Assert.Equal(opens, g.IsShown("keyringImage"));
-        Assert.Equal(opens ? KeyringTexts.JapaneseNames[2] : "", g.TextOf("textKeyringName"));
+        Assert.Equal(opens ? LanguageTables.Japanese.keyringNames[2] : "", g.TextOf("textKeyringName"));
     }
 
     [Theory]
@@ -261,7 +263,7 @@ public class CollectionNoteTests
 
         Assert.True(g.IsShown("keyringImage"));
         Assert.Null(note.targetObject);
-        Assert.Equal(KeyringTexts.JapaneseNames[3], g.TextOf("textKeyringName"));
+        Assert.Equal(LanguageTables.Japanese.keyringNames[3], g.TextOf("textKeyringName"));
         Assert.Equal("", note.GetGiftName(index));
     }
 }

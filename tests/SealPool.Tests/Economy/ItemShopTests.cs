@@ -96,7 +96,7 @@ public class ItemShopTests
         var toy = placed.instance;
         Assert.Equal(g.Find("ItemSpot1").Transform.Position, toy.Transform.Position);
         Assert.Equal(270f, toy.Transform.EulerAngles.Y, 2);
-        Assert.Equal("toy5", toy.GetRequiredComponent<Renderer>().Model);
+        Assert.Equal(ModelKind.Toy(5), toy.GetRequiredComponent<Renderer>().Model);
         Assert.True(toy.Find("ParticleSmoke")!.GetRequiredComponent<ParticleSystem>().IsPlaying);
         Assert.False(g.Find("buttonPlus1").ActiveSelf);
         Assert.Equal(85, g.Game.heart);

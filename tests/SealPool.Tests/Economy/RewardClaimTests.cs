@@ -169,8 +169,9 @@ public class RewardClaimTests
 
         // The other reward keeps its own state: never claimed, it is ready.
         Assert.True(Ready(g, RewardSteps.Claim0));
-        // The claim's date stays as it was.
-        Assert.Equal(TestGame.DefaultStart.AddSeconds(-secondsSinceClaim), g.Store.FlushedDate("TIME_REWARDCAT"));
+        // The claim's date stays as it was, but one ahead of the clock, which counts as made now.
+        var claimed = secondsSinceClaim < 0 ? TestGame.DefaultStart : TestGame.DefaultStart.AddSeconds(-secondsSinceClaim);
+        Assert.Equal(claimed, g.Store.FlushedDate("TIME_REWARDCAT"));
     }
 
     [Theory]
@@ -214,24 +215,6 @@ public class RewardClaimTests
 
         Assert.Equal(140, g.Game.NowHeart());
         Assert.Equal("09:55", g.TextOf(RewardSteps.Countdown0));
-    }
-
-    [Fact]
-    public void A_clock_put_right_again_counts_from_the_true_claim()
-    {
-        var g = Started();
-        var claimed = Claim(g, RewardSteps.Claim1);
-        g.Run(2.5);
-        g.LeaveAndReturn(TimeSpan.FromHours(-1));
-        g.Run(2.5);
-
-        // Back on the true time, 200 seconds after the claim.
-        g.LeaveAndReturn(claimed.AddSeconds(200) - g.Clock.UtcNow);
-        g.Run(1);
-
-        Assert.False(Ready(g, RewardSteps.Claim1));
-        Assert.Equal("06:39", g.TextOf(RewardSteps.Countdown1));
-        Assert.Equal(claimed, g.Store.FlushedDate("TIME_REWARDCAT"));
     }
 
     [Theory]

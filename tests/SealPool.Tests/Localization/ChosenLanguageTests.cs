@@ -1,3 +1,4 @@
+using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 using SealPool.Tests.Support;
@@ -81,8 +82,7 @@ public sealed class ChosenLanguageTests
         {
             Assert.True(run.Game.IsShown("canvaskaisetu"));
             Assert.True(run.Game.IsShown("canvasOfflineEarning"));
-            string bubble = chosen == "Japanese" ? "あそびにきたよ" : "I’m here to play!";
-            Assert.Contains(bubble, run.Texts.Values);
+            Assert.Contains(LanguageTables.For(chosen)!.visitorGreeting, run.Texts.Values);
         }
     }
 }

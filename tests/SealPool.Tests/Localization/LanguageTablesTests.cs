@@ -50,7 +50,9 @@ public class LanguageTablesTests
     [InlineData("Japanese", 0, "さあ、あざらしを育てましょう！\nショップから好きなあざらしをえらんでください")]
     [InlineData("Spanish", 6, "¡Gracias! \nEl tutorial ha terminado.")]
     [InlineData("ChineseK", 6, "谢谢！\n教程已结束。")]
-    [InlineData("Korean", 2, "5 일에 한 번 먹이를주고 청소하십시오.")]
+    [InlineData("Korean", 2, "먹이 주기와 청소는 적어도 이틀에 한 번은 해 주세요.")]
+    [InlineData("Spanish", 3, "Al cabo de un rato aparecerá un corazón.\n¡Recógelo y llévate un premio!")]
+    [InlineData("ChineseH", 0, "一起來養海豹吧！\n請從商店裡挑選你喜歡的海豹。")]
     public void Sentences_keep_their_line_breaks_and_spaces(string code, int index, string sentence) =>
         Assert.Equal(sentence, LanguageTables.For(code)!.sentences[index]);
 

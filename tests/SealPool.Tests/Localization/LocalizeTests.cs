@@ -34,7 +34,8 @@ public class LocalizeTests
     [InlineData("Japanese", true, "広告を見る", "広告を見て20ハートをゲット")]
     [InlineData("English", false, "Get", "Get free 20 Hearts")]
     [InlineData("English", true, "Watch Ads", "Get free 20 Hearts")]
-    [InlineData("Spanish", true, "Ver anuncios", "Obtener 20 corazón libre")]
+    [InlineData("Spanish", true, "Ver anuncios", "Mira un anuncio y consigue\n20 corazones")]
+    [InlineData("Korean", false, "받기", "무료 하트 20개 받기")]
     public void The_reward_rows_offer_an_advertisement_only_when_the_game_has_one_to_show(string code, bool ads, string caption, string line)
     {
         var g = TestGame.Create(ads: ads ? new ScriptedAdsSdk() : null).Start();
@@ -48,10 +49,10 @@ public class LocalizeTests
     [Theory]
     [InlineData("Japanese", "満足度", "BGM ＆ 背景", "ゲット", "プールによぶ", "アザラシ(黒)")]
     [InlineData("English", "Fullness", "Music ＆ Background", "Get", "Add to Pool", "Seal (Black)")]
-    [InlineData("Spanish", "Plenitud", "Música ＆ Fondo", "get", "Add to Pool", "Seal (Black)")]
-    [InlineData("ChineseK", "満腹度", "音乐 ＆ 背景图像", "get", "Add to Pool", "Seal (Black)")]
-    [InlineData("ChineseH", "満腹度", "音樂 ＆ 背景", "get", "Add to Pool", "Seal (Black)")]
-    [InlineData("Korean", "만복도", "음악 ＆ 배경", "get", "Add to Pool", "Seal (Black)")]
+    [InlineData("Spanish", "Plenitud", "Música ＆ Fondo", "Conseguir", "A la piscina", "Foca (negra)")]
+    [InlineData("ChineseK", "饱腹度", "音乐 ＆ 背景图像", "获得", "放进水池", "海豹（黑）")]
+    [InlineData("ChineseH", "飽腹度", "音樂 ＆ 背景", "獲得", "放進水池", "海豹（黑）")]
+    [InlineData("Korean", "만복도", "음악 ＆ 배경", "받기", "데려오기", "물범(검정)")]
     public void A_switch_fills_every_slot_in_the_chosen_language(string code, string fullness, string musicHaikei, string toyCaption,
         string sealCaption, string firstSeal)
     {
@@ -68,7 +69,7 @@ public class LocalizeTests
         Assert.Equal(firstSeal, Slot(localize.Azarashi[0]));
         Assert.Equal(texts.azarashi, localize.azarashi);
         Assert.Equal(texts.sentences[0], g.Localize.TextAttention!.Value);
-        Assert.Equal(texts.date, Slot(localize.Date));
+        Assert.Equal(texts.Days(1), Slot(localize.Date));
         Assert.Equal(texts.kirei, Slot(localize.Kirei));
         Assert.Equal(texts.setting, Slot(localize.Setting));
         Assert.Equal(texts.language, Slot(localize.Language));
@@ -84,18 +85,18 @@ public class LocalizeTests
     }
 
     [Theory]
-    [InlineData("Spanish")]
-    [InlineData("ChineseK")]
-    [InlineData("ChineseH")]
-    [InlineData("Korean")]
-    public void The_other_four_languages_keep_the_english_names_and_captions(string code)
+    [InlineData("Spanish", "Foca anillada", "Recibir", "Corazones", "Bono de corazones")]
+    [InlineData("ChineseK", "环斑海豹", "领取", "爱心", "爱心奖励")]
+    [InlineData("ChineseH", "環斑海豹", "領取", "愛心", "愛心獎勵")]
+    [InlineData("Korean", "고리무늬물범", "받기", "하트", "하트 보너스")]
+    public void The_other_four_languages_name_the_seals_and_the_hearts_in_their_own_words(string code, string ringedSeal, string get, string hearts, string bonus)
     {
-        var english = LanguageTables.English;
-        var texts = LanguageTables.For(code)!;
+        var g = Game();
 
-        Assert.Equal(english.azarashi, texts.azarashi);
-        Assert.Equal((english.Add_toPool, english.get, english.OfflineHeart, english.heartBonus), (texts.Add_toPool, texts.get, texts.OfflineHeart, texts.heartBonus));
-        Assert.Equal("get", texts.getPool_Item);
+        g.Localize.ChangeLanguage(code);
+
+        Assert.Equal(ringedSeal, Slot(g.Localize.Azarashi[2]));
+        Assert.Equal((get, get, hearts, bonus), (g.Localize.textOfflineEarning!.Value, g.Localize.textOfflineEarningAD!.Value, g.Localize.textOfflineHeart!.Value, Slot(g.Localize.HeartBonus)));
     }
 
     [Fact]
@@ -197,18 +198,6 @@ public class LocalizeTests
         Assert.False(Localize(g).Watch!.ActiveInHierarchy);
         Assert.False(Localize(g).TutorialText!.ActiveInHierarchy);
         Assert.False(Localize(g).Birth!.ActiveInHierarchy);
-    }
-
-    [Fact]
-    public void The_policy_button_opens_the_privacy_page()
-    {
-        var g = Game();
-        g.Press("btnSETTING");
-
-        g.Press("canvasSetting/Panel/Policy");
-
-        var address = Assert.Single(g.Browser.Opened);
-        Assert.StartsWith("https://", address, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using SealPool.Platform;
-using SealPool.Platform.Preferences;
 
 namespace SealPool.Tests.Platform;
 
@@ -27,12 +26,7 @@ public class FrameLoopTests
 
     private static (GameHost Host, Probe Probe) Build(float frameTime = 0.1f)
     {
-        var services = new GameServices
-        {
-            Clock = new SimulatedClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), frameTime),
-            Random = new SeededRandom(1),
-            Preferences = new InMemoryPreferenceStore(),
-        };
+        var services = GameServices.Simulated(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), frameTime);
         var scene = new Scene(services);
         var probe = scene.CreateObject("Probe").AddComponent<Probe>();
         var host = new GameHost(scene);

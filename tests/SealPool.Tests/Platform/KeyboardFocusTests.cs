@@ -184,7 +184,7 @@ public class KeyboardFocusTests
         var g = NewGame();
         TabTo(g, "btnCAMERA");
         Key(g, NavigationKey.Press);
-        Assert.Equal(["buttonCaptur", "btnCAMERA"], Walk(g, NavigationKey.Next, 2));
+        Assert.Equal(["buttonAlbum", "buttonCaptur", "btnCAMERA"], Walk(g, NavigationKey.Next, 3));
         Key(g, NavigationKey.Next);
 
         g.Input.PressBack();

@@ -84,6 +84,9 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         ["seal-reward-closed"] = ("btnSHOP", "", null),
         ["viewing"] = ("btnKANSHOU", "", g => Assert.False(g.IsShown("underBtns"))),
         ["viewing-closed"] = ("btnKANSHOU", "", g => Assert.True(g.IsShown("underBtns"))),
+        ["album-control"] = ("buttonAlbum", "", g => Assert.False(g.IsShown("underBtns"))),
+        ["album"] = ("-", "canvasAlbum", g => Assert.True(g.IsShown("canvasAlbum/Panel/textAlbumEmpty"))),
+        ["album-closed"] = ("buttonAlbum", "", null),
         ["camera"] = ("buttonCaptur", "", g => Assert.False(g.IsShown("underBtns"))),
         ["picture"] = ("buttonCaptur", "", g => Assert.Equal(1, g.Pictures.Requests)),
         ["camera-closed"] = ("btnCAMERA", "", g => Assert.True(g.IsShown("underBtns"))),
@@ -119,7 +122,9 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         ["hearts-given"] = ("btnTutoCat", "", g => Assert.Equal((4, 120), (Level(g), g.Game.heart))),
         ["end-step"] = ("btnTutoEnd", "", g => Assert.Equal(5, Level(g))),
         ["close-step"] = ("btnTutoClose", "", g => Assert.Equal(6, Level(g))),
-        ["done"] = ("btnSETTING", "", g =>
+        // The focus moves on from the closed sentence's control in reading order: where the sentence stood depends on
+        // where the seal swam (it keeps clear of it), in the middle or at the foot of the pool.
+        ["done"] = ("btnSETTING|btnKANSHOU", "", g =>
         {
             Assert.Equal(100, Level(g));
             Assert.True(g.Get<Button>("btnSHOP").Interactable);
@@ -219,7 +224,7 @@ public class KeyboardRoundTests(ITestOutputHelper output)
             ? Array.IndexOf(g.CatNote.boolArray, true).ToString(CultureInfo.InvariantCulture)
             : expected.Focus;
         string shown = string.Join(",", g.Scene.Ui.Canvases().Select(c => c.GameObject.Name).Where(n => !AlwaysShown.Contains(n)));
-        Assert.True((focus, expected.Shown) == (Focus(g), shown),
+        Assert.True(focus.Split('|').Contains(Focus(g)) && expected.Shown == shown,
             $"After the keys of step {step} ({string.Join(" ", trail)}) the focus is on {Focus(g)} over \"{shown}\"; expected {focus} over \"{expected.Shown}\".");
         expected.Did?.Invoke(g);
         trail.Clear();

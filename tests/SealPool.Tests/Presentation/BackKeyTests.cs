@@ -11,8 +11,10 @@ public class BackKeyTests
         return g;
     }
 
+    /// <summary>Back, pressed once what is open has settled (a screen shown a moment ago takes no press).</summary>
     private static void PressBack(TestGame g)
     {
+        g.Run(SealPool.Platform.Button.SettleSeconds);
         g.Input.PressBack();
         g.Frames(1);
     }
@@ -54,13 +56,14 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void Back_on_the_main_screen_leaves_the_game()
+    public void Back_on_the_main_screen_asks_before_leaving_the_game()
     {
         var g = NewGame();
 
         PressBack(g);
 
-        Assert.True(g.Host.IsQuitting);
+        Assert.True(g.IsShown("canvasQuit"));
+        Assert.False(g.Host.IsQuitting);
     }
 
     [Fact]
@@ -82,8 +85,8 @@ public class BackKeyTests
     public void Every_screen_the_game_opens_is_closed_by_back_without_leaving_the_game()
     {
         var probe = NewGame();
-        // The tutorial is no screen but guidance over the main screen: back treats it as the main screen.
-        var screens = probe.Scene.Roots.Where(r => !r.ActiveSelf && r.GetComponent<SealPool.Platform.Canvas>() != null && r.Name != "canvasTutorial")
+        // The tutorial is guidance over the main screen, and the question before leaving is the one screen whose back leaves.
+        var screens = probe.Scene.Roots.Where(r => !r.ActiveSelf && r.GetComponent<SealPool.Platform.Canvas>() != null && r.Name is not ("canvasTutorial" or "canvasQuit"))
             .Select(r => r.Name).ToList();
         Assert.NotEmpty(screens);
 

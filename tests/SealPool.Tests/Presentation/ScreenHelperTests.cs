@@ -1,6 +1,5 @@
 using System.Numerics;
 using SealPool.Platform;
-using SealPool.Platform.Preferences;
 using SealPool.Presentation;
 
 namespace SealPool.Tests.Presentation;
@@ -31,13 +30,7 @@ public class ScreenHelperTests
 
     private static (GameHost Host, Scene Scene) Build(Screen? screen = null)
     {
-        var services = new GameServices
-        {
-            Clock = new SimulatedClock(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), 0.1f),
-            Random = new SeededRandom(1),
-            Preferences = new InMemoryPreferenceStore(),
-            Device = screen ?? new Screen(),
-        };
+        var services = GameServices.Simulated(new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc), 0.1f) with { Device = screen ?? new Screen() };
         var scene = new Scene(services);
         var camera = scene.CreateObject("Main Camera");
         camera.Transform.Position = new Vector3(0f, 10f, -10f);
@@ -52,6 +45,7 @@ public class ScreenHelperTests
         panel.Transform.Position = new Vector3(5f, 5f, 5f);
         var fix = panel.AddComponent<FixAngleCanvas>();
         fix.targetCharacter = target;
+        fix.mainCamera = scene.Find("Main Camera")?.Transform;
         GameObject[] children = [scene.CreateObject("a", panel.Transform), scene.CreateObject("b", panel.Transform)];
         children[1].SetActive(false);
         panel.SetActive(false);

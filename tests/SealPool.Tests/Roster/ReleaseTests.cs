@@ -1,4 +1,5 @@
 using SealPool.Economy;
+using SealPool.Localization;
 using SealPool.Platform;
 using SealPool.Platform.Preferences;
 using SealPool.Roster;
@@ -52,16 +53,18 @@ public class ReleaseTests
     private static bool Pending(IPreferenceStore store) =>
         store.Entries().Any(e => e.Key.StartsWith(PendingRelease.KeyPrefix, StringComparison.Ordinal));
 
-    public static TheoryData<string, string, string[], string[]> Languages => new()
+    public static TheoryData<string, string, IReadOnlyList<string>, IReadOnlyList<string>> Languages => new()
     {
-        { "Japanese", "あざらしを海に返しました！", FarewellLines.Japanese, KeyringTexts.JapaneseNames },
-        { "English", "The seal has returned to the ocean!", FarewellLines.English, KeyringTexts.EnglishNames },
-        { "Spanish", "The seal has returned to the ocean!", FarewellLines.English, KeyringTexts.EnglishNames },
+        { "Japanese", "あざらしを海に返しました！", LanguageTables.Japanese.farewells, LanguageTables.Japanese.keyringNames },
+        { "English", "The seal has returned to the ocean!", LanguageTables.English.farewells, LanguageTables.English.keyringNames },
+        { "Spanish", "¡La foca ha vuelto al mar!", LanguageTables.Spanish.farewells, LanguageTables.Spanish.keyringNames },
+        { "Korean", "물범이 바다로 돌아갔어요!", LanguageTables.Korean.farewells, LanguageTables.Korean.keyringNames },
+        { "ChineseH", "海豹回到大海了！", LanguageTables.ChineseH.farewells, LanguageTables.ChineseH.keyringNames },
     };
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void A_release_walks_through_its_panels_and_pays_one_keyring_and_twenty_hearts(string language, string returned, string[] lines, string[] names)
+    public void A_release_walks_through_its_panels_and_pays_one_keyring_and_twenty_hearts(string language, string returned, IReadOnlyList<string> lines, IReadOnlyList<string> names)
     {
         var g = Launch(Pool(2, language));
         var texts = g.Localize.texts;
@@ -87,7 +90,7 @@ public class ReleaseTests
         Assert.Equal([gift, 20], Killed(g).GetIntArray("RELEASE_GIFT_0_0"));
         Assert.Equal("keyring" + gift, g.Get<Image>("imageGift").Sprite!.Name);
         Assert.Equal(names[gift], g.TextOf("textGift"));
-        Assert.Equal(language == "Japanese" ? "あざらしから【お礼】をもらいました！" : "You received a thank-you gift from the seal!", g.TextOf("textThankGift"));
+        Assert.Equal(LanguageTables.For(language)!.thankGift, g.TextOf("textThankGift"));
         Assert.Equal(1, g.Audio.Count("dodon"));
 
         Close(g, Gift);
@@ -133,11 +136,11 @@ public class ReleaseTests
 
     [Theory]
     [InlineData("Japanese", "海に返す", "日目", true)]
-    [InlineData("English", "Release", "Day", false)]
-    [InlineData("Spanish", "Release", "Day", false)]
-    [InlineData("Korean", "Release", "Day", false)]
-    [InlineData("ChineseK", "Release", "Day", false)]
-    [InlineData("ChineseH", "Release", "Day", false)]
+    [InlineData("English", "Release", "days", false)]
+    [InlineData("Spanish", "Liberar", "días", false)]
+    [InlineData("Korean", "놓아주기", "일째", false)]
+    [InlineData("ChineseK", "放归大海", "天", false)]
+    [InlineData("ChineseH", "放歸大海", "天", false)]
     public void The_list_labels_every_row_in_the_current_language_and_scrolls_to_the_top(string language, string caption, string unit, bool japaneseUnit)
     {
         var g = Launch(Pool(3, language));
@@ -172,14 +175,14 @@ public class ReleaseTests
             ReleaseFirst(g);
             said.Add(g.TextOf("textSpeak"));
             Close(g, Farewell);
-            gifts.Add(Array.IndexOf(KeyringTexts.JapaneseNames, g.TextOf("textGift")));
+            gifts.Add(LanguageTables.Japanese.keyringNames.ToList().IndexOf(g.TextOf("textGift")));
             Close(g, Gift);
             g.Run(3);
             Close(g, AfterReward);
             Assert.Equal(100 + (20 * i), g.Game.heart);
         }
 
-        Assert.Subset(FarewellLines.Japanese.Take(10).ToHashSet(), said);
+        Assert.Subset(LanguageTables.Japanese.farewells.Take(AzarashiList.FarewellsDrawn).ToHashSet(), said);
         Assert.True(said.Count > 5);
         var owned = g.Store.GetFlagArray("TIME_CAT");
         Assert.Equal(gifts.Count, Owned(owned));
@@ -402,6 +405,7 @@ public class ReleaseTests
         foreach (string panel in new[] { Farewell, Gift, AfterReward })
         {
             Assert.True(g.IsShown(panel));
+            g.Run(Button.SettleSeconds);
             g.Input.PressBack();
             g.Frames(1);
             Assert.False(g.IsShown(panel));
@@ -423,7 +427,7 @@ public class ReleaseTests
         Close(g, Farewell);
 
         Assert.Equal("keyringCover", g.Get<Image>("imageGift").Sprite!.Name);
-        Assert.Contains(g.TextOf("textGift"), KeyringTexts.EnglishNames.Take(5));
+        Assert.Contains(g.TextOf("textGift"), LanguageTables.English.keyringNames.Take(5));
     }
 
     /// <summary>

@@ -172,15 +172,16 @@ public class RosterTests
     [Theory]
     [InlineData(-((12 * 60) + 1))]
     [InlineData(-5 * 24 * 60)]
-    public void A_seal_born_after_the_clock_is_zero_days_old_and_keeps_its_date(int minutesBeforeBirth)
+    public void A_seal_born_after_the_clock_is_zero_days_old_and_counts_as_born_at_the_start(int minutesBeforeBirth)
     {
         var birth = Local(2024, 1, 5, 12, 0);
-        var g = Launch(s => Born(s, 2, 0, birth), at: birth.AddMinutes(minutesBeforeBirth));
+        var start = birth.AddMinutes(minutesBeforeBirth);
+        var g = Launch(s => Born(s, 2, 0, birth), at: start);
 
         var row = Rows(g).Single();
         Assert.Equal("0", row.Find("layout/TextDay")!.GetRequiredComponent<Text>().Value);
         Assert.False(row.Find("ButtonReturn")!.GetRequiredComponent<Button>().Interactable);
-        Assert.Equal(birth, g.Store.GetDate("KEY_AZA_BirthDay_2_0"));
+        Assert.Equal(start, g.Store.GetDate("KEY_AZA_BirthDay_2_0"));
     }
 
     [Fact]

@@ -19,12 +19,13 @@ public class SpeechBubbleTests
     }
 
     [Theory]
-    [InlineData("English")]
-    [InlineData("Spanish")]
-    [InlineData("Korean")]
-    [InlineData("ChineseK")]
-    [InlineData("ChineseH")]
-    public void Every_language_but_Japanese_hears_the_English_lines(string language)
+    [InlineData("English", "Hey there!")]
+    [InlineData("Spanish", "¡Holaaa!")]
+    [InlineData("Korean", "야호~!")]
+    [InlineData("ChineseK", "哈喽～！")]
+    [InlineData("ChineseH", "哈囉～！")]
+    [InlineData("French", "Hey there!")]
+    public void Every_language_hears_its_own_lines_and_an_unknown_one_the_English_lines(string language, string firstGreeting)
     {
         var (_, seal) = Speaker(language);
         var heard = new HashSet<string>();
@@ -34,7 +35,8 @@ public class SpeechBubbleTests
             heard.Add(seal.BubbleText);
         }
 
-        Assert.Equal(EnglishGreetings.ToHashSet(), heard);
+        Assert.Equal(LanguageTables.Shown(language).kissLines.ToHashSet(), heard);
+        Assert.Contains(firstGreeting, heard);
     }
 
     [Fact]

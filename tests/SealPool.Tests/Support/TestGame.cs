@@ -17,21 +17,18 @@ public sealed class TestGame
 {
     public static readonly DateTime DefaultStart = new(2024, 1, 1, 10, 0, 0, DateTimeKind.Utc);
 
-    private TestGame(SimulatedClock clock, SeededRandom random, InMemoryPreferenceStore store, DeviceState device, IAdsSdk ads)
+    private TestGame(GameServices simulated, InMemoryPreferenceStore store, DeviceState device, IAdsSdk ads)
     {
-        Clock = clock;
-        Random = random;
+        Clock = (SimulatedClock)simulated.Clock;
+        Random = (SeededRandom)simulated.Random;
         Store = store;
         Device = device;
-        var root = GameRoot.Assemble(new GameServices
+        var root = GameRoot.Assemble(simulated with
         {
-            Clock = clock,
-            Random = random,
-            Preferences = store,
             Audio = Audio,
             Input = Input,
             Device = device,
-            Browser = Browser,
+            FileManager = FileManager,
             Pictures = Pictures,
             Ads = ads,
         });
@@ -58,7 +55,7 @@ public sealed class TestGame
 
     public InputState Input { get; } = new();
 
-    public RecordingBrowser Browser { get; } = new();
+    public RecordingFileManager FileManager { get; } = new();
 
     public RecordingPictureTaker Pictures { get; } = new();
 
@@ -82,9 +79,9 @@ public sealed class TestGame
     public static TestGame Create(DateTime? startUtc = null, ulong seed = 1, InMemoryPreferenceStore? store = null,
         float frameTime = 1f / 60f, TimeZoneInfo? zone = null, SystemLanguage language = SystemLanguage.Japanese, IAdsSdk? ads = null)
     {
-        var clock = new SimulatedClock(startUtc ?? DefaultStart, frameTime, zone);
+        store ??= new InMemoryPreferenceStore();
         var device = new DeviceState { Language = language, ScreenWidth = 1080, ScreenHeight = 1920 };
-        return new TestGame(clock, new SeededRandom(seed), store ?? new InMemoryPreferenceStore(), device, ads ?? new NoAdsSdk());
+        return new TestGame(GameServices.Simulated(startUtc ?? DefaultStart, frameTime, seed, store, zone), store, device, ads ?? new NoAdsSdk());
     }
 
     /// <summary>What survives a kill of this game at this moment: only what its store flushed.</summary>

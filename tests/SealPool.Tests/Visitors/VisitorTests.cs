@@ -122,10 +122,11 @@ public class VisitorTests
     [InlineData("Japanese", "かもめ", "かもめが遊びに来ているみたいだよ。")]
     [InlineData("Japanese", "ねこ", "ねこが遊びに来ているみたいだよ。")]
     [InlineData("English", "ねこ", "A cat is here!")]
-    [InlineData("Spanish", "ねこ", "A cat is here!")]
-    [InlineData("Korean", "かもめ", "A seagull is here!")]
-    [InlineData("ChineseK", "ねこ", "A cat is here!")]
-    [InlineData("ChineseH", "かもめ", "A seagull is here!")]
+    [InlineData("Spanish", "ねこ", "¡Un gato ha venido a jugar!")]
+    [InlineData("Spanish", "かもめ", "¡Una gaviota ha venido a jugar!")]
+    [InlineData("Korean", "かもめ", "갈매기가 놀러 온 것 같아요.")]
+    [InlineData("ChineseK", "ねこ", "好像有猫咪来玩了。")]
+    [InlineData("ChineseH", "かもめ", "好像有海鷗來玩了。")]
     [InlineData("English", "いぬ", "いぬ is here!")]
     public void The_panel_names_the_visitor_in_every_language(string language, string animal, string expected)
     {
@@ -157,7 +158,7 @@ public class VisitorTests
         Assert.Equal(g.Localize.SpeakLocalize("afterSoji", ""), g.TextOf("textKaisetu"));
         Assert.NotEqual("", g.TextOf("textKaisetu"));
         if (language == "Spanish")
-            Assert.Equal("Estoy feliz de que el agua sea hermosa!", g.TextOf("textKaisetu"));
+            Assert.Equal("¡El agua ya está limpia!", g.TextOf("textKaisetu"));
     }
 
     [Theory]

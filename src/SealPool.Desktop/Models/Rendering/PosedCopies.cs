@@ -39,7 +39,8 @@ public sealed class PosedCopies : IDisposable
     private readonly ushort[] indices;
     private readonly int copiesPerChunk;
     private readonly IPartPlacement placement;
-    private readonly List<Chunk> chunks = [];
+    private readonly Func<int, IPosedChunk> makeChunk;
+    private readonly List<IPosedChunk> chunks = [];
     private Matrix4x4[] worlds = [];
     private Vector3[] eyes = [];
     private int count;
@@ -49,8 +50,15 @@ public sealed class PosedCopies : IDisposable
     /// whose copies' parts <paramref name="placement"/> places.
     /// </summary>
     public PosedCopies(in Mesh template, IPartPlacement placement)
+        : this(template, placement, null)
+    {
+    }
+
+    /// <param name="makeChunk">Makes the mesh for a chunk of so many copies; by default one uploaded to the GPU.</param>
+    internal PosedCopies(in Mesh template, IPartPlacement placement, Func<int, IPosedChunk>? makeChunk)
     {
         this.placement = placement;
+        this.makeChunk = makeChunk ?? (capacity => new Chunk(this, capacity));
         int vertices = template.VertexCount;
         positions = template.VerticesAs<Vector3>().ToArray();
         normals = template.NormalsAs<Vector3>().ToArray();
@@ -110,9 +118,15 @@ public sealed class PosedCopies : IDisposable
         return listed;
     }
 
-    /// <summary>Uploads what <see cref="Pose"/> wrote for chunk <paramref name="chunk"/> and draws it with <paramref name="texture"/>.</summary>
-    public void Draw(int chunk, ReadOnlySpan<Vector3> placed, ReadOnlySpan<Vector3> turned, ReadOnlySpan<ushort> list, Texture2D texture) =>
-        chunks[chunk].Draw(placed, turned, list, texture);
+    /// <summary>
+    /// Uploads what <see cref="Pose"/> wrote for chunk <paramref name="chunk"/> and draws it with <paramref name="texture"/>;
+    /// a chunk that listed no triangle (its copies all off screen or turned away) is not drawn at all.
+    /// </summary>
+    public void Draw(int chunk, ReadOnlySpan<Vector3> placed, ReadOnlySpan<Vector3> turned, ReadOnlySpan<ushort> list, Texture2D texture)
+    {
+        if (!list.IsEmpty)
+            chunks[chunk].Draw(placed, turned, list, texture);
+    }
 
     /// <summary>Forgets the copies added; the next <see cref="Add"/> starts a new frame's.</summary>
     public void Clear() => count = 0;
@@ -209,12 +223,12 @@ public sealed class PosedCopies : IDisposable
     }
 
     /// <summary>The chunk at <paramref name="index"/>, grown (up to a full chunk) to hold <paramref name="copies"/>.</summary>
-    private Chunk ChunkFor(int index, int copies)
+    private IPosedChunk ChunkFor(int index, int copies)
     {
         if (index < chunks.Count && copies <= chunks[index].Capacity)
             return chunks[index];
         int capacity = Math.Min(((copies + CapacityStep - 1) / CapacityStep) * CapacityStep, copiesPerChunk);
-        var grown = new Chunk(this, capacity);
+        var grown = makeChunk(capacity);
         if (index == chunks.Count)
         {
             chunks.Add(grown);
@@ -231,7 +245,7 @@ public sealed class PosedCopies : IDisposable
     /// One uploaded mesh with room for <see cref="Capacity"/> copies; positions, normals and the listed triangles are
     /// rewritten each frame from what was posed. It keeps no CPU copy of its own.
     /// </summary>
-    private sealed class Chunk : IDisposable
+    private sealed class Chunk : IPosedChunk
     {
         private Mesh mesh;
 

@@ -114,7 +114,8 @@ public sealed class PosingPipeline : IDisposable
             Volatile.Write(ref jobs[j].State, Free);
         Volatile.Write(ref jobCount, queued);
         started = true;
-        if (queued > 0)
+        // A machine of fewer than four processors has no workers: this thread poses every piece in Draw.
+        if (queued > 0 && workers.Length > 0)
             wake.Release(workers.Length);
     }
 
@@ -162,7 +163,8 @@ public sealed class PosingPipeline : IDisposable
     public void Dispose()
     {
         stopping = true;
-        wake.Release(workers.Length);
+        if (workers.Length > 0)
+            wake.Release(workers.Length);
         foreach (var worker in workers)
             worker.Join();
         wake.Dispose();

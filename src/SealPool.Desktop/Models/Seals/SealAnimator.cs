@@ -1,3 +1,5 @@
+using SealPool.Seals;
+
 namespace SealPool.Desktop.Models.Seals;
 
 /// <summary>
@@ -7,16 +9,12 @@ namespace SealPool.Desktop.Models.Seals;
 public sealed class SealAnimator
 {
     /// <summary>The animation flags a seal understands, in the order of <see cref="WeightOf"/>'s slots after idle.</summary>
-    public static readonly string[] Flags =
-    [
-        "isSwim", "isWalk", "isTatioyogi", "isTatioyogiYoko", "isRikuIdle", "isSleep",
-        "isRikuTurn", "isKiss", "isEat1", "isEat2", "isSwimRing",
-    ];
+    public static IReadOnlyList<string> Flags => SealMotion.Flags;
 
     private const int Idle = 0;
     private const float FadeTime = 0.08f;
 
-    private readonly float[] weights = new float[Flags.Length + 1];
+    private readonly float[] weights = new float[SealMotion.Flags.Count + 1];
     private readonly float phaseOffset;
     private float time;
     private float stroke;
@@ -63,17 +61,17 @@ public sealed class SealAnimator
 
     private static int SlotOf(string? flag) => flag switch
     {
-        "isSwim" => 1,
-        "isWalk" => 2,
-        "isTatioyogi" => 3,
-        "isTatioyogiYoko" => 4,
-        "isRikuIdle" => 5,
-        "isSleep" => 6,
-        "isRikuTurn" => 7,
-        "isKiss" => 8,
-        "isEat1" => 9,
-        "isEat2" => 10,
-        "isSwimRing" => 11,
+        SealMotion.Swim => 1,
+        SealMotion.Walk => 2,
+        SealMotion.Tatioyogi => 3,
+        SealMotion.TatioyogiYoko => 4,
+        SealMotion.RikuIdle => 5,
+        SealMotion.Sleep => 6,
+        SealMotion.RikuTurn => 7,
+        SealMotion.Kiss => 8,
+        SealMotion.Eat1 => 9,
+        SealMotion.Eat2 => 10,
+        SealMotion.SwimRing => 11,
         _ => Idle,
     };
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SealPool.Desktop.Models.Rendering;
+using SealPool.Seals;
 
 namespace SealPool.Desktop.Models.Seals;
 
@@ -20,7 +21,7 @@ public static class SealPortrait
     public static Texture2D RenderPortrait(SealModel seal, int type, int size)
     {
         var animator = new SealAnimator(type);
-        animator.Update("isKiss", 0f, 0.05f);
+        animator.Update(SealMotion.Kiss, 0f, 0.05f);
         animator.Update(null, 0f, 0.6f);
         var backdrop = Backdrops[type % Backdrops.Length];
         return PortraitStudio.Render(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SealPool.Visitors;
 
 namespace SealPool.Desktop.Models.Visitors;
 
@@ -10,16 +11,12 @@ public enum VisitorKind
 }
 
 /// <summary>
-/// Procedural motion of one visitor from its animation flags: a resting idle, "isIdle1", "isIdle2", and "isGohome",
+/// Procedural motion of one visitor from its animation flags (<see cref="VisitorMotion"/>): a resting idle, two idles, and the way home,
 /// which starts the way home (the seagull takes off and flies away, a cat turns round and walks off) and never
 /// turns back. Switching flags cross-fades the poses. Update allocates nothing.
 /// </summary>
 public sealed class VisitorAnimator
 {
-    public const string Idle1 = "isIdle1";
-    public const string Idle2 = "isIdle2";
-    public const string GoHome = "isGohome";
-
     private const int Slots = 4;
     private const int Leaving = 3;
     private const float FadeTime = 0.2f;

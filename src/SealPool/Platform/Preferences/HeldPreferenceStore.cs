@@ -42,30 +42,21 @@ public abstract class HeldPreferenceStore : IPreferenceStore
             held[key] = null;
     }
 
-    public bool SaveFailing { get; private set; }
+    public bool SaveFailing => SaveFailure != null;
+
+    public string? SaveFailure { get; private set; }
 
     /// <summary>
-    /// Writes every held change at once; when the write fails the changes stay held for the next try. A write the
-    /// disk refuses is logged once and does not throw; any other failure does.
+    /// Writes every held change at once, without waiting for a store another program holds; when the write fails the
+    /// changes stay held for the next try. A write the disk or another program refuses is logged once and does not
+    /// throw; any other failure does.
     /// </summary>
-    public void Save()
-    {
-        try
-        {
-            Flush(held);
-        }
-        catch (Exception e) when (StorageErrors.IsStorageFailure(e))
-        {
-            if (!SaveFailing)
-                GameLog.Error($"Progress could not be saved ({e.Message}); the changes are kept and every later save tries again.");
-            SaveFailing = true;
-            return;
-        }
+    public void Save() => TrySave(TimeSpan.Zero);
 
-        held.Clear();
-        if (SaveFailing)
-            GameLog.Info("Progress is saved again.");
-        SaveFailing = false;
+    public void SaveBeforeExit(TimeSpan patience)
+    {
+        if (!TrySave(patience))
+            GameLog.Error($"The last changes could not be saved as the game ended: {SaveFailure}.");
     }
 
     public IReadOnlyList<PreferenceEntry> Entries() =>
@@ -88,11 +79,45 @@ public abstract class HeldPreferenceStore : IPreferenceStore
         held.Clear();
     }
 
-    /// <summary>Makes the held changes durable (a null value deletes its key); throws when it could not.</summary>
-    private protected abstract void Flush(IReadOnlyDictionary<string, PreferenceEntry?> changes);
+    /// <summary>
+    /// Makes the held changes durable (a null value deletes its key); throws when it could not. A store another program
+    /// holds is waited for up to <paramref name="patience"/>, and not at all for zero.
+    /// </summary>
+    private protected abstract void Flush(IReadOnlyDictionary<string, PreferenceEntry?> changes, TimeSpan patience);
 
     /// <summary>Makes <paramref name="entries"/> the whole durable content; throws, changing nothing, when it could not.</summary>
     private protected abstract void FlushReplacement(IReadOnlyCollection<PreferenceEntry> entries);
+
+    private bool TrySave(TimeSpan patience)
+    {
+        try
+        {
+            Flush(held, patience);
+        }
+        catch (Exception e) when (StorageErrors.IsBusy(e))
+        {
+            Refused("another program holds the save file's lock (database is locked)", "the changes are kept and saved once it lets go");
+            return false;
+        }
+        catch (Exception e) when (StorageErrors.IsStorageFailure(e))
+        {
+            Refused($"the disk refused the write ({e.Message})", "the changes are kept and every later save tries again");
+            return false;
+        }
+
+        held.Clear();
+        if (SaveFailing)
+            GameLog.Info("Progress is saved again.");
+        SaveFailure = null;
+        return true;
+    }
+
+    private void Refused(string reason, string consequence)
+    {
+        if (!SaveFailing)
+            GameLog.Error($"Progress could not be saved: {reason}; {consequence}.");
+        SaveFailure = reason;
+    }
 
     private bool TryGet(string key, PreferenceKind kind, out PreferenceEntry entry)
     {

@@ -24,7 +24,7 @@ public sealed class InMemoryPreferenceStore : HeldPreferenceStore
     /// <summary>While set, every flush throws this and writes nothing, as a full or failing disk would.</summary>
     public Exception? FailFlushesWith { get; set; }
 
-    private protected override void Flush(IReadOnlyDictionary<string, PreferenceEntry?> changes)
+    private protected override void Flush(IReadOnlyDictionary<string, PreferenceEntry?> changes, TimeSpan patience)
     {
         if (FailFlushesWith is { } failure)
             throw failure;

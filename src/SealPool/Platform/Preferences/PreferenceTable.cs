@@ -14,7 +14,7 @@ internal static class PreferenceTable
     private const string CreateSql =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT)";
 
-    private static readonly string[] Columns = ["key", "kind", "ivalue", "fvalue", "svalue"];
+    private const int OpenPatienceMilliseconds = 2000;
 
     /// <summary>No trigger or view runs, no function is trusted inside the schema, and plain SQL cannot damage the file.</summary>
     private static readonly (int Option, int Value)[] SafeSettings =
@@ -53,11 +53,17 @@ internal static class PreferenceTable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Without pooling, disposing the connection really closes the file.
             Pooling = false,
+            // A statement that finds the store busy is retried for this many seconds at most, not the default 30.
+            DefaultTimeout = 1,
+            // A foreign key of a file made elsewhere could refuse or cascade the game's writes; none is enforced.
+            ForeignKeys = false,
         }.ToString();
         var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
+            // The start may wait a moment for another program that holds the file; saves later never wait (see Writer).
+            raw.sqlite3_busy_timeout(connection.Handle, OpenPatienceMilliseconds);
             // SQLite falls back to reading a file it may not write; every later save would fail, so say so now.
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw new SqliteException("the file is read-only", raw.SQLITE_READONLY);
@@ -70,8 +76,9 @@ internal static class PreferenceTable
             CheckIntegrity(connection);
             CheckTable(connection, path, hadContent);
             Execute(connection, CreateSql);
-            CheckColumns(connection);
+            CheckShape(connection);
             Load(connection, entries);
+            raw.sqlite3_busy_timeout(connection.Handle, 0);
             return connection;
         }
         catch
@@ -109,7 +116,7 @@ internal static class PreferenceTable
     private static void CheckTable(SqliteConnection connection, string path, bool hadContent)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs'";
+        command.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs' COLLATE NOCASE";
         if (command.ExecuteScalar() is string type)
         {
             if (type != "table")
@@ -124,35 +131,47 @@ internal static class PreferenceTable
             GameLog.Warning($"The preferences database {path} has no prefs table; the game starts with fresh preferences.");
     }
 
-    private static void CheckColumns(SqliteConnection connection)
+    /// <summary>
+    /// Refuses a <c>prefs</c> table made elsewhere on which the game's writes would fail or replace the rows of other
+    /// keys, so that it is moved aside whole: see <see cref="PreferenceTableShape"/>.
+    /// </summary>
+    private static void CheckShape(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-        var found = new List<string>();
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-                found.Add(reader.GetString(0));
-        }
-
-        if (!found.SequenceEqual(Columns))
-            throw new SqliteException($"the prefs table has the columns ({string.Join(", ", found)})", raw.SQLITE_CORRUPT);
+        if (PreferenceTableShape.Problem(connection) is { } problem)
+            throw new SqliteException($"the prefs table {problem}", raw.SQLITE_CORRUPT);
     }
 
     private static void Load(SqliteConnection connection, List<PreferenceEntry> entries)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, ivalue, fvalue, svalue FROM prefs";
+        // Oversized keys and texts are measured in SQLite and never read: a hostile file must not cost gigabytes.
+        command.CommandText =
+            "SELECT CASE WHEN length(key) <= $maxKey THEN key END, kind, ivalue, fvalue, CASE WHEN length(svalue) <= $maxText THEN svalue END, "
+            + "length(key), length(svalue) FROM prefs";
+        command.Parameters.AddWithValue("$maxKey", PreferenceJson.MaxKeyLength);
+        command.Parameters.AddWithValue("$maxText", PreferenceJson.MaxStringLength);
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            if (reader.IsDBNull(0))
+            if (reader.IsDBNull(5))
             {
                 GameLog.Warning("A preference row without a key is left out.");
                 continue;
             }
 
+            if (reader.IsDBNull(0))
+            {
+                GameLog.Warning($"A preference row whose key has {reader.GetInt64(5)} characters is left out.");
+                continue;
+            }
+
             var key = reader.GetString(0);
+            if (!reader.IsDBNull(6) && reader.IsDBNull(4))
+            {
+                GameLog.Warning($"Preference \"{key}\" holds {reader.GetInt64(6)} characters, far more than the game ever stores; it is left out.");
+                continue;
+            }
+
             if (!reader.IsDBNull(1) && ReadRow(reader, key) is { } entry)
                 entries.Add(entry);
             else
@@ -192,20 +211,44 @@ internal static class PreferenceTable
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Row writes inside one transaction, with the statements prepared once.</summary>
+    /// <summary>
+    /// Row writes inside one transaction, with the statements prepared once. The transaction takes the write lock as it
+    /// begins, asking SQLite itself so that a busy store fails at once instead of being retried for half a minute.
+    /// Disposing a writer that did not commit rolls its rows back.
+    /// </summary>
     public sealed class Writer : IDisposable
     {
+        private readonly SqliteConnection connection;
         private readonly SqliteCommand put;
         private readonly SqliteCommand delete;
         private readonly SqliteCommand deleteAll;
+        private bool open = true;
 
-        public Writer(SqliteConnection connection, SqliteTransaction transaction)
+        private Writer(SqliteConnection connection)
         {
-            put = Command(connection, transaction,
+            this.connection = connection;
+            put = Command(connection,
                 "INSERT OR REPLACE INTO prefs (key, kind, ivalue, fvalue, svalue) VALUES ($key, $kind, $ivalue, $fvalue, $svalue)",
                 "$key", "$kind", "$ivalue", "$fvalue", "$svalue");
-            delete = Command(connection, transaction, "DELETE FROM prefs WHERE key = $key", "$key");
-            deleteAll = Command(connection, transaction, "DELETE FROM prefs");
+            delete = Command(connection, "DELETE FROM prefs WHERE key = $key", "$key");
+            deleteAll = Command(connection, "DELETE FROM prefs");
+        }
+
+        /// <summary>Begins the transaction, waiting up to <paramref name="patience"/> for another program's lock.</summary>
+        /// <exception cref="SqliteException">SQLITE_BUSY: another program holds the lock.</exception>
+        public static Writer Begin(SqliteConnection connection, TimeSpan patience)
+        {
+            raw.sqlite3_busy_timeout(connection.Handle, (int)patience.TotalMilliseconds);
+            int code = raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE");
+            raw.sqlite3_busy_timeout(connection.Handle, 0);
+            SqliteException.ThrowExceptionForRC(code, connection.Handle);
+            return new Writer(connection);
+        }
+
+        public void Commit()
+        {
+            SqliteException.ThrowExceptionForRC(raw.sqlite3_exec(connection.Handle, "COMMIT"), connection.Handle);
+            open = false;
         }
 
         public void Put(PreferenceEntry entry)
@@ -237,12 +280,13 @@ internal static class PreferenceTable
             put.Dispose();
             delete.Dispose();
             deleteAll.Dispose();
+            if (open)
+                raw.sqlite3_exec(connection.Handle, "ROLLBACK");
         }
 
-        private static SqliteCommand Command(SqliteConnection connection, SqliteTransaction transaction, string sql, params string[] parameterNames)
+        private static SqliteCommand Command(SqliteConnection connection, string sql, params string[] parameterNames)
         {
             var command = connection.CreateCommand();
-            command.Transaction = transaction;
             command.CommandText = sql;
             foreach (var name in parameterNames)
                 command.Parameters.Add(new SqliteParameter { ParameterName = name });

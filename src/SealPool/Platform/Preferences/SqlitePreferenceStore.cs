@@ -14,6 +14,9 @@ public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
     /// <summary>The file whose lock keeps a second game out of the folder.</summary>
     public const string LockFileName = DataFolderLock.FileName;
 
+    // An import is a command of its own, not a frame, so it may wait a little for another program to let go.
+    private static readonly TimeSpan ReplacementPatience = TimeSpan.FromSeconds(2);
+
     private readonly DataFolderLock folderLock;
     private readonly SqliteConnection connection;
     private bool disposed;
@@ -109,14 +112,13 @@ public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
         folderLock.Dispose();
     }
 
-    private protected override void Flush(IReadOnlyDictionary<string, PreferenceEntry?> changes)
+    private protected override void Flush(IReadOnlyDictionary<string, PreferenceEntry?> changes, TimeSpan patience)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
         if (changes.Count == 0)
             return;
 
-        using var transaction = connection.BeginTransaction();
-        using var writer = new PreferenceTable.Writer(connection, transaction);
+        using var writer = PreferenceTable.Writer.Begin(connection, patience);
         foreach (var (key, value) in changes)
         {
             if (value is { } entry)
@@ -125,17 +127,16 @@ public sealed class SqlitePreferenceStore : HeldPreferenceStore, IDisposable
                 writer.Delete(key);
         }
 
-        transaction.Commit();
+        writer.Commit();
     }
 
     private protected override void FlushReplacement(IReadOnlyCollection<PreferenceEntry> entries)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        using var transaction = connection.BeginTransaction();
-        using var writer = new PreferenceTable.Writer(connection, transaction);
+        using var writer = PreferenceTable.Writer.Begin(connection, ReplacementPatience);
         writer.DeleteAll();
         foreach (var entry in entries)
             writer.Put(entry);
-        transaction.Commit();
+        writer.Commit();
     }
 }

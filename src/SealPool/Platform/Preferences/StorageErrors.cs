@@ -14,6 +14,10 @@ public static class StorageErrors
         _ => false,
     };
 
+    /// <summary>Another program holds the store's lock: the write works once it lets go.</summary>
+    public static bool IsBusy(Exception error) =>
+        error is SqliteException e && (e.SqliteErrorCode & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
+
     private const int NoSpaceErrno = 28;
     private const int WindowsDiskFull = unchecked((int)0x80070070);
     private const int WindowsHandleDiskFull = unchecked((int)0x80070027);

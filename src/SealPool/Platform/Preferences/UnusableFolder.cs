@@ -31,6 +31,8 @@ internal static class UnusableFolder
     /// <summary>The sentence for a failure to open the store, or null when the failure is not about the folder or its files.</summary>
     public static string? Explain(Exception error, string dataDirectory, string databasePath) => error switch
     {
+        _ when StorageErrors.IsBusy(error) =>
+            $"The save file {databasePath} is held by another program ({error.Message}); close that program and start again.",
         _ when StorageErrors.IsDiskFull(error) || StorageErrors.HasNoFreeSpace(dataDirectory) =>
             $"The disk that holds the data folder {dataDirectory} is full; free some space and start again.",
         UnauthorizedAccessException or SqliteException { SqliteErrorCode: raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_CANTOPEN } =>

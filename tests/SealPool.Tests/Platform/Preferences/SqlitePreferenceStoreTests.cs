@@ -59,10 +59,12 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     [Fact]
     public void A_save_writes_all_its_changes_in_one_transaction_and_keeps_them_held_when_it_fails()
     {
-        using (var maker = OpenOutside())
-            Execute(maker, "CREATE TABLE prefs (key TEXT PRIMARY KEY CHECK (key <> 'b'), kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT)");
         using var store = SqlitePreferenceStore.Open(folder.Path);
         using var outside = OpenOutside();
+        // Another program remakes the table as the game runs so that one of the rows is refused (a file with such a
+        // table is set aside at the start).
+        Execute(outside, "DROP TABLE prefs");
+        Execute(outside, "CREATE TABLE prefs (key TEXT PRIMARY KEY CHECK (key <> 'b'), kind INTEGER NOT NULL, ivalue INTEGER, fvalue REAL, svalue TEXT)");
         store.SetInt("a", 1);
         store.SetInt("b", 2);
         store.SetInt("c", 3);

@@ -23,6 +23,8 @@ public sealed class SecondStartTests : IDisposable
             Assert.True(SpinWait.SpinUntil(watcher.TakeKnock, TimeSpan.FromSeconds(10)));
         }
 
+        // A second event for the same knock (the file made, then written) would have come by now.
+        Thread.Sleep(200);
         Assert.False(watcher.TakeKnock());
     }
 

@@ -61,7 +61,7 @@ internal sealed class LocalAdCard : Component, IUpdatable
             icon: new Sprite("icon_close"), shape: ImageShape.Circle);
         close.AddListener(card.Close);
 
-        var seal = UiFactory.Image(panel.Transform, "Image", Top, new Vector2(380f, 380f), new Vector2(0f, -150f), Color.White, sprite: new Sprite("seal1"));
+        var seal = UiFactory.Image(panel.Transform, "Image", Top, new Vector2(380f, 380f), new Vector2(0f, -150f), Color.White, sprite: Sprite.Of(ModelKind.Seal(1)));
         seal.RaycastTarget = false;
         card.message = UiFactory.Text(panel.Transform, "textMessage", Top, new Vector2(800f, 250f), new Vector2(0f, -560f), "", 46f);
 

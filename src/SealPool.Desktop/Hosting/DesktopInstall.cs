@@ -1,15 +1,14 @@
 using System.CommandLine;
 using System.Reflection;
 using System.Text;
-using Raylib_cs;
+using SealPool.Desktop.Icons;
 using SealPool.Desktop.Pictures;
-using SealPool.Desktop.Window;
 
 namespace SealPool.Desktop.Hosting;
 
 /// <summary>
 /// "sealpool install --user": puts the menu entry, the app description and the icons (painted by the game in the
-/// usual sizes) under $XDG_DATA_HOME, where desktop menus and software centres find them. The entry starts this
+/// usual sizes, with no display needed) under $XDG_DATA_HOME, where desktop menus and software centres find them. The entry starts this
 /// very program, wherever it lies.
 /// </summary>
 internal static class DesktopInstall
@@ -58,13 +57,12 @@ internal static class DesktopInstall
         return quoted.Append('"').ToString().Replace("\\", "\\\\", StringComparison.Ordinal).Replace("%", "%%", StringComparison.Ordinal);
     }
 
-    private static int Install(string dataHome, TextWriter output, TextWriter error)
+    internal static int Install(string dataHome, TextWriter output, TextWriter error)
     {
         if (File.Exists(dataHome))
             throw new UsageException($"Could not install into {dataHome}: it is a file, and the menus look for a folder there (XDG_DATA_HOME); set XDG_DATA_HOME to a folder, or leave it unset.");
         try
         {
-            // The icons first: they need a display, and without one nothing else is written either.
             var written = WriteIcons(Path.Combine(dataHome, "icons", "hicolor"));
             written.Add(Write(Path.Combine(dataHome, "applications", AppId + ".desktop"), DesktopEntry(ThisProgram())));
             written.Add(Write(Path.Combine(dataHome, "metainfo", AppId + ".metainfo.xml"), Packaged(AppId + ".metainfo.xml")));
@@ -89,40 +87,20 @@ internal static class DesktopInstall
             : ExecArgument(process);
     }
 
+    /// <summary>Paints the icon in every size on the CPU, so the install needs no display.</summary>
     private static List<string> WriteIcons(string hicolor)
     {
-        // The painter needs a GL context: a hidden window for a moment.
-        WindowOpener.Open(64, 64, ConfigFlags.HiddenWindow, "run the install from your desktop session (the icons are painted with the game's renderer).",
-            "Painting the icons needs a display with OpenGL 3.3; run the install from your desktop session.");
-        try
+        var written = new List<string>();
+        foreach (int size in IconSizes)
         {
-            var written = new List<string>();
-            foreach (int size in IconSizes)
-            {
-                string folder = Path.Combine(hicolor, $"{size}x{size}", "apps");
-                Directory.CreateDirectory(folder);
-                string path = Path.Combine(folder, AppId + ".png");
-                var icon = IconPainter.AppIcon(size);
-                byte[] png;
-                try
-                {
-                    png = PngEncoder.Encode(icon);
-                }
-                finally
-                {
-                    Raylib.UnloadImage(icon);
-                }
-
-                OutputFile.Write(path, png, readableByAll: true);
-                written.Add(path);
-            }
-
-            return written;
+            string folder = Path.Combine(hicolor, $"{size}x{size}", "apps");
+            Directory.CreateDirectory(folder);
+            string path = Path.Combine(folder, AppId + ".png");
+            OutputFile.Write(path, PngFile.Encode(size, size, AppIcon.Paint(size)), readableByAll: true);
+            written.Add(path);
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+
+        return written;
     }
 
     private static string Write(string path, string text)

@@ -1,5 +1,6 @@
 using SealPool.Core;
 using SealPool.Desktop.Ads;
+using SealPool.Desktop.Fonts;
 using SealPool.GameScene;
 using SealPool.Platform;
 using SealPool.Platform.Ads;
@@ -79,9 +80,10 @@ internal sealed class GameSession : IDisposable
         var localAds = options.Ads == AdNetwork.Local ? new LocalAdNetwork() : null;
         var services = RunServices(clock, new SeededRandom((ulong)Environment.TickCount64 ^ 0x5EA1UL), store, audio, device, input) with
         {
-            Browser = options.Headless ? new HeadlessBrowser() : new SystemBrowser(),
+            FileManager = options.Headless ? new HeadlessFileManager() : new SystemFileManager(),
             Pictures = pictures ?? new NoPictures(),
             Ads = localAds ?? (IAdsSdk)new NoAdsSdk(),
+            Glyphs = new BundledGlyphs(),
         };
         var session = new GameSession(store, services, device, input, chosenLanguage, new KeptInputs(options));
         localAds?.Attach(session.Root);
@@ -101,7 +103,7 @@ internal sealed class GameSession : IDisposable
         return new GameSession(store, services, device, input, chosenLanguage: null, promotion: true);
     }
 
-    /// <summary>The services of a run: no browser, no pictures and no advertisements unless the run swaps them in.</summary>
+    /// <summary>The services of a run: no file manager, no pictures and no advertisements unless the run swaps them in.</summary>
     private static GameServices RunServices(IClock clock, IRandom random, IPreferenceStore store, IAudioOutput audio, DeviceState device, InputState input) =>
         new()
         {
@@ -111,7 +113,7 @@ internal sealed class GameSession : IDisposable
             Audio = audio,
             Input = input,
             Device = device,
-            Browser = new HeadlessBrowser(),
+            FileManager = new HeadlessFileManager(),
             Pictures = new NoPictures(),
         };
 
@@ -130,5 +132,7 @@ internal sealed class GameSession : IDisposable
 /// <summary>Pictures need a window; without one every request is refused.</summary>
 internal sealed class NoPictures : IPictureTaker
 {
+    public string? Folder => null;
+
     public void Take(Action<PictureOutcome> done) => done(PictureOutcome.Failed("pictures need a window (this run is headless)."));
 }

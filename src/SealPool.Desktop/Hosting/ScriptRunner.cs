@@ -28,6 +28,7 @@ internal interface IGameDriver
 internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSession session, IGameDriver driver, TextWriter? errors = null)
 {
     private const int PinchFrames = 10;
+    private const float PinchStartSpread = 150f;
 
     private int next;
     private ScriptCommand? current;
@@ -105,6 +106,11 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 gestureFrames = -1;
                 gestureFrame = 0;
                 return true;
+            case ScriptVerb.Type:
+                // All of the text in one frame, as a fast typist or an input method hands it over.
+                Input.Type(c.Text);
+                gestureFrame = 0;
+                return true;
             case ScriptVerb.Key when ScriptKeys.Navigation(c.Text) is { } key:
                 if (!ScriptKeys.IsHeld(key))
                 {
@@ -178,6 +184,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
             case ScriptVerb.Pinch:
                 return PinchStep(c);
             case ScriptVerb.Key when c.Text == "escape":
+            case ScriptVerb.Type:
                 return gestureFrame++ == 0;
             case ScriptVerb.Key when ScriptKeys.Navigation(c.Text) is { } key:
                 // A press had its frame; an arrow is held for its frames, then let go in a frame of its own.
@@ -245,7 +252,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
         if (!NextGestureFrame(out var phase, out float progress))
             return false;
         var center = new Vector2(session.Device.ScreenWidth / 2f, session.Device.ScreenHeight / 2f);
-        float spread = 150f + ((float)c.Number(0) * progress);
+        // Fingers moving together stop where they meet: passing each other would spread them apart again.
+        float spread = MathF.Max(0f, PinchStartSpread + ((float)c.Number(0) * progress));
         Input.SetTouch(1, center - new Vector2(spread / 2f, 0f), phase);
         Input.SetTouch(2, center + new Vector2(spread / 2f, 0f), phase);
         return true;

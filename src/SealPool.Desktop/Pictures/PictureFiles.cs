@@ -1,4 +1,4 @@
-using System.Globalization;
+using SealPool.Presentation;
 
 namespace SealPool.Desktop.Pictures;
 
@@ -12,10 +12,9 @@ internal static class PictureFiles
     public static string Write(string folder, DateTime localTime, ReadOnlySpan<byte> png)
     {
         Directory.CreateDirectory(folder);
-        string stem = localTime.ToString("yyyy-MM-dd HH.mm.ss", CultureInfo.InvariantCulture);
         for (int n = 1; n <= MaxTries; n++)
         {
-            string path = Path.Combine(folder, n == 1 ? stem + ".png" : $"{stem} ({n}).png");
+            string path = Path.Combine(folder, PictureNames.For(localTime, n));
             try
             {
                 // CreateNew fails when the file exists, so two pictures in one second never meet.
@@ -28,6 +27,6 @@ internal static class PictureFiles
             }
         }
 
-        throw new IOException($"{MaxTries} pictures already carry the name {stem}.");
+        throw new IOException($"{MaxTries} pictures already carry the name {PictureNames.For(localTime, 1)}.");
     }
 }

@@ -14,6 +14,8 @@ internal sealed class WindowPictureTaker(IClock clock) : IPictureTaker
     private readonly List<Action<PictureOutcome>> waiting = [];
     private string? folder;
 
+    public string Folder => folder ??= PicturesFolder.Resolve();
+
     /// <summary>A picture is due in the frame being drawn.</summary>
     public bool Wanted => waiting.Count > 0;
 
@@ -37,10 +39,9 @@ internal sealed class WindowPictureTaker(IClock clock) : IPictureTaker
 
     private PictureOutcome Save(Image image)
     {
-        folder ??= PicturesFolder.Resolve();
         try
         {
-            return PictureOutcome.Saved(PictureFiles.Write(folder, clock.LocalNow, PngEncoder.Encode(image)));
+            return PictureOutcome.Saved(PictureFiles.Write(Folder, clock.LocalNow, PngEncoder.Encode(image)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

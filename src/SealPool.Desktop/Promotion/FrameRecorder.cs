@@ -6,7 +6,10 @@ using SealPool.Desktop.Window;
 
 namespace SealPool.Desktop.Promotion;
 
-/// <summary>Writes every drawn frame as a numbered PNG ("frame00001.png", ...) into a folder; no file is ever replaced.</summary>
+/// <summary>
+/// Writes every drawn frame as a numbered PNG ("frame00001.png", ...) into a new or empty folder, so a recording never
+/// mixes with files already there; no file is ever replaced or removed.
+/// </summary>
 internal sealed class FrameRecorder
 {
     public const string Pattern = "frame%05d.png";
@@ -14,17 +17,20 @@ internal sealed class FrameRecorder
     public FrameRecorder(string folder)
     {
         Folder = Path.GetFullPath(folder);
+        string? held;
         try
         {
             Directory.CreateDirectory(Folder);
+            held = Directory.EnumerateFileSystemEntries(Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal).FirstOrDefault();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"Cannot record into {Folder}: {e.Message}");
         }
 
-        if (File.Exists(FramePath(1)))
-            throw new UsageException($"{Folder} already holds a recording ({Path.GetFileName(FramePath(1))}); choose an empty folder.");
+        // Frames of an earlier recording, its movie or anything else there would mix with this one's; nothing is removed.
+        if (held != null)
+            throw new UsageException($"{Folder} already holds {held}, so the recording would mix with what is there; record into a new or empty folder.");
     }
 
     public string Folder { get; }

@@ -29,18 +29,19 @@ internal sealed partial class DisplayProbe : IDisposable
     /// <remarks>The name is handed over as it is: the C library's environment is not the one the runtime keeps.</remarks>
     internal static DisplayProbe Reach(string? x11, string? wayland, string advice)
     {
+        // The window system raylib brings speaks X11 only: a Wayland desktop serves it through XWayland.
         if (string.IsNullOrEmpty(x11))
         {
             return new DisplayProbe(IntPtr.Zero, string.IsNullOrEmpty(wayland)
-                ? $"No desktop display is set (DISPLAY and WAYLAND_DISPLAY are empty); {advice}"
-                : null);
+                ? $"No X11 display is set (DISPLAY is empty) and the game's window needs one; check that an X server or XWayland is running and {advice}"
+                : $"This Wayland session offers no X11 display (DISPLAY is empty) and the game's window needs one; check that XWayland is running and {advice}");
         }
 
         try
         {
             var display = OpenDisplay(x11);
             return display == IntPtr.Zero
-                ? new DisplayProbe(display, $"Could not reach the display \"{x11}\" (DISPLAY), so the desktop session may have ended; {advice}")
+                ? new DisplayProbe(display, $"Could not reach the X11 display \"{x11}\" (DISPLAY); check that its X server or XWayland is still running and {advice}")
                 : new DisplayProbe(display, null);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -35,6 +35,7 @@ internal static class IconPainter
             "icon_note" => Note,
             "icon_list" => List,
             "icon_camera" => Camera,
+            "icon_album" => Album,
             "icon_close" => Close,
             "plus" => Plus,
             _ => null,
@@ -42,19 +43,13 @@ internal static class IconPainter
         if (painter == null)
             return null;
         // Left as the render texture holds it; the atlas draws it the right way up.
-        var image = PaintImage(painter, size, Math.Max(size, SmallestCanvas), upright: false);
+        var image = PaintImage(painter, size, Math.Max(size, SmallestCanvas));
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         return texture;
     }
 
-    /// <summary>
-    /// The game's own icon, for the window and the desktop, as an upright RGBA image (the caller unloads it). It is
-    /// painted at up to 1024 pixels and shrunk, so the smallest sizes stay smooth.
-    /// </summary>
-    public static Image AppIcon(int size) => PaintImage(App, size, Math.Clamp(size * 4, 256, 1024), upright: true);
-
-    private static Image PaintImage(Action<float> painter, int size, int canvas, bool upright)
+    private static Image PaintImage(Action<float> painter, int size, int canvas)
     {
         var target = Raylib.LoadRenderTexture(canvas, canvas);
         Raylib.BeginTextureMode(target);
@@ -63,40 +58,10 @@ internal static class IconPainter
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        if (upright)
-            Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         if (canvas != size)
             Raylib.ImageResize(ref image, size, size);
         return image;
-    }
-
-    /// <summary>A white seal pup peeking out of a pool tile: round face, shiny eyes, pink cheeks.</summary>
-    private static void App(float s)
-    {
-        var c = new Vector2(s / 2f, s / 2f);
-        Raylib.DrawRectangleRounded(new Rectangle(s * 0.04f, s * 0.04f, s * 0.92f, s * 0.92f), 0.42f, 24, Sky);
-        Raylib.DrawRectangleRounded(new Rectangle(s * 0.04f, s * 0.56f, s * 0.92f, s * 0.4f), 0.6f, 24, new Color(70, 150, 232, 255));
-        for (int i = 0; i < 3; i++)
-            Raylib.DrawCircleV(new Vector2(s * (0.22f + (i * 0.28f)), s * 0.8f), s * 0.05f, new Color(140, 200, 250, 255));
-
-        var face = c + new Vector2(0f, s * 0.02f);
-        Raylib.DrawCircleV(face, s * 0.32f, new Color(214, 226, 238, 255));
-        Raylib.DrawCircleV(face, s * 0.3f, White);
-        Raylib.DrawEllipse((int)face.X, (int)(face.Y + (s * 0.1f)), s * 0.13f, s * 0.085f, new Color(246, 240, 236, 255));
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var eye = face + new Vector2(side * s * 0.115f, -s * 0.03f);
-            Raylib.DrawCircleV(eye, s * 0.048f, Ink);
-            Raylib.DrawCircleV(eye + new Vector2(-s * 0.014f, -s * 0.016f), s * 0.016f, White);
-            Raylib.DrawCircleV(face + new Vector2(side * s * 0.2f, s * 0.09f), s * 0.05f, new Color(255, 170, 190, 200));
-            for (int w = 0; w < 3; w++)
-                Raylib.DrawCircleV(face + new Vector2(side * s * (0.07f + (w * 0.03f)), s * (0.12f + ((w % 2) * 0.02f))), s * 0.008f, Ink);
-        }
-
-        Raylib.DrawEllipse((int)face.X, (int)(face.Y + (s * 0.065f)), s * 0.04f, s * 0.028f, Ink);
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            Raylib.DrawRing(face + new Vector2(side * s * 0.026f, s * 0.095f), s * 0.018f, s * 0.028f, 10f, 170f, 12, Ink);
     }
 
     private static void Heart(Vector2 c, float r, Color main, Color shine)
@@ -226,6 +191,17 @@ internal static class IconPainter
         Raylib.DrawCircleV(new Vector2(s / 2f, s * 0.54f), s * 0.17f, White);
         Raylib.DrawCircleV(new Vector2(s / 2f, s * 0.54f), s * 0.12f, Sky);
         Raylib.DrawCircleV(new Vector2(s * 0.74f, s * 0.38f), s * 0.03f, Sun);
+    }
+
+    /// <summary>Two photos, one over the other: a sunny hill in a white frame.</summary>
+    private static void Album(float s)
+    {
+        Raylib.DrawRectangleRounded(new Rectangle(s * 0.24f, s * 0.14f, s * 0.6f, s * 0.52f), 0.15f, 8, PinkLight);
+        Raylib.DrawRectangleRounded(new Rectangle(s * 0.12f, s * 0.3f, s * 0.64f, s * 0.56f), 0.15f, 8, Ink);
+        Raylib.DrawRectangleRounded(new Rectangle(s * 0.17f, s * 0.35f, s * 0.54f, s * 0.46f), 0.1f, 8, SkyLight);
+        Raylib.DrawCircleV(new Vector2(s * 0.58f, s * 0.48f), s * 0.06f, Sun);
+        Raylib.DrawTriangle(new Vector2(s * 0.34f, s * 0.5f), new Vector2(s * 0.17f, s * 0.81f), new Vector2(s * 0.51f, s * 0.81f), Mint);
+        Raylib.DrawTriangle(new Vector2(s * 0.52f, s * 0.6f), new Vector2(s * 0.38f, s * 0.81f), new Vector2(s * 0.71f, s * 0.81f), new Color(60, 170, 140, 255));
     }
 
     private static void Close(float s)

@@ -76,7 +76,7 @@ internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> p
         if (visible is { } inView && !Raylib.CheckCollisionRecs(box, inView))
             return;
         var obj = node.GameObject;
-        if (obj.GetComponent<Image>() is { Enabled: true, Sprite.Name: { } name } image && IsPortrait(name)
+        if (obj.GetComponent<Image>() is { Enabled: true, Sprite.Name: { } name } image && SpriteAtlas.IsPortrait(name)
             && !CoveredPictures.Hides(rect, space))
             pending.Enqueue((image, box, 0f));
         if (obj.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 } text)
@@ -101,8 +101,4 @@ internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> p
 
         return false;
     }
-
-    private static bool IsPortrait(string name) =>
-        name.StartsWith("seal", StringComparison.Ordinal) || name.StartsWith("toy", StringComparison.Ordinal)
-        || name.StartsWith("keyring", StringComparison.Ordinal);
 }

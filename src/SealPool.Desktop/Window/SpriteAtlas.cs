@@ -4,6 +4,8 @@ using Raylib_cs;
 using SealPool.Desktop.Models.Keyrings;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Models.Toys;
+using ModelShape = SealPool.Platform.ModelShape;
+using Sprite = SealPool.Platform.Sprite;
 
 namespace SealPool.Desktop.Window;
 
@@ -20,6 +22,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
 {
     private const int LargestPicture = 256;
     private const int SmallestPicture = 32;
+    private const string KeyringCover = "keyringCover";
 
     /// <summary>Time for pictures between two frames; the first one is always made, another only if it should fit.</summary>
     private static readonly TimeSpan PictureTimePerFrame = TimeSpan.FromMilliseconds(8);
@@ -138,10 +141,8 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
         return found;
     }
 
-    /// <summary>Pictures rendered from a model, dear to keep; icons stay.</summary>
-    private static bool IsPortrait(string name) =>
-        name.StartsWith("seal", StringComparison.Ordinal) || name.StartsWith("toy", StringComparison.Ordinal)
-        || name.StartsWith("keyring", StringComparison.Ordinal);
+    /// <summary>Pictures of models and the keyring card: dear to keep, shown on one screen each; icons stay.</summary>
+    internal static bool IsPortrait(string name) => Sprite.TryModelOf(name, out _) || name == KeyringCover;
 
     /// <summary>Makes the picture (null when there is none of that name); false while its model is still being drafted.</summary>
     private bool TryMake(string name, int shownSide, out (Texture2D Texture, int Side)? made)
@@ -150,24 +151,25 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
         int side = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(shownSide, 1)), SmallestPicture, LargestPicture);
         Texture2D? picture = null;
         made = null;
-        if (name.StartsWith("seal", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int type) && type is >= 0 and < SealLook.TypeCount)
+        bool shows = Sprite.TryModelOf(name, out var shown);
+        if (shows && shown is { Shape: ModelShape.Seal, Variant: >= 0 and < SealLook.TypeCount })
         {
-            picture = SealPortrait.RenderPortrait(seals.Model(type), type, side);
+            picture = SealPortrait.RenderPortrait(seals.Model(shown.Variant), shown.Variant, side);
         }
-        else if (name == "keyringCover")
+        else if (name == KeyringCover)
         {
             picture = KeyringPicture.Cover(side);
         }
-        else if (name.StartsWith("keyring", StringComparison.Ordinal) && int.TryParse(name.AsSpan(7), out int keyring) && keyring is >= 0 and < KeyringCatalog.Count)
+        else if (shows && shown is { Shape: ModelShape.Keyring, Variant: >= 0 and < KeyringCatalog.Count })
         {
-            if (keyringDrafts.TryTake(keyring) is not { } draft)
+            if (keyringDrafts.TryTake(shown.Variant) is not { } draft)
                 return false;
             using var model = draft.Upload();
-            picture = KeyringPicture.Render(model, keyring, side);
+            picture = KeyringPicture.Render(model, shown.Variant, side);
         }
-        else if (name.StartsWith("toy", StringComparison.Ordinal) && int.TryParse(name.AsSpan(3), out int toy) && toy is >= 0 and < ToyModel.Count)
+        else if (shows && shown is { Shape: ModelShape.Toy, Variant: >= 0 and < ToyModel.Count })
         {
-            picture = ToyModel.RenderToyPortrait(toy, side);
+            picture = ToyModel.RenderToyPortrait(shown.Variant, side);
         }
         else
         {

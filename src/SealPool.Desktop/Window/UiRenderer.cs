@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SealPool.Desktop.Fonts;
+using SealPool.Desktop.Pictures;
 using SealPool.Platform;
 using Color = SealPool.Platform.Color;
 using Image = SealPool.Platform.Image;
@@ -23,6 +24,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     private static readonly Raylib_cs.Color MutedText = new(112, 108, 110, 255);
     private static readonly Raylib_cs.Color FocusBlue = new(24, 86, 214, 255);
     private readonly RowPictures rowPictures = new();
+    private readonly PictureThumbnails filePictures = new();
     private TextLanguage language;
     private Button? held;
     private float smallestText;
@@ -60,6 +62,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     /// <summary>Paints the pictures of the list rows drawn in full in the last frame; call between frames.</summary>
     public void PaintRows(Scene scene, string? languageCode)
     {
+        filePictures.MakeWanted();
         rowPictures.NextFrame();
         if (rowPictures.Wanted.Count == 0)
             return;
@@ -84,7 +87,11 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         rowPictures.ClearWanted();
     }
 
-    public void Dispose() => rowPictures.Dispose();
+    public void Dispose()
+    {
+        rowPictures.Dispose();
+        filePictures.Dispose();
+    }
 
     private ScreenSpace Prepare(Scene scene, string? languageCode)
     {
@@ -148,6 +155,9 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         var view = obj.GetComponent<CameraImage>();
         if (view is { Enabled: true } && !hidden)
             cameraViews.Draw(view, box, ToRaylib(view.Color, muted));
+        var picture = obj.GetComponent<FilePicture>();
+        if (picture is { Enabled: true } && !hidden)
+            filePictures.Draw(picture, box, ToRaylib(picture.Color, muted));
         var text = obj.GetComponent<Text>();
         if (text is { Enabled: true } && text.Value.Length > 0 && !hidden)
             DrawText(text, box, space.Scale, muted);
@@ -226,7 +236,8 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         hash.Add(obj.ActiveSelf);
         if (!obj.ActiveSelf || node is not RectTransform rect)
             return true;
-        if (obj.GetComponent<ScrollRect>() != null || obj.GetComponent<CameraImage>() is { Enabled: true })
+        // A picture file is decoded while it shows, so a row holding one is drawn as it stands.
+        if (obj.GetComponent<ScrollRect>() != null || obj.GetComponent<CameraImage>() is { Enabled: true } || obj.GetComponent<FilePicture>() is { Enabled: true })
             return false;
         var local = rect.LocalRect;
         hash.Add(local);

@@ -1,9 +1,9 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
 using SealPool.Desktop.Audio;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Hosting;
+using SealPool.Desktop.Icons;
 using SealPool.Desktop.Models.Rendering;
 using SealPool.Desktop.Models.Seals;
 using SealPool.Desktop.Pictures;
@@ -214,7 +214,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
     /// <summary>The window's icon is the game's own, as on the desktop; it is set once the first frame is up.</summary>
     private static void SetIcon()
     {
-        var icon = IconPainter.AppIcon(64);
+        const int Size = 64;
+        var icon = Raylib.LoadImageFromMemory(".png", PngFile.Encode(Size, Size, AppIcon.Paint(Size)));
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }
@@ -391,7 +392,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
-            Pinch(input, pointer, wheel);
+            input.PinchWithWheel(pointer, wheel);
 
         KeyboardKeys.Read(input);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
@@ -400,15 +401,5 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             PressKey("f11");
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             PressKey("f12");
-    }
-
-    /// <summary>The wheel stands in for two fingers moving apart (wheel up) or together (wheel down).</summary>
-    private static void Pinch(InputState input, Vector2 at, float wheel)
-    {
-        float step = 24f * wheel;
-        input.SetTouch(11, at - new Vector2(100f, 0f), TouchPhase.Began);
-        input.SetTouch(12, at + new Vector2(100f, 0f), TouchPhase.Began);
-        input.SetTouch(11, at - new Vector2(100f + step, 0f), TouchPhase.Ended);
-        input.SetTouch(12, at + new Vector2(100f + step, 0f), TouchPhase.Ended);
     }
 }

@@ -22,6 +22,12 @@ internal static unsafe partial class WindowOpener
     /// </summary>
     private static readonly string[] FatalErrors = ["GLFW: Error: 65542 ", "GLFW: Error: 65543 ", "GLFW: Error: 65545 ", "GLFW: Error: 65550 "];
 
+    /// <summary>
+    /// The window's title, which the window system also gives it as its X11 class (WM_CLASS), so the menu entry's
+    /// StartupWMClass names it and docks group the window with the entry.
+    /// </summary>
+    public const string Title = "Seal Pool";
+
     private static string whyNotOpened = "";
 
     /// <summary>The window is opening: a failure that leaves no window ends the program.</summary>
@@ -46,7 +52,7 @@ internal static unsafe partial class WindowOpener
         opening = true;
         try
         {
-            Raylib.InitWindow(width, height, "Seal Pool");
+            Raylib.InitWindow(width, height, Title);
         }
         finally
         {

@@ -19,8 +19,14 @@ internal static partial class SceneBuilder
     private static readonly Vector2 TutorialPanelOffset = new(0f, -180f);
     private static readonly Vector2 TutorialButtonSize = new(340f, 140f);
 
+    /// <summary>The sentence panel's height without a button: from its top to a little under the sentence's box.</summary>
+    private const float SentenceOnlyHeight = 390f;
+
     /// <summary>Room the tutorial's panels leave at the bottom for the row of controls.</summary>
     private const float TutorialClearBelow = 260f;
+
+    /// <summary>Room the explanation panel keeps around the visitor: half its bubble's width across, its height up.</summary>
+    private static readonly Vector2 VisitorBubbleReach = new(300f, 110f);
 
     /// <summary>The explanation panel, as wide as the screen, keeps above the controls up the sides too.</summary>
     private const float KaisetuClearBelow = 740f;
@@ -43,7 +49,7 @@ internal static partial class SceneBuilder
 
         var holder = scene.CreateObject("AnimalKakuritu");
         holder.Transform.Position = VisitorSpot;
-        var towardPool = PoolCentre - VisitorSpot;
+        var towardPool = Pool.Centre - VisitorSpot;
         holder.Transform.Rotation = MathUtil.LookRotation(new Vector3(towardPool.X, 0f, towardPool.Z));
         foreach (var (name, model) in VisitorModels)
             Visitor(holder, name, model, refs.MainCamera!.Transform);
@@ -133,7 +139,7 @@ internal static partial class SceneBuilder
         tutorial.canvasNameT = intro;
 
         var textPanel = UiFactory.Group(area.Transform, "textPanel", Middle, TutorialPanelSize, TutorialPanelOffset);
-        SentencePanel(textPanel.Transform, "Panel");
+        var textPanelPicture = SentencePanel(textPanel.Transform, "Panel");
         textPanel.SetActive(false);
         tutorial.textPanel = textPanel;
 
@@ -150,8 +156,15 @@ internal static partial class SceneBuilder
         tutorial.btnTutoCat = TutorialButton(steps.Transform, "btnTutoCat", tutorial.ClickCat);
         tutorial.btnTutoEnd = TutorialButton(steps.Transform, "btnTutoEnd", tutorial.ClickEnd);
         tutorial.btnTutoClose = TutorialButton(steps.Transform, "btnTutoClose", tutorial.ClickClose);
-        foreach (var step in new[] { tutorial.btnTutoEsaAfter, tutorial.btnTutoHeart, tutorial.btnTutoCat, tutorial.btnTutoEnd, tutorial.btnTutoClose })
+        GameObject[] stepButtons = [tutorial.btnTutoEsaAfter, tutorial.btnTutoHeart, tutorial.btnTutoCat, tutorial.btnTutoEnd, tutorial.btnTutoClose];
+        foreach (var step in stepButtons)
             step.SetActive(false);
+
+        // A sentence without an OK (press the feed button) stands in a panel just its height.
+        var compact = textPanel.AddComponent<CompactSentencePanel>();
+        compact.panel = textPanelPicture;
+        compact.buttons = stepButtons;
+        compact.sentenceHeight = SentenceOnlyHeight;
 
         var esa = Over(area.Transform, refs.BtnEsa!, "btnTutoEsa");
         esa.AddComponent<Button>().AddListener(tutorial.ClickEsa);
@@ -210,27 +223,29 @@ internal static partial class SceneBuilder
                 var visitor = visitors.GetChild(i);
                 if (!visitor.GameObject.ActiveSelf)
                     continue;
-                points.Add(visitor.Position);
-                points.Add(visitor.Position + (VisitorBubbleOffset / 2f));
-                points.Add(visitor.Position + VisitorBubbleOffset);
+                // Its bubble stands above it, or below it where the screen's top edge leaves no room.
+                for (float at = -1f; at <= 1f; at += 0.5f)
+                    points.Add(visitor.Position + (VisitorBubbleOffset * at));
             }
-        });
+        }, VisitorBubbleReach);
     }
 
-    private static void KeepClear(GameObject area, ShrinkToFit fit, GameObject[] shownWith, Camera eye, Action<List<Vector3>> gather)
+    private static void KeepClear(GameObject area, ShrinkToFit fit, GameObject[] shownWith, Camera eye, Action<List<Vector3>> gather, Vector2? reach = null)
     {
         var clearance = area.AddComponent<PanelClearance>();
+        clearance.reach = reach ?? clearance.reach;
         clearance.fit = fit;
         clearance.shownWith = shownWith;
         clearance.eye = eye;
         clearance.gather = gather;
     }
 
-    private static void SentencePanel(Transform parent, string name)
+    private static RectTransform SentencePanel(Transform parent, string name)
     {
         var panel = UiFactory.Image(parent, name, Middle, TutorialPanelSize, Vector2.Zero, Palette.Panel);
         panel.Outline = Palette.PanelEdge;
         panel.CornerRadius = 48f;
+        return panel.GameObject.RectTransform;
     }
 
     /// <summary>An "OK" at the foot of the sentence panel, with a glow round it.</summary>

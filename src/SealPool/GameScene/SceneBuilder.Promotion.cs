@@ -21,8 +21,9 @@ internal static partial class SceneBuilder
 
     /// <summary>
     /// Adds the promotional movie to a built game scene: its six cameras, the underwater view, a background
-    /// picture and the fade image; the main screen's interface is put away, as a recording wants only the pool, and
-    /// the back button ends the movie without a question over it, as there is nothing to save.
+    /// picture and the fade image; the game's interface is put away for good (the visitor's banner and every later
+    /// panel included), as a recording wants only the pool, and the back button ends the movie without a question
+    /// over it, as there is nothing to save.
     /// </summary>
     public static PromotionMovie BuildPromotion(Scene scene)
     {
@@ -45,12 +46,13 @@ internal static partial class SceneBuilder
         (movie.Camera4, movie.Camera5, movie.Camera6) = (cameras[4], cameras[5], cameras[6]);
 
         var underwater = scene.CreateObject("underwater");
-        underwater.Transform.Position = PoolCentre;
+        underwater.Transform.Position = Pool.Centre;
         underwater.AddComponent<Renderer>().Model = ModelShape.Underwater;
         movie.underwater = underwater;
 
         // The background picture washes the view in the sea's light; the fifth shot deepens it.
         var layer = UiFactory.Canvas(scene, "canvasPromotion", PromotionCanvasOrder);
+        scene.Ui.OnlyCanvas = layer.GetComponent<Canvas>();
         var haikei = UiFactory.Fill(layer.Transform, "haikei").AddComponent<Image>();
         haikei.Shape = ImageShape.Rectangle;
         haikei.Color = new Color(0.55f, 0.85f, 1f, 0.16f);

@@ -70,7 +70,7 @@ internal static partial class SceneBuilder
             var row = UiFactory.Image(content, Row(type), Top, SealRowSize, new Vector2(0f, -type * (SealRowSize.Y + RowGap)), Palette.Row);
             row.Outline = Palette.PanelEdge;
             row.CornerRadius = 40f;
-            Picture(row.Transform, Left, new Vector2(180f, 180f), new Vector2(18f, 0f), "seal" + type);
+            Picture(row.Transform, Left, new Vector2(180f, 180f), new Vector2(18f, 0f), Sprite.NameOf(ModelKind.Seal(type)));
             names[type] = UiFactory.Text(row.Transform, "textName", Left, new Vector2(380f, 160f), new Vector2(214f, 0f), "", 42f,
                 alignment: TextAlignment.Left).GameObject;
             int sealType = type;
@@ -117,7 +117,7 @@ internal static partial class SceneBuilder
             var tile = UiFactory.Image(content, Row(toy), Top, ToyTileSize, offset, Palette.Row);
             tile.Outline = Palette.PanelEdge;
             tile.CornerRadius = 36f;
-            Picture(tile.Transform, Top, new Vector2(140f, 140f), new Vector2(0f, -10f), "toy" + toy);
+            Picture(tile.Transform, Top, new Vector2(140f, 140f), new Vector2(0f, -10f), Sprite.NameOf(ModelKind.Toy(toy)));
             int itemNo = toy;
             var buy = GetButton(tile.Transform, Bottom, new Vector2(208f, 96f), new Vector2(0f, 10f), 28f);
             buy.AddListener(() => items.OnItemGetClick(itemNo));

@@ -21,7 +21,7 @@ internal static partial class SceneBuilder
         var scene = refs.Scene;
 
         refs.Roster.azarashi_Pref = refs.SealTemplates;
-        refs.Roster.azarashi_ListImages = [.. refs.SealTemplates.Select((_, type) => new Sprite("seal" + type))];
+        refs.Roster.azarashi_ListImages = [.. refs.SealTemplates.Select((_, type) => Sprite.Of(ModelKind.Seal(type)))];
         refs.Roster.azaSpawnPosition = refs.SpawnPoint;
         refs.Roster.doorFence = refs.DoorFence;
         refs.Choices.skybox = refs.Skyboxes;
@@ -30,7 +30,7 @@ internal static partial class SceneBuilder
         {
             var controller = camera.GameObject.GetComponent<CameraController>() ?? camera.GameObject.AddComponent<CameraController>();
             controller._camera = camera;
-            controller.waterCorners = WaterCorners;
+            controller.waterCorners = Pool.SurfaceCorners();
             controller.readOuts = refs.ReadOuts;
             controller.bottomRow = [.. new[] { refs.BtnShop, refs.BtnItem, refs.BtnEsa, refs.BtnSoji, refs.BtnList }.OfType<GameObject>().Select(b => b.RectTransform)];
             refs.Roster.mainCamera = camera.GameObject;

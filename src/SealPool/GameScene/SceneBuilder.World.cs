@@ -1,4 +1,5 @@
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
 using SealPool.Roster;
 
@@ -9,17 +10,9 @@ internal static partial class SceneBuilder
     /// <summary>How long the gate stays in its opening state after "doorOpen".</summary>
     public const float GateOpenSeconds = 9.5f;
 
-    /// <summary>The water surface lies a little below the land.</summary>
-    public const float WaterLevel = -0.8f;
-
-    /// <summary>The middle of the water: x in -24..24 and z in -17..20.</summary>
-    public static readonly Vector3 PoolCentre = new(0f, WaterLevel, 1.5f);
+    private static readonly PoolBounds Pool = PoolBounds.Water;
 
     private static readonly Vector3 CameraHome = new(-74f, 80f, -133f);
-
-    /// <summary>The corners of the water's surface, in order around it.</summary>
-    public static readonly Vector3[] WaterCorners =
-        [new(-24f, WaterLevel, -17f), new(24f, WaterLevel, -17f), new(24f, WaterLevel, 20f), new(-24f, WaterLevel, 20f)];
 
     /// <summary>The camera, the pool and its water, the land, the fence with its gate, the toy spots and the skies.</summary>
     private static void BuildWorld(SceneRefs refs)
@@ -31,7 +24,7 @@ internal static partial class SceneBuilder
         // that zooming closes in on the seals; high enough that the water fills the view, low enough that a seal
         // is about 45 pixels long in the default window.
         cameraObject.Transform.Position = CameraHome;
-        cameraObject.Transform.Rotation = MathUtil.LookRotation(PoolCentre - CameraHome);
+        cameraObject.Transform.Rotation = MathUtil.LookRotation(Pool.Centre - CameraHome);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 29f;
         camera.FieldOfViewOnLongSide = true;
@@ -41,7 +34,7 @@ internal static partial class SceneBuilder
         Model(world, "Land", ModelShape.Land);
         Model(world, "Pool", ModelShape.Pool);
         var water = Model(world, "Water", ModelShape.Water);
-        water.Transform.LocalPosition = new Vector3(0f, WaterLevel, 1.5f);
+        water.Transform.LocalPosition = Pool.Centre;
         // Clean water: red 81, green 226, blue 255.
         water.GetRequiredComponent<Renderer>().Material = new Material("water") { Color = Color.FromBytes(81, 226, 255, 160) };
         refs.Water = water.GetRequiredComponent<Renderer>();
@@ -59,7 +52,7 @@ internal static partial class SceneBuilder
         refs.SpawnPoint = spawn;
 
         // The three toy spots float on the water, far enough from the pool's ends for a seal to swim through.
-        Vector3[] spots = [new(-12f, WaterLevel, 4f), new(12f, WaterLevel, -5f), new(4f, WaterLevel, 11f)];
+        Vector3[] spots = [new(-12f, Pool.Surface, 4f), new(12f, Pool.Surface, -5f), new(4f, Pool.Surface, 11f)];
         var spotObjects = new GameObject[spots.Length];
         for (int i = 0; i < spots.Length; i++)
         {

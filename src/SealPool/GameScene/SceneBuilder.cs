@@ -22,13 +22,16 @@ internal static partial class SceneBuilder
         BuildShops(refs);
         BuildRewards(refs);
         BuildSettings(refs);
+        BuildPrivacy(refs);
         BuildKeepsakes(refs);
         BuildVisitors(refs);
         BuildLocalization(refs);
         WireGameManager(refs);
         BuildPresentation(refs);
+        BuildAlbum(refs);
         BuildTutorial(refs);
         BuildBackKey(refs);
+        BuildMeeting(refs);
         return refs;
     }
 }

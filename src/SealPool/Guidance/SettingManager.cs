@@ -22,6 +22,9 @@ public sealed class SettingManager : Component, IWired
     /// <summary>The settings button itself.</summary>
     public Button? button;
 
+    /// <summary>The game's privacy statement, a screen over the settings.</summary>
+    public GameObject? canvasPrivacy;
+
     /// <summary>The references the builder hands this component.</summary>
     public void NameWires(WiringCheck wires)
     {
@@ -30,10 +33,8 @@ public sealed class SettingManager : Component, IWired
         wires.Require(canvasSetMusic);
         wires.Require(btnSetMusic);
         wires.Require(button);
+        wires.Require(canvasPrivacy);
     }
-
-    /// <summary>Where the privacy policy is published.</summary>
-    public string policyAddress = "https://sealpool.example/privacy";
 
     public void OnClick() => Open(canvasSetting);
 
@@ -47,7 +48,12 @@ public sealed class SettingManager : Component, IWired
             btnSetMusic.Interactable = b;
     }
 
-    public void PolicyClick() => Services.Browser.Open(policyAddress);
+    /// <summary>Shows the privacy statement over the settings; the game has no page elsewhere to open.</summary>
+    public void PolicyClick()
+    {
+        Game?.SoundPush();
+        canvasPrivacy?.SetActive(true);
+    }
 
     private void Open(GameObject? screen)
     {

@@ -6,9 +6,8 @@ namespace SealPool.Guidance;
 /// <summary>
 /// The first-run tutorial on the tutorial canvas: seven sentences that take a new player through buying the first
 /// seal, feeding it, collecting hearts and the end of the guidance. The level is stored after every step, so a
-/// restart resumes there (the check in <see cref="TutorialProgress"/> calls the steps directly). Steps that come after
-/// a wait act only while the stored level is still theirs, so a wait outrun by a restore never shows an older step
-/// over a newer one.
+/// restart resumes there (the check in <see cref="TutorialProgress"/> calls the steps directly). A step that comes after
+/// a wait cancels that wait when it is shown, so a wait outrun by a restore never shows an older step over a newer one.
 /// </summary>
 public sealed class Tutorial : Component, IWired
 {
@@ -102,6 +101,9 @@ public sealed class Tutorial : Component, IWired
     /// </summary>
     public bool ShowsDialog => GameObject.ActiveInHierarchy && (canvasNameT?.ActiveSelf == true || textPanel?.ActiveSelf == true);
 
+    /// <summary>The wait before the next step's sentence; a step shown sooner (by a restore) cancels it.</summary>
+    private ScheduledCall pendingStep;
+
     private int StoredLevel => Services.Preferences.GetInt(GameManager.KEY_TUTORIAL, 0);
 
     /// <summary>A clean screen, and the intro after 3 s.</summary>
@@ -172,7 +174,7 @@ public sealed class Tutorial : Component, IWired
         game?.ButtonAct(false);
         game?.TutorialDoneSave(1);
         HoldShopReward(false);
-        Schedule(Tuto1, 7f);
+        pendingStep = Schedule(Tuto1, 7f);
         Schedule(Delay, 0.1f);
     }
 
@@ -181,8 +183,7 @@ public sealed class Tutorial : Component, IWired
 
     public void Tuto1()
     {
-        if (StoredLevel != 1)
-            return;
+        pendingStep.Cancel();
         canvasUIBtn?.SetActive(true);
         btnTutoEsa?.SetActive(true);
         textPanel?.SetActive(true);
@@ -204,7 +205,7 @@ public sealed class Tutorial : Component, IWired
         {
             textPanel?.SetActive(false);
             SetText("");
-            Schedule(Tuto2, 6f);
+            pendingStep = Schedule(Tuto2, 6f);
             onli1time = true;
         }
 
@@ -213,8 +214,7 @@ public sealed class Tutorial : Component, IWired
 
     public void Tuto2()
     {
-        if (StoredLevel != 2)
-            return;
+        pendingStep.Cancel();
         btnTutoEsaAfter?.SetActive(true);
         btnTutoEsa?.SetActive(false);
         textPanel?.SetActive(true);
@@ -251,15 +251,14 @@ public sealed class Tutorial : Component, IWired
         SetText("");
         for (int i = 0; i < TutorialOrbs; i++)
             game.CreateOrbForTutorial();
-        Schedule(Tuto4, 4f);
+        pendingStep = Schedule(Tuto4, 4f);
         game.RewardGetOrb(TutorialHearts);
         game.TutorialDoneSave(4);
     }
 
     public void Tuto4()
     {
-        if (StoredLevel != 4)
-            return;
+        pendingStep.Cancel();
         btnTutoCat?.SetActive(true);
         textPanel?.SetActive(true);
         Say(4);

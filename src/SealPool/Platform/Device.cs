@@ -119,43 +119,43 @@ public sealed class DeviceState : IDevice
     }
 }
 
-/// <summary>Opens web pages in the system browser.</summary>
-public interface IBrowser
+/// <summary>Shows a folder in the desktop's file manager.</summary>
+public interface IFileManager
 {
-    void Open(string httpsAddress);
+    void OpenFolder(string folder);
 }
 
 /// <summary>
-/// Opens an https address with xdg-open, passed as one argument and never through a shell.
-/// Anything that is not an absolute https address is refused.
+/// Opens a folder with xdg-open, its path passed as one argument and never through a shell. Anything that is not an
+/// absolute path to an existing folder is refused.
 /// </summary>
-public sealed class SystemBrowser : IBrowser
+public sealed class SystemFileManager : IFileManager
 {
-    public void Open(string httpsAddress)
+    public void OpenFolder(string folder)
     {
-        if (!Uri.TryCreate(httpsAddress, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+        if (!Path.IsPathFullyQualified(folder) || !Directory.Exists(folder))
         {
-            GameLog.Warning("Refused to open a web address that is not https.");
+            GameLog.Warning($"Refused to show {folder} in the file manager: it is not an existing folder.");
             return;
         }
 
         try
         {
             var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
+            start.ArgumentList.Add(folder);
             using var process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            GameLog.Warning($"Could not open the browser: {e.Message}");
+            GameLog.Warning($"Could not open the file manager: {e.Message}");
         }
     }
 }
 
-/// <summary>Remembers the addresses it was asked to open.</summary>
-public sealed class RecordingBrowser : IBrowser
+/// <summary>Remembers the folders it was asked to show.</summary>
+public sealed class RecordingFileManager : IFileManager
 {
     public List<string> Opened { get; } = [];
 
-    public void Open(string httpsAddress) => Opened.Add(httpsAddress);
+    public void OpenFolder(string folder) => Opened.Add(folder);
 }

@@ -29,11 +29,13 @@ public sealed record GameServices
 
     public IDevice Device { get; init; } = new DeviceState();
 
-    public IBrowser Browser { get; init; } = new RecordingBrowser();
+    public IFileManager FileManager { get; init; } = new RecordingFileManager();
 
     public IPictureTaker Pictures { get; init; } = new RecordingPictureTaker();
 
     public IResources Resources { get; init; } = new SpriteCatalog();
 
     public Ads.IAdsSdk Ads { get; init; } = new Ads.NoAdsSdk();
+
+    public IGlyphCoverage Glyphs { get; init; } = AnyGlyph.Instance;
 }

@@ -27,6 +27,9 @@ public enum NavigationKey
     Down,
     ZoomIn,
     ZoomOut,
+
+    /// <summary>Deletes the character before the caret of a text being typed (Backspace).</summary>
+    Erase,
 }
 
 /// <summary>One finger on the screen; positions in screen pixels with the origin at the bottom left.</summary>
@@ -56,6 +59,12 @@ public interface IInput
 
     /// <summary>True while the key is held.</summary>
     bool GetKey(NavigationKey key);
+
+    /// <summary>How many characters the keyboard's text input typed this frame.</summary>
+    int TypedCount { get; }
+
+    /// <summary>One character typed this frame, as a Unicode scalar value, in the order typed.</summary>
+    int GetTyped(int index);
 }
 
 /// <summary>
@@ -63,12 +72,20 @@ public interface IInput
 /// </summary>
 public sealed class InputState : IInput
 {
+    private const int WheelRestingFinger = 11;
+    private const int WheelMovingFinger = 12;
+    private const float WheelFingerGap = 200f;
+    private const float WheelSpreadPerNotch = 48f;
+
     private readonly Touch[] touches = new Touch[10];
     private readonly bool[] held = new bool[3];
     private readonly bool[] down = new bool[3];
     private readonly bool[] up = new bool[3];
     private readonly bool[] keysDown = new bool[Enum.GetValues<NavigationKey>().Length];
     private readonly bool[] keysHeld = new bool[Enum.GetValues<NavigationKey>().Length];
+
+    // Characters typed in one frame beyond this many are dropped (a paste of a page is not a name).
+    private readonly int[] typed = new int[64];
 
     public int TouchCount { get; private set; }
 
@@ -88,6 +105,24 @@ public sealed class InputState : IInput
 
     public bool GetKey(NavigationKey key) => keysHeld[(int)key];
 
+    public int TypedCount { get; private set; }
+
+    public int GetTyped(int index) => typed[index];
+
+    /// <summary>The keyboard's text input typed one character this frame; an invalid scalar value is dropped.</summary>
+    public void Type(int codepoint)
+    {
+        if (TypedCount < typed.Length && System.Text.Rune.IsValid(codepoint))
+            typed[TypedCount++] = codepoint;
+    }
+
+    /// <summary>The keyboard's text input typed these characters this frame.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            Type(rune.Value);
+    }
+
     /// <summary>A key goes down (or repeats) this frame.</summary>
     public void PressKey(NavigationKey key) => keysDown[(int)key] = true;
 
@@ -100,6 +135,7 @@ public sealed class InputState : IInput
         Array.Clear(down);
         Array.Clear(up);
         Array.Clear(keysDown);
+        TypedCount = 0;
         BackPressed = false;
         int kept = 0;
         for (int i = 0; i < TouchCount; i++)
@@ -128,6 +164,23 @@ public sealed class InputState : IInput
     }
 
     public void PressBack() => BackPressed = true;
+
+    /// <summary>
+    /// A turn of the mouse wheel at <paramref name="at"/> as the touch screen's pinch, begun and ended this frame: one
+    /// finger rests on the pointer while a second, beside it, moves away (positive notches) or toward it. The resting
+    /// finger comes first, the one the camera tests against the interface, so the wheel zooms wherever the pointer is
+    /// over the pool or lawn, whatever lies beside it.
+    /// </summary>
+    public void PinchWithWheel(Vector2 at, float notches)
+    {
+        var beside = new Vector2(WheelFingerGap, 0f);
+        // However far the wheel turns down, the moving finger stops on the resting one rather than passing it.
+        var moved = new Vector2(MathF.Max(0f, WheelFingerGap + (WheelSpreadPerNotch * notches)), 0f);
+        SetTouch(WheelRestingFinger, at, TouchPhase.Began);
+        SetTouch(WheelMovingFinger, at + beside, TouchPhase.Began);
+        SetTouch(WheelRestingFinger, at, TouchPhase.Ended);
+        SetTouch(WheelMovingFinger, at + moved, TouchPhase.Ended);
+    }
 
     /// <summary>Sets or updates the touch with this finger id for the current frame.</summary>
     public void SetTouch(int fingerId, Vector2 position, TouchPhase phase)

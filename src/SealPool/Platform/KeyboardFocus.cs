@@ -42,8 +42,9 @@ internal sealed class KeyboardFocus(UiSystem ui)
 
     private readonly List<Button> usable = [];
 
-    // The panels under the one on top (null: the main screen), each with the button the focus was on there.
-    private readonly List<(Canvas? Panel, Button? Focus)> under = new(RememberedPanels);
+    // The panels under the one on top (null: the main screen), each with the button the focus was on there and the
+    // buttons last pressed there (a mode's toggle, which takes the focus back when the mode's controls go away).
+    private readonly List<(Canvas? Panel, Button? Focus, Button[] Pressed)> under = new(RememberedPanels);
 
     private Button? current;
 
@@ -123,18 +124,20 @@ internal sealed class KeyboardFocus(UiSystem ui)
             if (back >= 0)
             {
                 current = under[back].Focus;
+                pressed.Clear();
+                pressed.AddRange(under[back].Pressed);
                 under.RemoveRange(back, under.Count - back);
             }
             else
             {
                 if (under.Count == RememberedPanels)
                     under.RemoveAt(0);
-                under.Add((panel, current));
+                under.Add((panel, current, [.. pressed]));
                 current = null;
+                pressed.Clear();
             }
 
             panel = top;
-            pressed.Clear();
             vacated = null;
             movedThere = false;
         }
@@ -324,7 +327,7 @@ internal sealed class KeyboardFocus(UiSystem ui)
     }
 
     /// <summary>True for a dialog canvas, or one whose shown child catches every tap on it (a dimmer behind a dialog).</summary>
-    private static bool HoldsFocus(Canvas canvas)
+    internal static bool HoldsFocus(Canvas canvas)
     {
         if (canvas.Modal)
             return true;

@@ -11,6 +11,9 @@ public readonly record struct PictureOutcome(string? SavedTo, string? Failure)
 /// <summary>Saves pictures of the game world as drawn, without the interface over it.</summary>
 public interface IPictureTaker
 {
+    /// <summary>The folder the pictures go to; null where none are saved (a headless run).</summary>
+    string? Folder { get; }
+
     /// <summary>Asks for a picture of the next drawn frame; <paramref name="done"/> hears the outcome before the frame after.</summary>
     void Take(Action<PictureOutcome> done);
 }
@@ -19,6 +22,8 @@ public interface IPictureTaker
 public sealed class RecordingPictureTaker : IPictureTaker
 {
     private readonly List<Action<PictureOutcome>> waiting = [];
+
+    public string? Folder { get; set; }
 
     public int Requests { get; private set; }
 

@@ -9,7 +9,8 @@ namespace SealPool.Platform;
 public sealed class UiSystem
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-    private const float DragThresholdPixels = 12f;
+    /// <summary>How far a press may move, in screen pixels, and still be a tap rather than a drag.</summary>
+    public const float DragThresholdPixels = 12f;
 
     private readonly Scene scene;
     private readonly List<GameObject> hits = [];
@@ -38,6 +39,12 @@ public sealed class UiSystem
 
     /// <summary>The player asked for less motion: camera moves jump, flashes fade softly, fewer decorations fly.</summary>
     public bool ReducedMotion { get; set; }
+
+    /// <summary>
+    /// While set, the one canvas shown (drawn, hit and walked by the keyboard) whatever else is switched on: a
+    /// recording of the pool keeps only its own layer over it.
+    /// </summary>
+    public Canvas? OnlyCanvas { get; set; }
 
     /// <summary>The button the keyboard would press, while it can be pressed; null when the mouse was used last.</summary>
     public Button? Focused => focus.Current;
@@ -97,12 +104,25 @@ public sealed class UiSystem
         {
             var root = roots[i];
             var c = root.GetComponent<Canvas>();
-            if (c != null && root.ActiveInHierarchy && c.RenderMode != CanvasRenderMode.WorldSpace)
+            if (c != null && root.ActiveInHierarchy && c.RenderMode != CanvasRenderMode.WorldSpace && (OnlyCanvas == null || c == OnlyCanvas))
                 canvases.Add(c);
         }
 
         canvases.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
         return canvases;
+    }
+
+    /// <summary>Whether a shown canvas above this one keeps what lies under it covered (a dialog, or a screen with a dimmer).</summary>
+    public bool IsCovered(Canvas canvas)
+    {
+        var shown = Canvases();
+        for (int i = 0; i < shown.Count && shown[i] != canvas; i++)
+        {
+            if (shown[i].SortOrder > canvas.SortOrder && KeyboardFocus.HoldsFocus(shown[i]))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Every shown UI element under the screen point that catches the pointer, topmost first.</summary>

@@ -36,6 +36,12 @@ public sealed class KanshouManager : Component, IWired
     /// <summary>The shutter button; hidden except in camera mode.</summary>
     public GameObject? buttonCaptur;
 
+    /// <summary>The album's control beside the shutter; shown with it.</summary>
+    public GameObject? buttonAlbum;
+
+    /// <summary>Hears of each picture saved (the album shows it at once if it is open).</summary>
+    public Action? pictureSaved;
+
     /// <summary>A close control whose picture is hidden in viewing and camera mode.</summary>
     public GameObject? buttonEffectClose;
 
@@ -52,6 +58,7 @@ public sealed class KanshouManager : Component, IWired
         wires.Require(buttonCamera);
         wires.Require(buttonKanshou);
         wires.Require(buttonCaptur);
+        wires.Require(buttonAlbum);
         wires.Require(buttonEffectClose);
         wires.Require(pictureNote);
     }
@@ -103,6 +110,7 @@ public sealed class KanshouManager : Component, IWired
         buttonSetting?.SetActive(s);
         buttonSettingMusic?.SetActive(s);
         buttonCaptur?.SetActive(!s);
+        buttonAlbum?.SetActive(!s);
         SetImages(buttonKanshou, s);
         SetImages(buttonEffectClose, s);
         capturuOn = s;
@@ -142,6 +150,7 @@ public sealed class KanshouManager : Component, IWired
         {
             GameLog.Info($"Picture saved to {path}.");
             ShowNote(path);
+            pictureSaved?.Invoke();
         }
         else
         {

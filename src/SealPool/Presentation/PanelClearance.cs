@@ -28,8 +28,8 @@ public sealed class PanelClearance : Component, IUpdatable
     /// <summary>Adds the world points the panel keeps clear of, this frame, to the list.</summary>
     public Action<List<Vector3>>? gather;
 
-    /// <summary>Room kept around each point, in canvas units: about half a seal, or a bubble's height.</summary>
-    public float reach = 90f;
+    /// <summary>Room kept around each point, across and up, in canvas units: about half a seal, or half a bubble.</summary>
+    public Vector2 reach = new(90f, 90f);
 
     private readonly List<Vector3> points = [];
     private readonly List<Vector2> seen = [];
@@ -94,7 +94,7 @@ public sealed class PanelClearance : Component, IUpdatable
         for (int i = 0; i < seen.Count; i++)
         {
             var p = seen[i];
-            if (p.X > cover.X - reach && p.X < cover.Max.X + reach && p.Y > cover.Y - reach && p.Y < cover.Max.Y + reach)
+            if (p.X > cover.X - reach.X && p.X < cover.Max.X + reach.X && p.Y > cover.Y - reach.Y && p.Y < cover.Max.Y + reach.Y)
                 covered++;
         }
 

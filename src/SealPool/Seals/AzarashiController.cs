@@ -1,4 +1,5 @@
 using System.Numerics;
+using SealPool.Core;
 using SealPool.Platform;
 
 namespace SealPool.Seals;
@@ -37,9 +38,9 @@ public sealed partial class AzarashiController : Component, IUpdatable
     public Vector3 targetPos;
     public string currentAnimation = "";
 
-    public float areaWidth = 24f;
-    public float areaDepthZMin = -17f;
-    public float areaDepthZMax = 20f;
+    public float areaWidth = PoolBounds.Water.MaxX;
+    public float areaDepthZMin = PoolBounds.Water.MinZ;
+    public float areaDepthZMax = PoolBounds.Water.MaxZ;
     public float minHeight = -3f;
     public float maxHeight = -1.8f;
 

@@ -52,9 +52,9 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
     /// <summary>The point of the head action's path being steered to; one counter for the whole queue.</summary>
     public int currentIndex;
 
-    public float areaWidth = 24f;
-    public float areaDepthZMin = -17f;
-    public float areaDepthZMax = 20f;
+    public float areaWidth = PoolBounds.Water.MaxX;
+    public float areaDepthZMin = PoolBounds.Water.MinZ;
+    public float areaDepthZMax = PoolBounds.Water.MaxZ;
 
     private AzarashiController? controller;
 

@@ -201,18 +201,6 @@ public class LocalizeTests
     }
 
     [Fact]
-    public void The_policy_button_opens_the_privacy_page()
-    {
-        var g = Game();
-        g.Press("btnSETTING");
-
-        g.Press("canvasSetting/Panel/Policy");
-
-        var address = Assert.Single(g.Browser.Opened);
-        Assert.StartsWith("https://", address, StringComparison.Ordinal);
-    }
-
-    [Fact]
     public void Closing_the_settings_hides_them_and_gives_the_controls_back()
     {
         var g = Game();

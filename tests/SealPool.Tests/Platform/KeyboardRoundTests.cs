@@ -34,6 +34,7 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         ["banner-closed"] = ("btnSETTING", "", null),
         ["seal-shop"] = ("-", "canvasAzarashiShop", null),
         ["seal-buy"] = ("button_ItemGet", "canvasAzarashiShop", g => Assert.Equal("0", g.Scene.Ui.Focused!.Transform.Parent!.GameObject.Name)),
+        ["seal-naming"] = ("-", "canvasName", null),
         ["seal-bought"] = ("btnSHOP", "", g =>
         {
             Assert.Equal(2, g.Roster.charaManagers.Count);
@@ -84,6 +85,9 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         ["seal-reward-closed"] = ("btnSHOP", "", null),
         ["viewing"] = ("btnKANSHOU", "", g => Assert.False(g.IsShown("underBtns"))),
         ["viewing-closed"] = ("btnKANSHOU", "", g => Assert.True(g.IsShown("underBtns"))),
+        ["album-control"] = ("buttonAlbum", "", g => Assert.False(g.IsShown("underBtns"))),
+        ["album"] = ("-", "canvasAlbum", g => Assert.True(g.IsShown("canvasAlbum/Panel/textAlbumEmpty"))),
+        ["album-closed"] = ("buttonAlbum", "", null),
         ["camera"] = ("buttonCaptur", "", g => Assert.False(g.IsShown("underBtns"))),
         ["picture"] = ("buttonCaptur", "", g => Assert.Equal(1, g.Pictures.Requests)),
         ["camera-closed"] = ("btnCAMERA", "", g => Assert.True(g.IsShown("underBtns"))),

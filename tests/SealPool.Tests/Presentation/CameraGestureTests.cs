@@ -220,6 +220,30 @@ public class CameraGestureTests
         Assert.Equal(SceneFieldOfView + 2f, v.Camera.FieldOfView);
     }
 
+    /// <summary>
+    /// Over the lawn just beside a button, with the button well within a finger's reach of the pointer, each notch
+    /// zooms; so does a fast turn down, which brings the fingers together without their passing each other.
+    /// </summary>
+    [Theory]
+    [InlineData("btnCAMERA", 1f, SceneFieldOfView - 2f)]
+    [InlineData("btnSETTING", 1f, SceneFieldOfView - 2f)]
+    [InlineData("btnCAMERA", -10f, SceneFieldOfView + 2f)]
+    public void The_wheel_zooms_wherever_the_pointer_is_off_the_interface_whatever_is_beside_it(string button, float notch, float fieldOfView)
+    {
+        var v = NewView();
+        var rect = ((RectTransform)v.Game.Find(button).Transform).WorldRect;
+        var ui = v.Game.Scene.Ui;
+        bool onTheLeft = rect.Center.X < 540f;
+        var beside = ui.CanvasToScreen(new Vector2(onTheLeft ? rect.Max.X : rect.Min.X, rect.Center.Y)) + new Vector2(onTheLeft ? 12f : -12f, 0f);
+        Assert.False(ui.IsPointerOverUi(beside));
+        Assert.True(ui.IsPointerOverUi(beside + new Vector2(onTheLeft ? -40f : 40f, 0f)));
+
+        v.Game.Input.SetPointer(beside);
+        v.Game.Wheel(notch);
+
+        Assert.Equal(fieldOfView, v.Camera.FieldOfView);
+    }
+
     [Fact]
     public void Swiping_off_stops_dragging_and_zooming_for_good()
     {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SealPool.GameScene;
+using SealPool.Core;
 using SealPool.Platform;
 using SealPool.Tests.Support;
 
@@ -22,9 +22,9 @@ public class FramingTests
     /// <summary>Pixels across a seal lying in the middle of the pool, side on to the view.</summary>
     private static float SealPixels(Camera camera)
     {
-        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, camera.Transform.Position - SceneBuilder.PoolCentre)) * (SealLength / 2f);
-        var a = camera.WorldToScreenPoint(SceneBuilder.PoolCentre - across);
-        var b = camera.WorldToScreenPoint(SceneBuilder.PoolCentre + across);
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, camera.Transform.Position - PoolBounds.Water.Centre)) * (SealLength / 2f);
+        var a = camera.WorldToScreenPoint(PoolBounds.Water.Centre - across);
+        var b = camera.WorldToScreenPoint(PoolBounds.Water.Centre + across);
         return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
     }
 
@@ -36,7 +36,7 @@ public class FramingTests
     {
         var camera = CameraOn(width, height);
 
-        var centre = camera.WorldToScreenPoint(SceneBuilder.PoolCentre);
+        var centre = camera.WorldToScreenPoint(PoolBounds.Water.Centre);
 
         Assert.Equal(width / 2f, centre.X, 1f);
         Assert.Equal(height / 2f, centre.Y, 1f);
@@ -45,7 +45,7 @@ public class FramingTests
     /// <summary>The share of the screen the water covers: its outline cut to the screen's rectangle.</summary>
     private static float WaterShare(Camera camera, int width, int height)
     {
-        var outline = SceneBuilder.WaterCorners.Select(c => camera.WorldToScreenPoint(c)).Select(p => new Vector2(p.X, p.Y)).ToList();
+        var outline = PoolBounds.Water.SurfaceCorners().Select(c => camera.WorldToScreenPoint(c)).Select(p => new Vector2(p.X, p.Y)).ToList();
         foreach (var (inside, cut) in new (Func<Vector2, bool>, Func<Vector2, Vector2, Vector2>)[]
         {
             (p => p.X >= 0, (a, b) => Vector2.Lerp(a, b, a.X / (a.X - b.X))),

@@ -10,9 +10,6 @@ namespace SealPool.Tests.Presentation;
 /// </summary>
 internal static class MouseGestures
 {
-    private const float WheelSpreadPerNotch = 24f;
-    private static readonly Vector2 HalfPinch = new(100f, 0f);
-
     public static void PressAt(this TestGame g, Vector2 at)
     {
         g.Input.SetPointer(at);
@@ -49,12 +46,7 @@ internal static class MouseGestures
     {
         for (int i = 0; i < times; i++)
         {
-            var at = g.Input.PointerPosition;
-            var spread = HalfPinch + new Vector2(WheelSpreadPerNotch * notches, 0f);
-            g.Input.SetTouch(11, at - HalfPinch, TouchPhase.Began);
-            g.Input.SetTouch(12, at + HalfPinch, TouchPhase.Began);
-            g.Input.SetTouch(11, at - spread, TouchPhase.Ended);
-            g.Input.SetTouch(12, at + spread, TouchPhase.Ended);
+            g.Input.PinchWithWheel(g.Input.PointerPosition, notches);
             g.Frames(1);
         }
     }

@@ -31,6 +31,7 @@ public class PanelClearanceTests
     [InlineData(540, 960, 1f)]
     [InlineData(540, 960, 1.5f)]
     [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1f)]
     public void The_explanation_panel_covers_neither_the_visitor_nor_its_bubble(int width, int height, float interfaceSize)
     {
         var g = Game(CareSteps.StoreWithSeals(3), width, height, interfaceSize);
@@ -40,7 +41,9 @@ public class PanelClearanceTests
 
         Assert.True(g.IsShown("canvaskaisetu"));
         Assert.False(Covers(g, "canvaskaisetu/area/Panel", visitor.Position), "the panel covers the visitor");
+        // The bubble stands above the visitor, or below it at the screen's top edge.
         Assert.False(Covers(g, "canvaskaisetu/area/Panel", visitor.Position + new Vector3(0f, 6f, 0f)), "the panel covers its bubble");
+        Assert.False(Covers(g, "canvaskaisetu/area/Panel", visitor.Position - new Vector3(0f, 6f, 0f)), "the panel covers its bubble below");
     }
 
     [Theory]
@@ -72,5 +75,29 @@ public class PanelClearanceTests
             for (int i = 0; i < food.ChildCount; i++)
                 Assert.False(Covers(g, "canvasTutorial/area/textPanel/Panel", food.GetChild(i).Position), $"the panel covers the food at {second} s");
         }
+    }
+
+    [Fact]
+    public void A_sentence_without_an_ok_stands_in_a_panel_just_its_height()
+    {
+        var g = Game(null, 540, 960, 1f);
+        g.Run(4);
+        g.Press("btnOK");
+        g.Run(1);
+        g.Press("btnSHOP");
+        g.Run(1);
+        g.Press("canvasAzarashiShop/Panel/Scroll View/Content/0/button_ItemGet");
+        g.Run(15);
+        var picture = g.Find("canvasTutorial/area/textPanel/Panel").RectTransform;
+        var sentence = g.Find("canvasTutorial/area/tutorialText").RectTransform;
+        float alone = picture.WorldRect.Height;
+        Assert.True(alone < 400f, $"the feeding sentence's panel is {alone} tall");
+        Assert.True(picture.WorldRect.Max.Y >= sentence.WorldRect.Max.Y && picture.WorldRect.Y <= sentence.WorldRect.Y, "the sentence sticks out of its panel");
+
+        g.Press("btnTutoEsa");
+        g.Run(8);
+
+        Assert.True(g.IsShown("canvasTutorial/area/steps/btnTutoEsaAfter"));
+        Assert.True(picture.WorldRect.Height > alone + 100f, "the panel has no room for its OK");
     }
 }

@@ -87,6 +87,31 @@ public class PromotionMovieTests
         Assert.False(g.IsShown("Canvas"));
     }
 
+    /// <summary>
+    /// Every second of the movie and of its last shot held on after it (the visitor's banner comes up at the start,
+    /// speech, orbs and notices later), only the movie's own layer is drawn or catches the pointer.
+    /// </summary>
+    [Fact]
+    public void Only_the_pool_and_the_movies_own_layer_show_in_every_frame()
+    {
+        var (g, _) = NewMovie();
+        var seen = new HashSet<string>();
+        while (g.Clock.Time < 40.0)
+        {
+            g.Run(1);
+            foreach (var canvas in g.Scene.Ui.Canvases())
+                seen.Add(canvas.GameObject.Name);
+        }
+
+        Assert.Equal(["canvasPromotion"], seen);
+        var screen = new System.Numerics.Vector2(g.Services.Device.ScreenWidth, g.Services.Device.ScreenHeight);
+        for (float x = 0.05f; x < 1f; x += 0.1f)
+        {
+            for (float y = 0.05f; y < 1f; y += 0.1f)
+                Assert.False(g.Scene.Ui.IsPointerOverUi(screen * new System.Numerics.Vector2(x, y)));
+        }
+    }
+
     [Fact]
     public void Escape_ends_the_movie_at_once_with_no_question_over_it()
     {
@@ -99,6 +124,19 @@ public class PromotionMovieTests
         g.Frames(1);
 
         Assert.False(g.IsShown("canvasQuit"));
+        Assert.True(g.Host.IsQuitting);
+    }
+
+    [Fact]
+    public void Escape_ends_the_movie_at_once_even_while_the_visitors_banner_is_switched_on_unseen()
+    {
+        var (g, _) = NewMovie();
+        g.Run(1);
+        Assert.True(g.Find("canvaskaisetu").ActiveInHierarchy);
+
+        g.Input.PressBack();
+        g.Frames(1);
+
         Assert.True(g.Host.IsQuitting);
     }
 }

@@ -28,7 +28,7 @@ public sealed class TestGame
             Audio = Audio,
             Input = Input,
             Device = device,
-            Browser = Browser,
+            FileManager = FileManager,
             Pictures = Pictures,
             Ads = ads,
         });
@@ -55,7 +55,7 @@ public sealed class TestGame
 
     public InputState Input { get; } = new();
 
-    public RecordingBrowser Browser { get; } = new();
+    public RecordingFileManager FileManager { get; } = new();
 
     public RecordingPictureTaker Pictures { get; } = new();
 

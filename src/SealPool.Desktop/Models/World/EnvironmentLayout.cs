@@ -1,15 +1,12 @@
 using System.Numerics;
+using SealPool.Core;
 
 namespace SealPool.Desktop.Models.World;
 
 /// <summary>Where the pool, the land, the fence and the gate sit in game space, shared by the environment's models.</summary>
 public static class EnvironmentLayout
 {
-    public const float PoolMinX = -24f;
-    public const float PoolMaxX = 24f;
-    public const float PoolMinZ = -17f;
-    public const float PoolMaxZ = 20f;
-    public const float WaterLevel = -0.8f;
+    public static readonly PoolBounds Pool = PoolBounds.Water;
     public const float PoolFloor = -5f;
 
     public const float FenceMinX = -38f;
@@ -34,7 +31,7 @@ public static class EnvironmentLayout
         // The newborns' walk from the gate to the pool.
         (21f, 44f, 17f, 28f),
         // The pool with its rim.
-        (PoolMinX - 3f, PoolMaxX + 3f, PoolMinZ - 3f, PoolMaxZ + 3f),
+        (Pool.MinX - 3f, Pool.MaxX + 3f, Pool.MinZ - 3f, Pool.MaxZ + 3f),
     ];
 
     /// <summary>Whether something of <paramref name="radius"/> at (x, z) stays out of the seals' ways.</summary>

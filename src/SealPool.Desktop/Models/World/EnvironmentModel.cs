@@ -117,8 +117,8 @@ public sealed class EnvironmentModel : IDisposable
 
     private static void AddGround(MeshBuilder builder)
     {
-        var xs = GridLines(FenceMinX - 6f, FenceMaxX + 6f, 5f, [PoolMinX, PoolMaxX], 440f);
-        var zs = GridLines(FenceMinZ - 5f, FenceMaxZ + 6f, 5f, [PoolMinZ, PoolMaxZ], 460f);
+        var xs = GridLines(FenceMinX - 6f, FenceMaxX + 6f, 5f, [Pool.MinX, Pool.MaxX], 440f);
+        var zs = GridLines(FenceMinZ - 5f, FenceMaxZ + 6f, 5f, [Pool.MinZ, Pool.MaxZ], 460f);
         int start = builder.VertexCount;
         var corners = new int[xs.Count, zs.Count];
         for (int i = 0; i < xs.Count; i++)
@@ -135,7 +135,7 @@ public sealed class EnvironmentModel : IDisposable
             for (int j = 0; j + 1 < zs.Count; j++)
             {
                 float cx = (xs[i] + xs[i + 1]) / 2f, cz = (zs[j] + zs[j + 1]) / 2f;
-                if (cx > PoolMinX && cx < PoolMaxX && cz > PoolMinZ && cz < PoolMaxZ)
+                if (cx > Pool.MinX && cx < Pool.MaxX && cz > Pool.MinZ && cz < Pool.MaxZ)
                     continue;
                 builder.AddQuad(corners[i, j], corners[i + 1, j], corners[i + 1, j + 1], corners[i, j + 1], Vector3.UnitY);
             }
@@ -174,19 +174,19 @@ public sealed class EnvironmentModel : IDisposable
         var floorTint = new Color(176, 226, 240, 255);
         var band = new Color(96, 178, 226, 255);
         var low = new Color(196, 234, 246, 255);
-        var floor = (a: new Vector3(PoolMinX, PoolFloor, PoolMinZ), b: new Vector3(PoolMaxX, PoolFloor, PoolMinZ),
-            c: new Vector3(PoolMaxX, PoolFloor, PoolMaxZ), d: new Vector3(PoolMinX, PoolFloor, PoolMaxZ));
+        var floor = (a: new Vector3(Pool.MinX, PoolFloor, Pool.MinZ), b: new Vector3(Pool.MaxX, PoolFloor, Pool.MinZ),
+            c: new Vector3(Pool.MaxX, PoolFloor, Pool.MaxZ), d: new Vector3(Pool.MinX, PoolFloor, Pool.MaxZ));
         TexturedQuad(builder, floor.a, floor.b, floor.c, floor.d, Vector3.UnitY, floorTint, p => new Vector2(p.X, p.Z) / TileSpan);
 
         // Inner walls, each with a deeper blue band of tiles around the water line.
         ReadOnlySpan<(Vector3 Head, Vector3 Tail, Vector3 Inward)> walls =
         [
-            (new(PoolMinX, 0f, PoolMinZ), new(PoolMaxX, 0f, PoolMinZ), Vector3.UnitZ),
-            (new(PoolMaxX, 0f, PoolMinZ), new(PoolMaxX, 0f, PoolMaxZ), -Vector3.UnitX),
-            (new(PoolMaxX, 0f, PoolMaxZ), new(PoolMinX, 0f, PoolMaxZ), -Vector3.UnitZ),
-            (new(PoolMinX, 0f, PoolMaxZ), new(PoolMinX, 0f, PoolMinZ), Vector3.UnitX),
+            (new(Pool.MinX, 0f, Pool.MinZ), new(Pool.MaxX, 0f, Pool.MinZ), Vector3.UnitZ),
+            (new(Pool.MaxX, 0f, Pool.MinZ), new(Pool.MaxX, 0f, Pool.MaxZ), -Vector3.UnitX),
+            (new(Pool.MaxX, 0f, Pool.MaxZ), new(Pool.MinX, 0f, Pool.MaxZ), -Vector3.UnitZ),
+            (new(Pool.MinX, 0f, Pool.MaxZ), new(Pool.MinX, 0f, Pool.MinZ), Vector3.UnitX),
         ];
-        float bandBottom = WaterLevel - 0.75f;
+        float bandBottom = Pool.Surface - 0.75f;
         foreach (var (head, tail, inward) in walls)
         {
             var along = Vector3.Normalize(tail - head);
@@ -214,10 +214,10 @@ public sealed class EnvironmentModel : IDisposable
         var random = new EnvironmentNoise(3);
         ReadOnlySpan<(Vector3 Head, Vector3 Tail, Vector3 Outward)> sides =
         [
-            (new(PoolMinX, 0f, PoolMinZ), new(PoolMaxX, 0f, PoolMinZ), -Vector3.UnitZ),
-            (new(PoolMaxX, 0f, PoolMinZ), new(PoolMaxX, 0f, PoolMaxZ), Vector3.UnitX),
-            (new(PoolMaxX, 0f, PoolMaxZ), new(PoolMinX, 0f, PoolMaxZ), Vector3.UnitZ),
-            (new(PoolMinX, 0f, PoolMaxZ), new(PoolMinX, 0f, PoolMinZ), -Vector3.UnitX),
+            (new(Pool.MinX, 0f, Pool.MinZ), new(Pool.MaxX, 0f, Pool.MinZ), -Vector3.UnitZ),
+            (new(Pool.MaxX, 0f, Pool.MinZ), new(Pool.MaxX, 0f, Pool.MaxZ), Vector3.UnitX),
+            (new(Pool.MaxX, 0f, Pool.MaxZ), new(Pool.MinX, 0f, Pool.MaxZ), Vector3.UnitZ),
+            (new(Pool.MinX, 0f, Pool.MaxZ), new(Pool.MinX, 0f, Pool.MinZ), -Vector3.UnitX),
         ];
         ReadOnlySpan<float> stations = [0f, 0.22f, 0.78f, 1f];
         foreach (var (head, tail, outward) in sides)
@@ -255,7 +255,7 @@ public sealed class EnvironmentModel : IDisposable
                 builder.RecomputeNormals(start);
             }
         }
-        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(PoolMinX, PoolMinZ), (PoolMaxX, PoolMinZ), (PoolMaxX, PoolMaxZ), (PoolMinX, PoolMaxZ)])
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(Pool.MinX, Pool.MinZ), (Pool.MaxX, Pool.MinZ), (Pool.MaxX, Pool.MaxZ), (Pool.MinX, Pool.MaxZ)])
         {
             var outward = Vector3.Normalize(new Vector3(MathF.Sign(x), 0f, MathF.Sign(z)));
             var centre = new Vector3(x, 0.1f, z) + (outward * 1.05f);

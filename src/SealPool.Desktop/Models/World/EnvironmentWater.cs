@@ -36,9 +36,9 @@ public sealed class WaterModel : IDisposable
             for (int j = 0; j <= Rows; j++)
             {
                 // The sheet tucks under the rim's lip so no gap shows when it rises.
-                float x = float.Lerp(PoolMinX - Overlap, PoolMaxX + Overlap, i / (float)Columns);
-                float z = float.Lerp(PoolMinZ - Overlap, PoolMaxZ + Overlap, j / (float)Rows);
-                grid[i, j] = builder.AddVertex(new Vector3(x, WaterLevel, z), Vector3.UnitY, Color.White);
+                float x = float.Lerp(Pool.MinX - Overlap, Pool.MaxX + Overlap, i / (float)Columns);
+                float z = float.Lerp(Pool.MinZ - Overlap, Pool.MaxZ + Overlap, j / (float)Rows);
+                grid[i, j] = builder.AddVertex(new Vector3(x, Pool.Surface, z), Vector3.UnitY, Color.White);
             }
         }
         for (int i = 0; i < Columns; i++)
@@ -51,7 +51,7 @@ public sealed class WaterModel : IDisposable
         for (int s = 0; s < Sparkles; s++)
         {
             // A small four-pointed glint lying on the water.
-            var centre = new Vector3(random.Next(PoolMinX + 2f, PoolMaxX - 2f), WaterLevel + 0.05f, random.Next(PoolMinZ + 2f, PoolMaxZ - 2f));
+            var centre = new Vector3(random.Next(Pool.MinX + 2f, Pool.MaxX - 2f), Pool.Surface + 0.05f, random.Next(Pool.MinZ + 2f, Pool.MaxZ - 2f));
             float size = random.Next(0.35f, 0.7f);
             var middle = builder.AddVertex(centre, Vector3.UnitY, Color.White);
             for (int k = 0; k < tips.Length; k++)

@@ -24,19 +24,19 @@ internal static class UnderwaterView
         {
             // The water's model faces up; from below its underside is a bright ceiling over the sky.
             Rlgl.DisableBackfaceCulling();
-            var centre = GameSpace.ToRender(new Vector3((PoolMinX + PoolMaxX) / 2f, WaterLevel, (PoolMinZ + PoolMaxZ) / 2f));
-            Raylib.DrawPlane(centre, new Vector2(PoolMaxX - PoolMinX, PoolMaxZ - PoolMinZ), Surface);
+            var centre = GameSpace.ToRender(Pool.Centre);
+            Raylib.DrawPlane(centre, new Vector2(Pool.MaxX - Pool.MinX, Pool.MaxZ - Pool.MinZ), Surface);
             // The plane waits in raylib's batch; draw it while culling is still off.
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
 
-        float height = WaterLevel - PoolFloor;
+        float height = Pool.Surface - PoolFloor;
         for (int i = 0; i < BubbleCount; i++)
         {
             // Spread over the pool by two unrelated steps, each bubble rising from its own start.
-            float x = PoolMinX + 2f + ((i * 37.3f) % (PoolMaxX - PoolMinX - 4f));
-            float z = PoolMinZ + 2f + ((i * 53.7f) % (PoolMaxZ - PoolMinZ - 4f));
+            float x = Pool.MinX + 2f + ((i * 37.3f) % (Pool.MaxX - Pool.MinX - 4f));
+            float z = Pool.MinZ + 2f + ((i * 53.7f) % (Pool.MaxZ - Pool.MinZ - 4f));
             float y = PoolFloor + (((time * RiseSpeed) + (i * 0.61f)) % height);
             float radius = 0.12f + ((i % 5) * 0.05f);
             Raylib.DrawSphereEx(GameSpace.ToRender(new Vector3(x, y, z)), radius, 6, 6, Bubble);
@@ -51,5 +51,5 @@ internal static class UnderwaterView
     }
 
     private static bool IsUnderWater(Vector3 eye) =>
-        eye.X is > PoolMinX and < PoolMaxX && eye.Z is > PoolMinZ and < PoolMaxZ && eye.Y < WaterLevel;
+        eye.X > Pool.MinX && eye.X < Pool.MaxX && eye.Z > Pool.MinZ && eye.Z < Pool.MaxZ && eye.Y < Pool.Surface;
 }

@@ -16,7 +16,8 @@ namespace SealPool.Desktop.Window;
 /// a frame is drawn are made before the next frame, outside any clipping or camera, a few milliseconds' worth a
 /// frame, so a shop full of new portraits fills in over a few frames instead of stalling one. Keyrings, each far
 /// dearer to build than to draw, are drafted on worker threads first; each picture appears once its draft is in.
-/// The portraits a closed screen showed are given back (<see cref="ReleaseUnseen"/>) and made again when next shown.
+/// The portraits a closed screen showed are given back a little after it closes (<see cref="ScreenClosed"/>) and made
+/// again when next shown.
 /// </summary>
 internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
 {
@@ -75,6 +76,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
     public void MakeWanted()
     {
         keeping.NextFrame();
+        ReleaseUnseen();
         if (wanted.Count == 0)
             return;
         long start = Stopwatch.GetTimestamp();
@@ -110,11 +112,10 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
         making.Clear();
     }
 
-    /// <summary>
-    /// Gives back the portraits shown since they were made but not in the frame just drawn; call after drawing the
-    /// frame in which a screen closed.
-    /// </summary>
-    public void ReleaseUnseen()
+    /// <summary>A screen has closed: call after drawing the first frame without it.</summary>
+    public void ScreenClosed() => keeping.ScreenClosed();
+
+    private void ReleaseUnseen()
     {
         keeping.TakeUnseen(released);
         foreach (string name in released)

@@ -278,7 +278,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             recorder?.Capture();
             EndFrame(framePace);
             if (shownScreens.AnyClosed(session.Scene.Ui))
-                sprites.ReleaseUnseen();
+                sprites.ScreenClosed();
             frameLog?.End(FramePhase.Present);
             frameLog?.EndFrame(DrawCounter.DrawCalls, DrawCounter.Triangles);
             framesDrawn = Math.Min(framesDrawn + 1, 2);

@@ -64,36 +64,44 @@ public class PictureKeepingTests
     }
 
     /// <summary>
-    /// Given back: what was shown and is not in the frame just drawn. Kept: what the frame drew, and a portrait made
-    /// ahead of its screen that nobody has seen yet, even across several frames.
+    /// Given back, once the grace after a screen closed is over: what was shown before it closed and not since. Kept:
+    /// what the first frame without it drew, what was shown again during the grace (the screen opened again), and a
+    /// portrait made ahead of its screen that nobody has seen yet.
     /// </summary>
     [Fact]
-    public void Only_portraits_shown_before_and_not_now_are_given_back()
+    public void Only_portraits_unseen_since_a_screen_closed_are_given_back_after_the_grace()
     {
         var keeping = new PictureKeeping();
         keeping.NextFrame();
-        keeping.Made("seal0");
-        keeping.Made("seal1");
-        keeping.Made("toy3");
+        foreach (string name in (string[])["seal0", "seal1", "seal2", "toy3"])
+            keeping.Made(name);
         keeping.Shown("seal0");
         keeping.Shown("seal1");
+        keeping.Shown("seal2");
         keeping.Shown("icon_shop");
         keeping.NextFrame();
-        keeping.NextFrame();
-        keeping.Shown("seal1");
+        keeping.Shown("seal2");
+        keeping.ScreenClosed();
         var released = new List<string>();
+        for (int i = 1; i < PictureKeeping.GraceFrames; i++)
+        {
+            keeping.NextFrame();
+            if (i == 10)
+                keeping.Shown("seal1");
+            keeping.TakeUnseen(released);
+        }
 
+        Assert.Empty(released);
+        keeping.NextFrame();
         keeping.TakeUnseen(released);
-
         Assert.Equal(["seal0"], released);
         released.Clear();
-        keeping.NextFrame();
-        keeping.TakeUnseen(released);
-        Assert.Equal(["seal1"], released);
-        released.Clear();
-        keeping.Made("seal0");
-        keeping.NextFrame();
-        keeping.TakeUnseen(released);
+        for (int i = 0; i < 2 * PictureKeeping.GraceFrames; i++)
+        {
+            keeping.NextFrame();
+            keeping.TakeUnseen(released);
+        }
+
         Assert.Empty(released);
     }
 }

@@ -36,10 +36,10 @@ internal sealed class PictureThumbnails : IDisposable
     private static readonly Color Placeholder = new(214, 208, 216, 255);
     private static readonly Color PlaceholderMark = new(150, 138, 152, 255);
 
-    private readonly Dictionary<(string Path, int Width, int Height), Entry> entries = [];
+    private readonly Dictionary<(string Path, int Width, int Height, bool Crop), Entry> entries = [];
     private readonly ConcurrentQueue<(Entry Entry, Image Image)> decoded = new();
     private readonly SemaphoreSlim workers = new(Workers);
-    private readonly List<(string, int, int)> leaving = [];
+    private readonly List<(string, int, int, bool)> leaving = [];
     private readonly CancellationTokenSource closing = new();
     private long frame;
     private bool drawnThisFrame;
@@ -50,10 +50,10 @@ internal sealed class PictureThumbnails : IDisposable
         if (picture.Path is not { } path || box.Width < 1f || box.Height < 1f)
             return;
         drawnThisFrame = true;
-        var key = (path, Step(box.Width), Step(box.Height));
+        var key = (path, Step(box.Width), Step(box.Height), picture.Crop);
         if (!entries.TryGetValue(key, out var entry))
         {
-            entry = new Entry(path, key.Item2, key.Item3);
+            entry = new Entry(path, key.Item2, key.Item3, picture.Crop);
             entries.Add(key, entry);
             Decode(entry);
         }
@@ -67,10 +67,21 @@ internal sealed class PictureThumbnails : IDisposable
 
         if (entry.Texture is not { } texture)
             return;
+        var whole = new Rectangle(0, 0, texture.Width, texture.Height);
+        if (picture.Crop)
+        {
+            // The middle of the picture in the box's shape, drawn over the whole box.
+            float shown = MathF.Min(texture.Width / box.Width, texture.Height / box.Height);
+            var part = new Vector2(box.Width * shown, box.Height * shown);
+            var source = new Rectangle((texture.Width - part.X) / 2f, (texture.Height - part.Y) / 2f, part.X, part.Y);
+            Raylib.DrawTexturePro(texture, source, box, Vector2.Zero, 0f, tint);
+            return;
+        }
+
         float scale = MathF.Min(box.Width / texture.Width, box.Height / texture.Height);
         var size = new Vector2(texture.Width * scale, texture.Height * scale);
         var target = new Rectangle(box.X + ((box.Width - size.X) / 2f), box.Y + ((box.Height - size.Y) / 2f), size.X, size.Y);
-        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), target, Vector2.Zero, 0f, tint);
+        Raylib.DrawTexturePro(texture, whole, target, Vector2.Zero, 0f, tint);
     }
 
     /// <summary>Between frames: hands a few decoded pictures to the GPU and lets go of those no longer drawn.</summary>
@@ -138,7 +149,7 @@ internal sealed class PictureThumbnails : IDisposable
             {
                 if (entry.Released || token.IsCancellationRequested)
                     return;
-                if (Read(entry.Path, entry.Width, entry.Height) is { } image)
+                if (Read(entry.Path, entry.Width, entry.Height, entry.Crop) is { } image)
                     decoded.Enqueue((entry, image));
                 else
                     entry.Failed = true;
@@ -150,8 +161,11 @@ internal sealed class PictureThumbnails : IDisposable
         }, token);
     }
 
-    /// <summary>The file decoded and shrunk to fit within the size, keeping its shape; null (with a log line) when it cannot be.</summary>
-    internal static Image? Read(string path, int width, int height)
+    /// <summary>
+    /// The file decoded and shrunk, keeping its shape, to fit within the size or (cropped) to just cover it; null
+    /// (with a log line) when it cannot be.
+    /// </summary>
+    internal static Image? Read(string path, int width, int height, bool crop = false)
     {
         byte[] bytes;
         try
@@ -171,28 +185,33 @@ internal sealed class PictureThumbnails : IDisposable
             return null;
         }
 
-        if (DeclaredPixels(bytes) > MostPixels)
+        long pixels = DeclaredPixels(bytes);
+        if (pixels > MostPixels)
         {
             GameLog.Warning($"The picture {path} says it holds more pixels than any the game takes; a placeholder shows in its place.");
             return null;
         }
 
-        var image = Raylib.LoadImageFromMemory(".png", bytes);
+        // What does not even start as a PNG is not handed to the decoder.
+        var image = pixels > 0 ? Raylib.LoadImageFromMemory(".png", bytes) : default;
         if (!Raylib.IsImageValid(image))
         {
-            Raylib.UnloadImage(image);
+            if (pixels > 0)
+                Raylib.UnloadImage(image);
             GameLog.Warning($"The picture {path} is not a PNG the game can read; a placeholder shows in its place.");
             return null;
         }
 
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        float scale = MathF.Min(1f, MathF.Min(width / (float)image.Width, height / (float)image.Height));
+        float fit = width / (float)image.Width;
+        float fitHeight = height / (float)image.Height;
+        float scale = MathF.Min(1f, crop ? MathF.Max(fit, fitHeight) : MathF.Min(fit, fitHeight));
         if (scale < 1f)
             Raylib.ImageResize(ref image, Math.Max(1, (int)MathF.Round(image.Width * scale)), Math.Max(1, (int)MathF.Round(image.Height * scale)));
         return image;
     }
 
-    /// <summary>The width times the height a PNG's header gives; 0 for what is no PNG (the decoder then refuses it).</summary>
+    /// <summary>The width times the height a PNG's header gives; 0 for what does not start as a PNG.</summary>
     private static long DeclaredPixels(ReadOnlySpan<byte> png)
     {
         ReadOnlySpan<byte> start = [137, 80, 78, 71, 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
@@ -213,13 +232,15 @@ internal sealed class PictureThumbnails : IDisposable
         Raylib.DrawLineEx(centre + new Vector2(-side * 0.5f, side * 0.5f), centre + new Vector2(side * 0.5f, -side * 0.5f), thickness, PlaceholderMark);
     }
 
-    private sealed class Entry(string path, int width, int height)
+    private sealed class Entry(string path, int width, int height, bool crop)
     {
         public string Path { get; } = path;
 
         public int Width { get; } = width;
 
         public int Height { get; } = height;
+
+        public bool Crop { get; } = crop;
 
         public long LastDrawn { get; set; }
 

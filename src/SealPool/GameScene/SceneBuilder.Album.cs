@@ -41,7 +41,7 @@ internal static partial class SceneBuilder
         {
             var tile = UiFactory.Button(list, "picture" + list.ChildCount, Top, AlbumTileSize, Vector2.Zero, Palette.Row);
             tile.GameObject.GetRequiredComponent<Image>().CornerRadius = 28f;
-            UiFactory.Fill(tile.Transform, "Picture", 14f).AddComponent<FilePicture>();
+            UiFactory.Fill(tile.Transform, "Picture", 14f).AddComponent<FilePicture>().Crop = true;
             return tile;
         };
         var empty = UiFactory.Text(panel, "textAlbumEmpty", Middle, new Vector2(800f, 300f), new Vector2(0f, 40f), "", 42f, Palette.Text);
@@ -52,16 +52,23 @@ internal static partial class SceneBuilder
         folder.AddListener(album.OpenFolder);
         CloseButton(panel).AddListener(album.Close);
 
-        var (large, largePanel) = Dialog(refs.Scene, "canvasAlbumPicture", AlbumPictureCanvasOrder, new Vector2(1000f, 1780f));
+        // The large picture takes the whole window but a margin for its close control, portrait or landscape.
+        var large = UiFactory.Canvas(refs.Scene, "canvasAlbumPicture", AlbumPictureCanvasOrder, active: false);
+        UiFactory.Dimmer(large.Transform);
+        var largePanel = UiFactory.Fill(large.Transform, "Panel", 90f).AddComponent<Image>();
+        largePanel.Color = Palette.OpaquePanel;
+        largePanel.Outline = Palette.PanelEdge;
+        largePanel.CornerRadius = 48f;
         album.canvasAlbumPicture = large;
-        album.largePicture = UiFactory.Fill(largePanel, "Picture", 30f).AddComponent<FilePicture>();
-        CloseButton(largePanel).AddListener(album.CloseLarge);
+        album.largePicture = UiFactory.Fill(largePanel.Transform, "Picture", 30f).AddComponent<FilePicture>();
+        CloseButton(largePanel.Transform).AddListener(album.CloseLarge);
 
         var open = UiFactory.Button(refs.MainCanvas!.Transform, "buttonAlbum", Bottom, new Vector2(150f, 150f), new Vector2(-250f, 85f), Color.White,
             icon: new Sprite("icon_album"), shape: ImageShape.Circle);
         open.AddListener(album.Open);
         open.GameObject.SetActive(false);
         kanshou.buttonAlbum = open.GameObject;
+        kanshou.pictureSaved = album.PictureSaved;
 
         var texts = FollowingTexts(refs);
         texts.Add(title, AlbumTexts.Title);

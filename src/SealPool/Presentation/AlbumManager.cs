@@ -62,6 +62,19 @@ public sealed class AlbumManager : Component, IWired
     public void Open()
     {
         Game?.SoundPush();
+        Fill();
+        canvasAlbum?.SetActive(true);
+    }
+
+    /// <summary>A picture just saved (F12 works anywhere) shows at the head of an open album.</summary>
+    public void PictureSaved()
+    {
+        if (canvasAlbum is { ActiveSelf: true })
+            Fill();
+    }
+
+    private void Fill()
+    {
         pictures = AlbumPictures.List(Services.Pictures.Folder);
         GameLog.Debug($"The album opens on {pictures.Count} pictures.");
         for (int i = 0; i < pictures.Count; i++)
@@ -80,7 +93,6 @@ public sealed class AlbumManager : Component, IWired
         LayOut();
         scrollbar?.Value = 1f;
         emptyNote?.SetActive(pictures.Count == 0);
-        canvasAlbum?.SetActive(true);
     }
 
     /// <summary>Closes the album; its thumbnails name no file any more, so the program lets them go.</summary>

@@ -39,6 +39,9 @@ public sealed class KanshouManager : Component, IWired
     /// <summary>The album's control beside the shutter; shown with it.</summary>
     public GameObject? buttonAlbum;
 
+    /// <summary>Hears of each picture saved (the album shows it at once if it is open).</summary>
+    public Action? pictureSaved;
+
     /// <summary>A close control whose picture is hidden in viewing and camera mode.</summary>
     public GameObject? buttonEffectClose;
 
@@ -147,6 +150,7 @@ public sealed class KanshouManager : Component, IWired
         {
             GameLog.Info($"Picture saved to {path}.");
             ShowNote(path);
+            pictureSaved?.Invoke();
         }
         else
         {

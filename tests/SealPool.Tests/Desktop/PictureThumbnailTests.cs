@@ -14,15 +14,18 @@ public sealed class PictureThumbnailTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
-    [InlineData(540, 960, 128, 128, 72, 128)]
-    [InlineData(1920, 1080, 256, 160, 256, 144)]
-    [InlineData(40, 30, 256, 256, 40, 30)]
-    public void A_picture_is_shrunk_to_fit_the_size_shown_keeping_its_shape(int width, int height, int boxWidth, int boxHeight, int expectedWidth, int expectedHeight)
+    [InlineData(540, 960, 128, 128, false, 72, 128)]
+    [InlineData(1920, 1080, 256, 160, false, 256, 144)]
+    [InlineData(40, 30, 256, 256, false, 40, 30)]
+    // A thumbnail that fills its tile is decoded just large enough to cover it.
+    [InlineData(540, 960, 128, 128, true, 128, 228)]
+    [InlineData(1920, 1080, 256, 384, true, 683, 384)]
+    public void A_picture_is_shrunk_to_the_size_shown_keeping_its_shape(int width, int height, int boxWidth, int boxHeight, bool crop, int expectedWidth, int expectedHeight)
     {
         string path = Path.Combine(folder, "picture.png");
         File.WriteAllBytes(path, PngFile.Encode(width, height, new byte[width * height * 4]));
 
-        var image = PictureThumbnails.Read(path, boxWidth, boxHeight);
+        var image = PictureThumbnails.Read(path, boxWidth, boxHeight, crop);
 
         Assert.NotNull(image);
         Assert.Equal((expectedWidth, expectedHeight), (image.Value.Width, image.Value.Height));

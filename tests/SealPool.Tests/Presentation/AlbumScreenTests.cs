@@ -92,6 +92,21 @@ public sealed class AlbumScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_taken_while_the_album_is_open_shows_at_its_head()
+    {
+        var g = InCameraMode("2024-05-06 07.08.09.png");
+        g.Press("buttonAlbum");
+        string taken = Path.Combine(folder, "2025-01-01 00.00.00.png");
+
+        g.Get<KanshouManager>("btnKANSHOU").TakePicture();
+        File.WriteAllBytes(taken, [0x89]);
+        g.Pictures.Complete(PictureOutcome.Saved(taken));
+
+        Assert.Equal([taken, Path.Combine(folder, "2024-05-06 07.08.09.png")], ShownPaths(g));
+        Assert.False(g.IsShown("canvasAlbum/Panel/textAlbumEmpty"));
+    }
+
+    [Fact]
     public void An_empty_folder_says_so_and_a_reopened_album_shows_only_the_pictures_there_now()
     {
         var g = InCameraMode("2024-05-06 07.08.09.png", "2025-01-01 00.00.00.png");

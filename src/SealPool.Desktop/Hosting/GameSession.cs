@@ -1,5 +1,6 @@
 using SealPool.Core;
 using SealPool.Desktop.Ads;
+using SealPool.Desktop.Fonts;
 using SealPool.GameScene;
 using SealPool.Platform;
 using SealPool.Platform.Ads;
@@ -82,6 +83,7 @@ internal sealed class GameSession : IDisposable
             FileManager = options.Headless ? new HeadlessFileManager() : new SystemFileManager(),
             Pictures = pictures ?? new NoPictures(),
             Ads = localAds ?? (IAdsSdk)new NoAdsSdk(),
+            Glyphs = new BundledGlyphs(),
         };
         var session = new GameSession(store, services, device, input, chosenLanguage, new KeptInputs(options));
         localAds?.Attach(session.Root);

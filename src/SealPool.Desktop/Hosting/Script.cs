@@ -10,6 +10,7 @@ public enum ScriptVerb
     Drag,
     Pinch,
     Key,
+    Type,
     Pause,
     Resume,
     FocusLost,
@@ -88,6 +89,7 @@ public static class Script
             "drag" => new(number, ScriptVerb.Drag, Numbers: Numbers(number, verb, rest, Pixels("X1"), Pixels("Y1"), Pixels("X2"), Pixels("Y2"), Seconds(60))),
             "pinch" => new(number, ScriptVerb.Pinch, Numbers: Numbers(number, verb, rest, new Bound("AMOUNT", -10_000, 10_000))),
             "key" => new(number, ScriptVerb.Key, Key(number, rest)),
+            "type" => new(number, ScriptVerb.Type, Required(number, verb, rest)),
             "pause" => NoArguments(number, ScriptVerb.Pause, verb, rest),
             "resume" => NoArguments(number, ScriptVerb.Resume, verb, rest),
             "focus" => rest switch

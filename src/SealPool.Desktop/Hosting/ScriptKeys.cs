@@ -8,7 +8,7 @@ internal static class ScriptKeys
     /// <summary>How long a script holds an arrow key down.</summary>
     public const double ArrowHoldSeconds = 0.5;
 
-    public const string Known = "tab, shift+tab, enter, space, left, right, up, down, plus, minus";
+    public const string Known = "tab, shift+tab, enter, space, left, right, up, down, plus, minus, backspace";
 
     public static NavigationKey? Navigation(string key) => key switch
     {
@@ -21,6 +21,7 @@ internal static class ScriptKeys
         "down" => NavigationKey.Down,
         "plus" => NavigationKey.ZoomIn,
         "minus" => NavigationKey.ZoomOut,
+        "backspace" => NavigationKey.Erase,
         _ => null,
     };
 

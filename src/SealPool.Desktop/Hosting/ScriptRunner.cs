@@ -106,6 +106,11 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
                 gestureFrames = -1;
                 gestureFrame = 0;
                 return true;
+            case ScriptVerb.Type:
+                // All of the text in one frame, as a fast typist or an input method hands it over.
+                Input.Type(c.Text);
+                gestureFrame = 0;
+                return true;
             case ScriptVerb.Key when ScriptKeys.Navigation(c.Text) is { } key:
                 if (!ScriptKeys.IsHeld(key))
                 {
@@ -179,6 +184,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, GameSe
             case ScriptVerb.Pinch:
                 return PinchStep(c);
             case ScriptVerb.Key when c.Text == "escape":
+            case ScriptVerb.Type:
                 return gestureFrame++ == 0;
             case ScriptVerb.Key when ScriptKeys.Navigation(c.Text) is { } key:
                 // A press had its frame; an arrow is held for its frames, then let go in a frame of its own.

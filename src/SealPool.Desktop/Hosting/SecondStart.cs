@@ -12,11 +12,15 @@ internal static class SecondStart
     public const string KnockFileName = "prefs.knock";
 
     /// <summary>Knocks on the running game of <paramref name="dataFolder"/>; a knock that cannot be written is only logged.</summary>
+    /// <remarks>The knock is a file moved into place, so the watch sees one event for it, never a half-written file.</remarks>
     public static void Knock(string dataFolder)
     {
+        string knock = Path.Combine(dataFolder, KnockFileName);
         try
         {
-            File.WriteAllText(Path.Combine(dataFolder, KnockFileName), "");
+            string written = knock + "." + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            File.WriteAllText(written, "");
+            File.Move(written, knock, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -35,12 +39,8 @@ internal sealed class KnockWatcher : IDisposable
     {
         try
         {
-            watcher = new FileSystemWatcher(dataFolder, SecondStart.KnockFileName)
-            {
-                NotifyFilter = NotifyFilters.LastWrite | NotifyFilters.FileName | NotifyFilters.Size,
-            };
-            watcher.Changed += (_, _) => knocked = true;
-            watcher.Created += (_, _) => knocked = true;
+            watcher = new FileSystemWatcher(dataFolder, SecondStart.KnockFileName) { NotifyFilter = NotifyFilters.FileName };
+            watcher.Renamed += (_, e) => knocked |= e.Name == SecondStart.KnockFileName;
             watcher.EnableRaisingEvents = true;
         }
         catch (Exception e) when (e is IOException or ArgumentException or PlatformNotSupportedException)

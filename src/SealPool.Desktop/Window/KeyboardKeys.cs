@@ -27,6 +27,7 @@ internal static class KeyboardKeys
         (KeyboardKey.KpAdd, NavigationKey.ZoomIn),
         (KeyboardKey.Minus, NavigationKey.ZoomOut),
         (KeyboardKey.KpSubtract, NavigationKey.ZoomOut),
+        (KeyboardKey.Backspace, NavigationKey.Erase),
     ];
 
     public static void Read(InputState input)
@@ -45,6 +46,10 @@ internal static class KeyboardKeys
 
         foreach (var (key, to) in Held)
             input.HoldKey(to, Raylib.IsKeyDown(key));
+
+        // The text input's characters, as the keyboard layout and input method made them.
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            input.Type(c);
     }
 
     private static bool Down(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);

@@ -27,6 +27,11 @@ public sealed class MainControls(GameSounds sounds)
     /// </summary>
     public Action? giveBack;
 
+    /// <summary>Whether one of the screens the shared close operation hides is open.</summary>
+    public bool AnyScreenShown =>
+        Shown(canvasSetMusic) || Shown(canvasName) || Shown(canvasAzarashiShop) || Shown(canvasAzarashiList)
+        || Shown(canvasItemShop) || Shown(canvasItemPlus) || Shown(canvasCatNote) || Shown(canvasOfflineEarning);
+
     /// <summary>Locks (false) or unlocks (true) the main controls.</summary>
     public void ButtonAct(bool b)
     {
@@ -58,6 +63,8 @@ public sealed class MainControls(GameSounds sounds)
         else
             ButtonAct(true);
     }
+
+    private static bool Shown(GameObject? screen) => screen?.ActiveSelf == true;
 
     /// <summary>The naming screen's cancel control.</summary>
     public void NameCancel()

@@ -150,11 +150,12 @@ internal static partial class SceneBuilder
         var attention = UiFactory.Text(listPanel, "listTextAttention", Middle, new Vector2(880f, 300f), Vector2.Zero, "", 40f);
         attention.GameObject.SetActive(false);
 
-        var (farewell, farewellPanel) = Dialog(scene, "canvaReturnAzarashi", ReleaseCanvasOrder, new Vector2(900f, 940f));
+        var (farewell, farewellPanel) = Dialog(scene, "canvaReturnAzarashi", ReleaseCanvasOrder, new Vector2(900f, 1010f));
         UiFactory.Text(farewellPanel, "textReturn", Top, new Vector2(820f, 110f), new Vector2(0f, -50f), "", 46f);
         var seal = UiFactory.Image(farewellPanel, "imageSeal", Top, new Vector2(260f, 260f), new Vector2(0f, -170f), Color.White, sprite: Sprite.Of(ModelKind.Seal(0)));
         seal.RaycastTarget = false;
-        var bubble = UiFactory.Image(farewellPanel, "Speak", Top, new Vector2(800f, 220f), new Vector2(0f, -450f), Palette.Row);
+        UiFactory.Text(farewellPanel, "textSealName", Top, new Vector2(820f, 70f), new Vector2(0f, -436f), "", 48f, Palette.Heart);
+        var bubble = UiFactory.Image(farewellPanel, "Speak", Top, new Vector2(800f, 220f), new Vector2(0f, -520f), Palette.Row);
         bubble.Outline = Palette.PanelEdge;
         bubble.CornerRadius = 60f;
         bubble.RaycastTarget = false;
@@ -187,6 +188,7 @@ internal static partial class SceneBuilder
         list.imageGift = picture;
         list.imageSeal = seal;
         list.catNote = note;
+        list.names = refs.Roster.Names;
     }
 
     /// <summary>A panel's mint close control at the bottom, whose caption the language fills.</summary>

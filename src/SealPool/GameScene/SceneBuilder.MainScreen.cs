@@ -12,6 +12,9 @@ internal static partial class SceneBuilder
     // Draw order of the main screen's canvases.
     private const int MainCanvasOrder = 0;
     private const int DialogCanvasOrder = 20;
+
+    /// <summary>The naming screen opens over the seal list too.</summary>
+    private const int NamingCanvasOrder = 25;
     private const int OfflineEarningCanvasOrder = 30;
     private const int OrbCanvasOrder = 50;
 
@@ -271,19 +274,22 @@ internal static partial class SceneBuilder
     private static GameObject BuildListRow(Scene scene)
     {
         var row = scene.CreateUiObject("azarashi_List");
-        row.RectTransform.SizeDelta = new Vector2(900f, 210f);
+        row.RectTransform.SizeDelta = new Vector2(900f, 250f);
         var back = row.AddComponent<Image>();
         back.Color = Palette.Row;
         back.Outline = Palette.PanelEdge;
         var portrait = UiFactory.Image(row.Transform, "Image", Left, new Vector2(180f, 180f), new Vector2(16f, 0f), Color.White, sprite: Sprite.Of(ModelKind.Seal(0)));
         portrait.RaycastTarget = false;
 
-        var layout = UiFactory.Group(row.Transform, "layout", Left, new Vector2(420f, 180f), new Vector2(214f, 0f));
-        UiFactory.Text(layout.Transform, "TextDay", TopLeft, new Vector2(150f, 100f), new Vector2(0f, -6f), "0", 80f, Palette.Text, TextAlignment.Right);
-        UiFactory.Text(layout.Transform, "TextDateJa", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "", 40f, Palette.Text, TextAlignment.Left);
-        var english = UiFactory.Text(layout.Transform, "TextDateEn", TopLeft, new Vector2(200f, 100f), new Vector2(172f, -6f), "", 40f, Palette.Text, TextAlignment.Left);
+        var layout = UiFactory.Group(row.Transform, "layout", Left, new Vector2(440f, 230f), new Vector2(214f, 0f));
+        // The seal's name, which opens the naming screen to change it.
+        var name = PillButton(layout.Transform, "ButtonName", TopLeft, new Vector2(440f, 76f), new Vector2(0f, 0f), Palette.Badge);
+        UiFactory.FillText(name.Transform, "textName", "", 40f, Palette.Text);
+        UiFactory.Text(layout.Transform, "TextDay", TopLeft, new Vector2(150f, 84f), new Vector2(0f, -80f), "0", 70f, Palette.Text, TextAlignment.Right);
+        UiFactory.Text(layout.Transform, "TextDateJa", TopLeft, new Vector2(200f, 84f), new Vector2(172f, -80f), "", 40f, Palette.Text, TextAlignment.Left);
+        var english = UiFactory.Text(layout.Transform, "TextDateEn", TopLeft, new Vector2(200f, 84f), new Vector2(172f, -80f), "", 40f, Palette.Text, TextAlignment.Left);
         english.GameObject.SetActive(false);
-        UiFactory.Text(layout.Transform, "TextTime", BottomLeft, new Vector2(420f, 60f), new Vector2(0f, 12f), "", 34f, Palette.Text, TextAlignment.Left);
+        UiFactory.Text(layout.Transform, "TextTime", BottomLeft, new Vector2(440f, 56f), new Vector2(0f, 6f), "", 34f, Palette.Text, TextAlignment.Left);
 
         var release = PillButton(row.Transform, "ButtonReturn", Right, new Vector2(240f, 110f), new Vector2(-24f, 0f), Palette.ButtonSky);
         UiFactory.FillText(release.Transform, "textReturn", "", 36f);
@@ -292,13 +298,30 @@ internal static partial class SceneBuilder
 
     private static void BuildNaming(SceneRefs refs)
     {
-        var gm = refs.GameManager!;
-        var (screen, panel) = Dialog(refs.Scene, "canvasName", DialogCanvasOrder, new Vector2(800f, 480f));
-        UiFactory.Text(panel, "textName", Top, new Vector2(720f, 200f), new Vector2(0f, -40f), "", 44f);
-        var cancel = PillButton(panel, "buttonCancel", Bottom, new Vector2(320f, 130f), new Vector2(0f, 50f), Palette.ButtonPink);
+        var (screen, panel) = Dialog(refs.Scene, "canvasName", NamingCanvasOrder, new Vector2(860f, 620f));
+        var naming = screen.AddComponent<SealNaming>();
+        naming.textTitle = UiFactory.Text(panel, "textName", Top, new Vector2(780f, 120f), new Vector2(0f, -40f), "", 44f);
+        naming.textHint = UiFactory.Text(panel, "textHint", Top, new Vector2(780f, 60f), new Vector2(0f, -160f), "", 32f);
+        var field = UiFactory.Image(panel, "Field", Top, new Vector2(700f, 130f), new Vector2(0f, -240f), Palette.Row, ImageShape.Pill);
+        field.Outline = Palette.PanelEdge;
+        field.RaycastTarget = false;
+        naming.textField = UiFactory.FillText(field.Transform, "textField", "", 60f, Palette.Text);
+        naming.typedColor = naming.hintColor = Palette.Text;
+        naming.refusedColor = Palette.Heart;
+
+        var keep = PillButton(panel, "buttonKeep", BottomLeft, new Vector2(340f, 130f), new Vector2(60f, 50f), Palette.ButtonMint);
+        naming.textKeep = UiFactory.FillText(keep.Transform, "Text", "", 44f, Palette.TextLight);
+        keep.AddListener(naming.Keep);
+        var cancel = PillButton(panel, "buttonCancel", BottomRight, new Vector2(340f, 130f), new Vector2(-60f, 50f), Palette.ButtonPink);
         UiFactory.Image(cancel.Transform, "Icon", Middle, new Vector2(80f, 80f), Vector2.Zero, Color.White, sprite: new Sprite("icon_close")).RaycastTarget = false;
-        cancel.AddListener(gm.NameCancel);
+        cancel.AddListener(naming.Cancel);
+
+        naming.localize = refs.Localize;
+        naming.controls = refs.Controls;
+        naming.names = refs.Roster.Names;
+        naming.named = refs.Roster.ShowName;
         refs.Controls.canvasName = screen;
+        refs.Roster.naming = naming;
     }
 
     /// <summary>The panel with the music and sky buttons, each showing its current choice under its caption.</summary>

@@ -31,6 +31,7 @@ internal static partial class SceneBuilder
         BuildAlbum(refs);
         BuildTutorial(refs);
         BuildBackKey(refs);
+        BuildMeeting(refs);
         return refs;
     }
 }

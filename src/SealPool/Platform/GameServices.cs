@@ -36,4 +36,6 @@ public sealed record GameServices
     public IResources Resources { get; init; } = new SpriteCatalog();
 
     public Ads.IAdsSdk Ads { get; init; } = new Ads.NoAdsSdk();
+
+    public IGlyphCoverage Glyphs { get; init; } = AnyGlyph.Instance;
 }

@@ -27,6 +27,9 @@ public enum NavigationKey
     Down,
     ZoomIn,
     ZoomOut,
+
+    /// <summary>Deletes the character before the caret of a text being typed (Backspace).</summary>
+    Erase,
 }
 
 /// <summary>One finger on the screen; positions in screen pixels with the origin at the bottom left.</summary>
@@ -56,6 +59,12 @@ public interface IInput
 
     /// <summary>True while the key is held.</summary>
     bool GetKey(NavigationKey key);
+
+    /// <summary>How many characters the keyboard's text input typed this frame.</summary>
+    int TypedCount { get; }
+
+    /// <summary>One character typed this frame, as a Unicode scalar value, in the order typed.</summary>
+    int GetTyped(int index);
 }
 
 /// <summary>
@@ -75,6 +84,9 @@ public sealed class InputState : IInput
     private readonly bool[] keysDown = new bool[Enum.GetValues<NavigationKey>().Length];
     private readonly bool[] keysHeld = new bool[Enum.GetValues<NavigationKey>().Length];
 
+    // Characters typed in one frame beyond this many are dropped (a paste of a page is not a name).
+    private readonly int[] typed = new int[64];
+
     public int TouchCount { get; private set; }
 
     public Vector2 PointerPosition { get; private set; }
@@ -93,6 +105,24 @@ public sealed class InputState : IInput
 
     public bool GetKey(NavigationKey key) => keysHeld[(int)key];
 
+    public int TypedCount { get; private set; }
+
+    public int GetTyped(int index) => typed[index];
+
+    /// <summary>The keyboard's text input typed one character this frame; an invalid scalar value is dropped.</summary>
+    public void Type(int codepoint)
+    {
+        if (TypedCount < typed.Length && System.Text.Rune.IsValid(codepoint))
+            typed[TypedCount++] = codepoint;
+    }
+
+    /// <summary>The keyboard's text input typed these characters this frame.</summary>
+    public void Type(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            Type(rune.Value);
+    }
+
     /// <summary>A key goes down (or repeats) this frame.</summary>
     public void PressKey(NavigationKey key) => keysDown[(int)key] = true;
 
@@ -105,6 +135,7 @@ public sealed class InputState : IInput
         Array.Clear(down);
         Array.Clear(up);
         Array.Clear(keysDown);
+        TypedCount = 0;
         BackPressed = false;
         int kept = 0;
         for (int i = 0; i < TouchCount; i++)

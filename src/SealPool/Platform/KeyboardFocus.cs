@@ -327,7 +327,7 @@ internal sealed class KeyboardFocus(UiSystem ui)
     }
 
     /// <summary>True for a dialog canvas, or one whose shown child catches every tap on it (a dimmer behind a dialog).</summary>
-    private static bool HoldsFocus(Canvas canvas)
+    internal static bool HoldsFocus(Canvas canvas)
     {
         if (canvas.Modal)
             return true;

@@ -9,7 +9,8 @@ namespace SealPool.Platform;
 public sealed class UiSystem
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-    private const float DragThresholdPixels = 12f;
+    /// <summary>How far a press may move, in screen pixels, and still be a tap rather than a drag.</summary>
+    public const float DragThresholdPixels = 12f;
 
     private readonly Scene scene;
     private readonly List<GameObject> hits = [];
@@ -109,6 +110,19 @@ public sealed class UiSystem
 
         canvases.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
         return canvases;
+    }
+
+    /// <summary>Whether a shown canvas above this one keeps what lies under it covered (a dialog, or a screen with a dimmer).</summary>
+    public bool IsCovered(Canvas canvas)
+    {
+        var shown = Canvases();
+        for (int i = 0; i < shown.Count && shown[i] != canvas; i++)
+        {
+            if (shown[i].SortOrder > canvas.SortOrder && KeyboardFocus.HoldsFocus(shown[i]))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Every shown UI element under the screen point that catches the pointer, topmost first.</summary>

@@ -12,7 +12,7 @@ namespace SealPool.Presentation;
 /// From the keyboard the arrows pan inside the same square and + and − zoom by the same steps, while nothing
 /// of the interface covers the middle of the screen.
 /// </summary>
-public sealed class CameraController : Component, IUpdatable, ICameraReset
+public sealed class CameraController : Component, IUpdatable, ICameraReset, ICameraFollow
 {
     private const float HomeFieldOfView = 29f;
     private const float ZoomStep = 2f;
@@ -21,6 +21,9 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
     private const float ZoomDelayAfterSwipe = 3f;
     private const float BirthHoldSeconds = 1f;
     private const float BirthGlideSeconds = 10f;
+
+    /// <summary>How quickly a followed seal is caught up with: the share of the gap left after one second is e^−rate.</summary>
+    private const float FollowRate = 3f;
 
     /// <summary>World units a second that a held arrow key pans.</summary>
     private const float KeyPanSpeed = 30f;
@@ -79,6 +82,13 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
     /// <summary>The round controls along the bottom: the home view's band ends over the highest.</summary>
     public RectTransform[] bottomRow = [];
 
+    // What the camera follows, and where it stands from the point in the middle of its view.
+    private Transform? followed;
+    private Vector3 followOffset;
+
+    // The hold and glide after a birth, which following a seal ends.
+    private RunningRoutine birthMove;
+
     // What the framing was measured for: the screen's size and the interface size.
     private Vector3 framedFor;
 
@@ -106,6 +116,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
         FollowFraming();
         var input = Services.Input;
         FollowKeys(input);
+        GlideAfterFollowed();
         if (input.TouchCount == 0)
             return;
 
@@ -118,9 +129,25 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
             originFinger = NoFinger;
     }
 
+    public bool Following => followed != null;
+
+    public void Follow(Transform target)
+    {
+        // The camera keeps its height and angle: it stands from the target as it stands now from the middle of its view.
+        var c = Transform.Position;
+        var forward = Transform.Forward;
+        float along = MathF.Abs(forward.Y) < 1e-3f ? 0f : (target.Position.Y - c.Y) / forward.Y;
+        followOffset = -(forward * along);
+        followed = target;
+        birthMove.Stop();
+    }
+
+    public void StopFollowing() => followed = null;
+
     /// <summary>Back to the start, seeing as much as the design's home view saw before the window's magnification.</summary>
     public void ResetCamera()
     {
+        StopFollowing();
         Transform.Position = initialPosition;
         float magnification = _camera?.Magnification ?? 1f;
         float halfTangent = MathF.Tan(HomeFieldOfView * MathUtil.Deg2Rad / 2f) * magnification;
@@ -130,6 +157,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
     /// <summary>Jumps to the gate, holds there for a second, then glides back over the pool (with reduced motion: jumps to the end).</summary>
     public void ResetCameraAfterBirth()
     {
+        StopFollowing();
         var p = Transform.Position;
         // With reduced motion the camera goes straight to where the glide would end.
         if (Scene.Ui.ReducedMotion)
@@ -139,7 +167,8 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
         }
 
         Transform.Position = new Vector3(BirthViewXZ.X, p.Y, BirthViewXZ.Y);
-        StartCoroutine(WaitAndResetCamera());
+        birthMove.Stop();
+        birthMove = StartCoroutine(WaitAndResetCamera());
     }
 
     /// <summary>Allows or stops dragging at once; zooming comes back 3 s later, with room to zoom out further.</summary>
@@ -182,6 +211,9 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
 
         if (first.FingerId != originFinger)
             HoldOrigin(first.FingerId, pointer);
+        // A drag or a pinch takes the camera back from a seal it follows.
+        if (pointer.X != dragOrigin.X || pointer.Y != dragOrigin.Y || twoFingers)
+            StopFollowing();
         Drag(pointer);
         if (okZoom && twoFingers)
             Pinch(first, input.GetTouch(1));
@@ -194,6 +226,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
         int zoom = (input.GetKeyDown(NavigationKey.ZoomOut) ? 1 : 0) - (input.GetKeyDown(NavigationKey.ZoomIn) ? 1 : 0);
         if ((right == 0f && up == 0f && zoom == 0) || !okSwipe || UnderInterface())
             return;
+        StopFollowing();
 
         // An arrow moves the view as a finger dragged the other way would.
         var c = Transform.Position;
@@ -205,6 +238,28 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
             SetFieldOfView(camSize - ZoomStep);
         else if (zoom > 0 && camSize < zoomMax)
             SetFieldOfView(camSize + ZoomStep);
+    }
+
+    /// <summary>
+    /// Glides toward the point that puts the followed object in the middle of the view, inside the drag bounds; a
+    /// screen that opens over the pool or a target that goes away ends the following.
+    /// </summary>
+    private void GlideAfterFollowed()
+    {
+        if (followed == null)
+            return;
+        if (!followed.GameObject.Exists() || !followed.GameObject.ActiveInHierarchy || UnderInterface())
+        {
+            StopFollowing();
+            return;
+        }
+
+        var c = Transform.Position;
+        var goal = followed.Position + followOffset;
+        float share = 1f - MathF.Exp(-FollowRate * Clock.DeltaTime);
+        float x = Math.Clamp(c.X + ((goal.X - c.X) * share), minX, maxX);
+        float z = Math.Clamp(c.Z + ((goal.Z - c.Z) * share), minZ, maxZ);
+        Transform.Position = new Vector3(x, c.Y, z);
     }
 
     /// <summary>True while a screen or dimmer lies over the middle of the screen (the keys then belong to it).</summary>
@@ -292,7 +347,7 @@ public sealed class CameraController : Component, IUpdatable, ICameraReset
         }
         while (elapsed < BirthHoldSeconds);
 
-        StartCoroutine(MoveCameraToStopPosition(BirthGlideSeconds));
+        birthMove = StartCoroutine(MoveCameraToStopPosition(BirthGlideSeconds));
     }
 
     private IEnumerator<Wait> MoveCameraToStopPosition(float duration)

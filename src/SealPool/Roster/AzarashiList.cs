@@ -57,6 +57,9 @@ public sealed class AzarashiList : Component, IWired
 
     public IKeyringGifts? catNote;
 
+    /// <summary>The seals' names, for the farewell panel.</summary>
+    public SealNameBook? names;
+
     public Scrollbar? scrollbar;
 
     /// <summary>The gift pictures by keyring number, from the picture folder "Sprites".</summary>
@@ -144,6 +147,7 @@ public sealed class AzarashiList : Component, IWired
         SetTextBelow(canvaReturnAzarashi, "textSpeak", texts.farewells[line]);
         SetTextBelow(canvasGetGift, "textThankGift", texts.thankGift);
         imageSeal?.Sprite = Sprite.Of(ModelKind.Seal(type));
+        SetTextBelow(canvaReturnAzarashi, "textSealName", names?.NameOf(type, no, LanguageCode) ?? "");
         canvaReturnAzarashi?.SetActive(true);
 
         current = PendingRelease.Begin(Store, type, no);

@@ -18,7 +18,7 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     private const float UnlockAfterBirthSeconds = 10f;
 
     /// <summary>The tutorial's last step; a level above it means the tutorial is finished.</summary>
-    private const int LastTutorialStep = 6;
+    internal const int LastTutorialStep = 6;
     private const float RecheckAfterReleaseSeconds = 0.1f;
 
     /// <summary>Seals ever born, per seal type.</summary>
@@ -80,8 +80,20 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     /// <summary>The item shop, whose full-spots note closes when the pool empties.</summary>
     public IToyNote? _itemManager;
 
-    /// <summary>The interface language, for the no-seal notice.</summary>
+    /// <summary>The interface language, for the no-seal notice and the names offered.</summary>
     public ILanguageTexts? _localize;
+
+    /// <summary>The naming screen, opened when a newborn has walked in and from a name on the list.</summary>
+    public SealNaming? naming;
+
+    // The name on each living seal's list row.
+    private readonly Dictionary<(int Type, int Serial), Text> rowNames = [];
+
+    // The newborn the naming screen waits for, until it has walked in.
+    private (int Type, int Serial)? newborn;
+
+    /// <summary>The seals' names in the store.</summary>
+    public SealNameBook Names => field ??= new SealNameBook(Store);
 
     private IPreferenceStore Store => game.Scene.Services.Preferences;
 
@@ -215,6 +227,9 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
                 tutorial.Birth_First();
         }
 
+        // The offered name is the newborn's until the player types another; it reaches the disk with the birth.
+        Names.Hold(type, serial, Names.Suggest(_localize?.GetLanguageType(), Scene.Services.Random));
+        newborn = (type, serial);
         Creat_Azarashi_List(type, serial, Clock.LocalNow);
         Store.SetDate(BirthKey(type, serial), Clock.UtcNow);
         Store.Save();
@@ -239,16 +254,32 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     }
 
     /// <summary>
-    /// Gives the main controls back once the newborn has walked in; while the tutorial runs they stay as its step
-    /// set them, with only the button that step is about usable.
+    /// Once the newborn has walked in, offers the naming screen, which gives the main controls back when it closes
+    /// (or gives them back at once while another screen is open); while the tutorial runs they stay as its step set
+    /// them, with only the button that step is about usable, and the newborn keeps the offered name.
     /// </summary>
     public IEnumerator<Wait> Add_AzarashiList(CharaManager ch)
     {
         yield return Wait.ForSeconds(UnlockAfterBirthSeconds);
         GameLog.Debug($"{ch.GameObject.Name} reached the pool");
         tutorial.ReadLevel();
-        if (tutorial.tutorialLevel > LastTutorialStep)
-            controls.ButtonAct(true);
+        if (tutorial.tutorialLevel <= LastTutorialStep)
+            yield break;
+        if (newborn is { } seal && naming != null && !controls.AnyScreenShown && Store.HasKey(BirthKey(seal.Type, seal.Serial)))
+        {
+            newborn = null;
+            naming.Open(seal.Type, seal.Serial, Names.NameOf(seal.Type, seal.Serial, _localize?.GetLanguageType()), overList: false);
+            yield break;
+        }
+
+        controls.ButtonAct(true);
+    }
+
+    /// <summary>A name kept on the naming screen shows on the seal's list row.</summary>
+    public void ShowName(int type, int serial, string name)
+    {
+        if (rowNames.TryGetValue((type, serial), out var text))
+            text.Value = name;
     }
 
     /// <summary>Makes one seal list row with the seal's age in calendar days and its birth date.</summary>
@@ -257,12 +288,12 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         if (azarashi_List_Pref == null || Content_azarashiList == null)
             return;
         var row = Scene.Instantiate(azarashi_List_Pref, parent: Content_azarashiList, worldPositionStays: false);
-        // Never below 0: a birth ahead of the clock at a start counts as made then.
-        int age = Math.Max(0, (Clock.LocalNow.Date - birthDateTime.Date).Days);
+        int age = AgeInDays(birthDateTime);
         ReadOut.Set(row.Find("layout/TextDay"), age.ToString(CultureInfo.InvariantCulture));
         ReadOut.Set(row.Find("layout/TextTime"), string.Format(CultureInfo.InvariantCulture, " ({0:yyyy/MM/dd}〜)", birthDateTime));
         if (azarashi_ListImages != null && type < azarashi_ListImages.Length && row.Find("Image")?.GetComponent<Image>() is { } picture)
             picture.Sprite = azarashi_ListImages[type];
+        ShowRowName(row, type, no);
 
         if (row.Find("ButtonReturn")?.GetComponent<Button>() is { } release)
         {
@@ -283,6 +314,45 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
         }
 
         azarashiListItems.Add(new AzarashiListItem(row, birthDateTime));
+    }
+
+    /// <summary>
+    /// Age in calendar days of a seal born at this local time: 0 on the day of birth, 1 from the next midnight; never
+    /// below 0, as a birth ahead of the clock counts as made then.
+    /// </summary>
+    private int AgeInDays(DateTime birthLocal) => Math.Max(0, (Clock.LocalNow.Date - birthLocal.Date).Days);
+
+    /// <summary>A living seal's age in calendar days, as its list row shows it (0 for an unreadable birth time).</summary>
+    public int AgeOf(int type, int serial) =>
+        Store.GetDate(BirthKey(type, serial)) is { } birth ? AgeInDays(Clock.ToLocal(birth)) : 0;
+
+    /// <summary>The type and serial of a living seal's actor, read from its object's name "Azarashi_type_serial".</summary>
+    public static (int Type, int Serial)? IdentityOf(CharaManager seal)
+    {
+        var name = seal.GameObject.Name.AsSpan();
+        if (!name.StartsWith("Azarashi_", StringComparison.Ordinal))
+            return null;
+        name = name["Azarashi_".Length..];
+        int split = name.IndexOf('_');
+        return split > 0
+            && int.TryParse(name[..split], NumberStyles.None, CultureInfo.InvariantCulture, out int type)
+            && int.TryParse(name[(split + 1)..], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int serial)
+            ? (type, serial)
+            : null;
+    }
+
+    /// <summary>The row's name, which opens the naming screen over the list to change it.</summary>
+    private void ShowRowName(GameObject row, int type, int no)
+    {
+        if (row.Find("layout/ButtonName/textName")?.GetComponent<Text>() is not { } text)
+            return;
+        text.Value = Names.NameOf(type, no, _localize?.GetLanguageType());
+        rowNames[(type, no)] = text;
+        row.Find("layout/ButtonName")?.GetComponent<Button>()?.AddListener(() =>
+        {
+            sounds.Play(sounds.soundPush);
+            naming?.Open(type, no, text.Value, overList: true);
+        });
     }
 
     /// <summary>Marks the seal-list button when a seal is 72 hours old or more, and sorts the list.</summary>
@@ -310,6 +380,8 @@ public sealed class SealRoster(GameManager game, Wallet wallet, GameSounds sound
     public void DeleteAzarashiPref(int type, int no)
     {
         Store.DeleteKey(BirthKey(type, no));
+        Names.Forget(type, no);
+        rowNames.Remove((type, no));
         string name = SealName(type, no);
         var seal = Scene.Find(name);
         if (seal.Exists())

@@ -26,6 +26,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("export a\u0085b", "the line holds the control character U+0085; a script is plain text.")]
     [InlineData("quit now", "quit takes no arguments")]
     [InlineData("click", "click needs an argument")]
+    [InlineData("type", "type needs an argument")]
+    [InlineData("type ab\u0007", "the line holds the control character U+0007; a script is plain text.")]
     [InlineData("wait 1e300", "wait wants SECONDS as a number of at least 0 and at most 86400 (for longer time away use advance-clock), not '1e300'.")]
     [InlineData("frames 1e300", "frames wants N as a whole number of at least 0 and at most 10000000, not '1e300'.")]
     [InlineData("frames 2.5", "frames wants N as a whole number")]

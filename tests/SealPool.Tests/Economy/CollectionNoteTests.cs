@@ -266,19 +266,4 @@ public class CollectionNoteTests
         Assert.Equal(LanguageTables.Japanese.keyringNames[3], g.TextOf("textKeyringName"));
         Assert.Equal("", note.GetGiftName(index));
     }
-
-    [Fact]
-    public void A_turning_keyring_allocates_nothing_per_frame()
-    {
-        var g = Launch(Owning(5));
-        g.Press("btnCATNOTE");
-        g.Press("canvasCat/Panel/Scroll View/Content/5");
-        g.Run(3);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        g.Frames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-    }
 }

@@ -141,7 +141,7 @@ public class KeyboardFocusTests
     // The button that opens a panel, the panel, and the first and last stops of its walk.
     [InlineData("btnSHOP", "canvasAzarashiShop", "buttonClose", "btn_AzarashiReward")]
     [InlineData("btnITEM", "canvasItemPlus", "buttonPlus2", "buttonClose")]
-    [InlineData("btnLIST", "canvasAzarashiList", "buttonClose", "buttonClose")]
+    [InlineData("btnLIST", "canvasAzarashiList", "buttonClose", "ButtonName")]
     [InlineData("btnCATNOTE", "canvasCat", "buttonClose", "buttonClose")]
     [InlineData("btnSETTING", "canvasSetting", "buttonClose", "Policy")]
     [InlineData("btnSetMusic", "canvasSetMusic", "buttonClose", "buttonHaikei")]

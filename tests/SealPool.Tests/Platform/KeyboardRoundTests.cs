@@ -34,6 +34,7 @@ public class KeyboardRoundTests(ITestOutputHelper output)
         ["banner-closed"] = ("btnSETTING", "", null),
         ["seal-shop"] = ("-", "canvasAzarashiShop", null),
         ["seal-buy"] = ("button_ItemGet", "canvasAzarashiShop", g => Assert.Equal("0", g.Scene.Ui.Focused!.Transform.Parent!.GameObject.Name)),
+        ["seal-naming"] = ("-", "canvasName", null),
         ["seal-bought"] = ("btnSHOP", "", g =>
         {
             Assert.Equal(2, g.Roster.charaManagers.Count);

@@ -1,13 +1,14 @@
 using System.Numerics;
 using SealPool.Core;
+using SealPool.Economy;
 using SealPool.Platform;
+using SealPool.Platform.Preferences;
 using SealPool.Tests.Support;
 
 namespace SealPool.Tests.Platform;
 
 /// <summary>
-/// Measurements of what a frame allocates run alone: a collection that another test's thread starts can show up in
-/// this thread's count while the measured frames run.
+/// Measurements of what a frame allocates run alone, so that no other test's work shares the measured window.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AllocationMeasurementCollection
@@ -26,9 +27,7 @@ public class SteadyFrameAllocationTests
         // Past start-up, the first restore tick and the first routes of every seal.
         game.Run(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(3600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.BytesAllocatedBy(() => game.Frames(3600));
 
         Assert.Equal(0, allocated);
     }
@@ -42,9 +41,7 @@ public class SteadyFrameAllocationTests
         game.Press(RewardSteps.Claim0);
         game.Run(10);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(3600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.BytesAllocatedBy(() => game.Frames(3600));
 
         Assert.Equal(0, allocated);
         Assert.Equal("08:50", game.TextOf(RewardSteps.Countdown0));
@@ -59,9 +56,7 @@ public class SteadyFrameAllocationTests
         game.Run(1);
         Assert.NotNull(game.Scene.Ui.Focused);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(3600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.BytesAllocatedBy(() => game.Frames(3600));
 
         Assert.Equal(0, allocated);
     }
@@ -78,9 +73,7 @@ public class SteadyFrameAllocationTests
         game.Frames(2);
         game.Input.SetTouch(0, at, TouchPhase.Moved);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.BytesAllocatedBy(() => game.Frames(600));
 
         Assert.Equal(0, allocated);
     }
@@ -106,9 +99,7 @@ public class SteadyFrameAllocationTests
         // Past the first second of levelling out or turning into the ring.
         game.Run(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Frames(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.BytesAllocatedBy(() => game.Frames(600));
 
         Assert.Equal(0, allocated);
         Assert.Equal(2, play.chosetu);
@@ -126,11 +117,28 @@ public class SteadyFrameAllocationTests
     }
 
     [Fact]
+    public void A_turning_keyring_allocates_nothing_per_frame()
+    {
+        var game = TestGame.Create(store: TestGame.StoreWith(s =>
+        {
+            s.SetInt("TUTORIAL", 100);
+            s.SetFlagArray("TIME_CAT", [.. Enumerable.Range(0, KeyringCollection.KeyringCount).Select(k => k == 5)]);
+        })).Start();
+        game.Press("btnCATNOTE");
+        game.Press("canvasCat/Panel/Scroll View/Content/5");
+        game.Run(3);
+        Assert.NotNull(game.CatNote.targetObject);
+
+        long allocated = AllocationMeter.BytesAllocatedBy(() => game.Frames(600));
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void The_measurement_sees_an_allocation()
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var bytes = new byte[64];
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        byte[]? bytes = null;
+        long allocated = AllocationMeter.BytesAllocatedBy(() => bytes = new byte[64]);
         GC.KeepAlive(bytes);
         Assert.True(allocated >= 64);
     }

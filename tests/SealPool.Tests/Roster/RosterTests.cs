@@ -128,7 +128,7 @@ public class RosterTests
     }
 
     [Fact]
-    public void A_birth_opens_the_gate_frames_the_newborn_and_unlocks_the_controls_ten_seconds_later()
+    public void A_birth_opens_the_gate_frames_the_newborn_and_offers_its_naming_ten_seconds_later()
     {
         var g = Launch(_ => { });
         g.Game.ButtonAct(false);
@@ -141,7 +141,11 @@ public class RosterTests
         Assert.Equal((-47f, -112f), (camera.X, camera.Z));
         g.Run(9.9);
         Assert.False(g.Get<Button>("btnLIST").Interactable);
+        Assert.False(g.IsShown("canvasName"));
         g.Run(0.2);
+        Assert.True(g.IsShown("canvasName"));
+        Assert.False(g.Get<Button>("btnLIST").Interactable);
+        g.Press("canvasName/Panel/buttonKeep");
         Assert.True(g.Get<Button>("btnLIST").Interactable);
     }
 

@@ -35,7 +35,7 @@ internal sealed class FrameDrawer : IDisposable
         this.frameLog = frameLog;
         fonts = new FontRenderer();
         sprites = new SpriteAtlas(seals);
-        shopsAhead = new ShopsAhead(fonts, session.Root.ShopScreens);
+        shopsAhead = new ShopsAhead(fonts, session.Root.PortraitScreens);
         sceneRenderer = new SceneRenderer(seals, drafts, session.Root.MainCamera);
         uiRenderer = new UiRenderer(fonts, sprites, cameraViews);
         bubbles = new BubbleRenderer(fonts);

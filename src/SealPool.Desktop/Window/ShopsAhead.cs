@@ -9,13 +9,13 @@ using Transform = SealPool.Platform.Transform;
 namespace SealPool.Desktop.Window;
 
 /// <summary>
-/// Gets the shops ready before they are first opened: once the start has settled, each frame that asks for no
-/// picture of its own makes one portrait, or the glyphs of one text, that a shop shows when it opens, at the size
-/// it shows them. The first opening then finds them ready instead of making them over long frames. Only the rows in
-/// view at the opening are made; the rest are made when scrolled to, as ever. Nothing is made while a shop is open,
-/// so its own frames stay short.
+/// Gets the shops and the collection note ready before they are first opened: once the start has settled, each frame
+/// that asks for no picture of its own makes one portrait, or the glyphs of one text, that such a screen shows when it
+/// opens, at the size it shows them. The first opening then finds them ready instead of making them over long frames.
+/// Only the rows in view at the opening are made, and no keyring under its card; the rest are made when scrolled to,
+/// as ever. Nothing is made while one of these screens is open, so its own frames stay short.
 /// </summary>
-internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> shopScreens)
+internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> portraitScreens)
 {
     /// <summary>Frames left alone after the start, while its own pictures and uploads come in.</summary>
     private const int SettleFrames = 30;
@@ -43,14 +43,14 @@ internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> s
         {
             listed = true;
             var space = new ScreenSpace(scene.Ui.ScaleFactor, scene.Services.Device.ScreenHeight);
-            foreach (var canvas in shopScreens)
+            foreach (var canvas in portraitScreens)
             {
                 screens.Add(canvas);
                 Collect(canvas.Transform, space, null);
             }
         }
 
-        if (sprites.IsBusy || AnyShopOpen())
+        if (sprites.IsBusy || AnyOpen())
             return;
         // Texts until a picture is asked for or the frame's share is spent; the picture is made with the frame's own.
         long start = Stopwatch.GetTimestamp();
@@ -76,7 +76,8 @@ internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> s
         if (visible is { } inView && !Raylib.CheckCollisionRecs(box, inView))
             return;
         var obj = node.GameObject;
-        if (obj.GetComponent<Image>() is { Enabled: true, Sprite.Name: { } name } image && IsPortrait(name))
+        if (obj.GetComponent<Image>() is { Enabled: true, Sprite.Name: { } name } image && SpriteAtlas.IsPortrait(name)
+            && !CoveredPictures.Hides(rect, space))
             pending.Enqueue((image, box, 0f));
         if (obj.GetComponent<Text>() is { Enabled: true, Value.Length: > 0 } text)
             pending.Enqueue((text, box, UiRenderer.PixelSize(text, space.Scale)));
@@ -90,7 +91,7 @@ internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> s
         }
     }
 
-    private bool AnyShopOpen()
+    private bool AnyOpen()
     {
         foreach (var screen in screens)
         {
@@ -100,7 +101,4 @@ internal sealed class ShopsAhead(FontRenderer fonts, IReadOnlyList<GameObject> s
 
         return false;
     }
-
-    private static bool IsPortrait(string name) =>
-        Sprite.TryModelOf(name, out var shown) && shown.Shape is ModelShape.Seal or ModelShape.Toy;
 }

@@ -22,6 +22,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
 {
     private const int LargestPicture = 256;
     private const int SmallestPicture = 32;
+    private const string KeyringCover = "keyringCover";
 
     /// <summary>Time for pictures between two frames; the first one is always made, another only if it should fit.</summary>
     private static readonly TimeSpan PictureTimePerFrame = TimeSpan.FromMilliseconds(8);
@@ -88,6 +89,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
             if (!TryMake(name, side, out var picture))
                 continue;
             lastPictureTime = Stopwatch.GetElapsedTime(pictureStart);
+            SealPool.Platform.GameLog.Debug($"Picture {name} made at {side} pixels in {lastPictureTime.TotalMilliseconds:F1} ms.");
             madeOne = true;
             wanted.Remove(name);
             if (picture is not { } made)
@@ -139,10 +141,8 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
         return found;
     }
 
-    /// <summary>Pictures rendered from a model, dear to keep; icons stay.</summary>
-    private static bool IsPortrait(string name) =>
-        name.StartsWith("seal", StringComparison.Ordinal) || name.StartsWith("toy", StringComparison.Ordinal)
-        || name.StartsWith("keyring", StringComparison.Ordinal);
+    /// <summary>Pictures of models and the keyring card: dear to keep, shown on one screen each; icons stay.</summary>
+    internal static bool IsPortrait(string name) => Sprite.TryModelOf(name, out _) || name == KeyringCover;
 
     /// <summary>Makes the picture (null when there is none of that name); false while its model is still being drafted.</summary>
     private bool TryMake(string name, int shownSide, out (Texture2D Texture, int Side)? made)
@@ -156,7 +156,7 @@ internal sealed class SpriteAtlas(SealCrowd seals) : IDisposable
         {
             picture = SealPortrait.RenderPortrait(seals.Model(shown.Variant), shown.Variant, side);
         }
-        else if (name == "keyringCover")
+        else if (name == KeyringCover)
         {
             picture = KeyringPicture.Cover(side);
         }

@@ -31,7 +31,7 @@ internal static class WindowAndSound
             throw;
         }
 
-        Raylib.SetTargetFPS(60);
+        FramePace.Start();
         // Escape is the back button, not raylib's exit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         return (sound ?? Task.Run(() => new RaylibAudioOutput(new SoundBank()))).GetAwaiter().GetResult();

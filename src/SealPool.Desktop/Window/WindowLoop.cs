@@ -115,6 +115,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         session.Start();
         int framesDrawn = 0;
         var pace = new AwayPace(keepPace: script != null || recorder != null);
+        var framePace = new FramePace();
         long wake = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !signals.Received)
         {
@@ -151,7 +152,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             Raylib.BeginDrawing();
             frame.Draw();
             recorder?.Capture();
-            Raylib.EndDrawing();
+            EndFrame(framePace);
             frame.AfterPresent();
             frameLog?.End(FramePhase.Present);
             frameLog?.EndFrame(DrawCounter.DrawCalls, DrawCounter.Triangles);
@@ -164,6 +165,24 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             placement.Save();
         host.Quit();
         return script?.ExitCode ?? 0;
+    }
+
+    /// <summary>
+    /// As raylib's EndDrawing, with the pace's sleep between handing the frame over and taking the window's events,
+    /// so the next frame reads input as fresh as raylib's own pace would leave it.
+    /// </summary>
+    private static void EndFrame(FramePace framePace)
+    {
+        if (!FramePace.Sleeps)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        framePace.Wait();
+        Raylib.PollInputEvents();
     }
 
     private void UpdateScreen()

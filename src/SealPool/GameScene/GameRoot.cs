@@ -23,7 +23,11 @@ public sealed class GameRoot
         TopBar = WiringCheck.Required(refs.TopBar);
         Kanshou = WiringCheck.Required(refs.KanshouManager);
         BackKey = WiringCheck.Required(refs.BackKey);
-        ShopScreens = [WiringCheck.Required(refs.Controls.canvasAzarashiShop), WiringCheck.Required(refs.Controls.canvasItemShop)];
+        PortraitScreens =
+        [
+            WiringCheck.Required(refs.Controls.canvasAzarashiShop), WiringCheck.Required(refs.Controls.canvasItemShop),
+            WiringCheck.Required(refs.Controls.canvasCatNote),
+        ];
         WiringCheck.Check(Scene);
         // The seals are spawned later: a copy of each template, built aside, shows what they will be handed.
         foreach (var template in refs.SealTemplates)
@@ -63,8 +67,8 @@ public sealed class GameRoot
     /// <summary>What the back button closes, to which the program adds its own screens.</summary>
     public Presentation.BackKey BackKey { get; }
 
-    /// <summary>The seal shop's and the item shop's screens.</summary>
-    public IReadOnlyList<GameObject> ShopScreens { get; }
+    /// <summary>The screens full of portraits: the seal shop's, the item shop's and the collection note's.</summary>
+    public IReadOnlyList<GameObject> PortraitScreens { get; }
 
     /// <summary>
     /// Starts the scene. A language chosen for this run is chosen first, as its settings button would choose it (and

@@ -21,7 +21,7 @@ public class AssembledGameTests
         Assert.Same(g.Get<TopBarLayout>("Canvas/textUI"), root.TopBar);
         Assert.Same(g.Get<KanshouManager>("btnKANSHOU"), root.Kanshou);
         Assert.Same(g.Get<BackKey>("BackKey"), root.BackKey);
-        Assert.Equal(["canvasAzarashiShop", "canvasItemShop"], root.ShopScreens.Select(s => s.Name));
+        Assert.Equal(["canvasAzarashiShop", "canvasItemShop", "canvasCat"], root.PortraitScreens.Select(s => s.Name));
     }
 
     [Fact]

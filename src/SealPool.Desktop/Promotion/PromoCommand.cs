@@ -1,6 +1,5 @@
 using System.CommandLine;
 using SealPool.Desktop.Hosting;
-using SealPool.Desktop.Window;
 using SealPool.Platform;
 
 namespace SealPool.Desktop.Promotion;
@@ -52,11 +51,11 @@ internal static class PromoCommand
         GameLog.Sink = log;
         try
         {
-            int code = WindowLoop.RunPromotion(width, height, language, recorder);
+            int code = PromotionWindow.Run(width, height, language, recorder);
             if (recorder != null)
             {
-                string? movie = Mp4Maker.TryMake(recorder.Folder, WindowLoop.PromotionFramesPerSecond);
-                error.WriteLine($"sealpool: recorded {recorder.Frames} frames at {WindowLoop.PromotionFramesPerSecond} a second into {recorder.Folder}"
+                string? movie = Mp4Maker.TryMake(recorder.Folder, PromotionWindow.FramesPerSecond);
+                error.WriteLine($"sealpool: recorded {recorder.Frames} frames at {PromotionWindow.FramesPerSecond} a second into {recorder.Folder}"
                     + (movie == null ? " (no ffmpeg on the PATH, so no MP4)." : $" and joined them into {movie}."));
             }
 

@@ -11,7 +11,7 @@ using Transform = SealPool.Platform.Transform;
 namespace SealPool.Desktop.Window;
 
 /// <summary>Draws the scene's canvases: rounded pastel shapes, pictures and text, in canvas order.</summary>
-internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, CameraViews cameraViews) : IDisposable
+internal sealed partial class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, CameraViews cameraViews) : IDisposable
 {
     /// <summary>A button under the finger shrinks a little, with everything on it.</summary>
     private const float PressedScale = 0.93f;
@@ -23,6 +23,9 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
     private static readonly Raylib_cs.Color MutedPicture = new(150, 150, 150, 150);
     private static readonly Raylib_cs.Color MutedText = new(112, 108, 110, 255);
     private static readonly Raylib_cs.Color FocusBlue = new(24, 86, 214, 255);
+    private readonly FontRenderer fonts = fonts;
+    private readonly SpriteAtlas sprites = sprites;
+    private readonly CameraViews cameraViews = cameraViews;
     private readonly RowPictures rowPictures = new();
     private readonly PictureThumbnails filePictures = new();
     private TextLanguage language;
@@ -50,7 +53,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
             drawingCanvas = i;
             drawingRoot = canvases[i].Transform;
             drawingChild = -1;
-            DrawNode(drawingRoot, space, muted: false, default, null, rows: false);
+            DrawNode(drawingRoot, space, default);
         }
 
         hiding = null;
@@ -79,7 +82,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
                 continue;
             Rlgl.PushMatrix();
             Rlgl.Translatef(corner.X - box.X, corner.Y - box.Y, 0f);
-            DrawNode(row, space, muted: false, default, null, rows: false);
+            DrawNode(row, space, default);
             Rlgl.PopMatrix();
             rowPictures.EndPaint();
         }
@@ -131,60 +134,6 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
 
     private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + (2f * by), r.Height + (2f * by));
 
-    /// <param name="visible">Inside a scrolling list, its rectangle: a row wholly outside it is not drawn at all.</param>
-    /// <param name="rows">Whether the node is a scrolling list's content: its children are the list's rows.</param>
-    private void DrawNode(Transform node, ScreenSpace space, bool muted, Squeeze squeeze, Rectangle? visible, bool rows)
-    {
-        var obj = node.GameObject;
-        if (!obj.ActiveSelf || node is not RectTransform rect)
-            return;
-        var box = squeeze.Apply(space.ToScreen(rect.WorldRect));
-        // PERF: a long list costs only the rows in view.
-        if (visible is { } inView && !Raylib.CheckCollisionRecs(box, inView))
-            return;
-        var button = obj.GetComponent<Button>();
-        muted |= button is { Interactable: false };
-        if (button != null && button == held && button.Interactable)
-            squeeze = new Squeeze(new Vector2(box.X + (box.Width / 2f), box.Y + (box.Height / 2f)), PressedScale);
-        // PERF: what an opaque panel drawn later hides wholly (with its outline, shadow and glyph edges) is not drawn.
-        bool hidden = hiding != null && hiding.HidesBefore(Grow(box, 8f * space.Scale), drawingCanvas, drawingChild);
-        var image = obj.GetComponent<Image>();
-        // A picture under a card drawn after it is neither drawn nor made.
-        if (image is { Enabled: true } && !hidden && (image.Sprite == null || !CoveredPictures.Hides(rect, space)))
-            DrawImage(image, box, space.Scale, muted, button != null);
-        var view = obj.GetComponent<CameraImage>();
-        if (view is { Enabled: true } && !hidden)
-            cameraViews.Draw(view, box, ToRaylib(view.Color, muted));
-        var picture = obj.GetComponent<FilePicture>();
-        if (picture is { Enabled: true } && !hidden)
-            filePictures.Draw(picture, box, ToRaylib(picture.Color, muted));
-        var text = obj.GetComponent<Text>();
-        if (text is { Enabled: true } && text.Value.Length > 0 && !hidden)
-            DrawText(text, box, space.Scale, muted);
-        // A scrolling list shows its rows only inside its own rectangle.
-        var scroll = obj.GetComponent<ScrollRect>();
-        if (scroll != null)
-        {
-            Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-            visible = box;
-        }
-
-        for (int i = 0; i < node.ChildCount; i++)
-        {
-            var child = node.GetChild(i);
-            if (node == drawingRoot)
-                drawingChild = i;
-            if (rows && visible is { } inList && squeeze.Scale is 0f or 1f && !muted)
-                DrawRow(child, space, inList);
-            else
-                DrawNode(child, space, muted, squeeze, visible, rows: scroll != null && child == scroll.Content);
-        }
-
-        rowPictures.EndRun();
-        if (scroll != null)
-            Raylib.EndScissorMode();
-    }
-
     /// <summary>A list row: its picture while it looks as painted, else drawn in full and asked to be painted.</summary>
     private void DrawRow(Transform row, ScreenSpace space, Rectangle visible)
     {
@@ -201,7 +150,7 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         }
 
         rowPictures.EndRun();
-        DrawNode(row, space, muted: false, default, visible, rows: false);
+        DrawNode(row, space, new Reached(Muted: false, default, visible, Rows: false));
     }
 
     /// <summary>
@@ -217,84 +166,13 @@ internal sealed class UiRenderer(FontRenderer fonts, SpriteAtlas sprites, Camera
         hash.Add(space.Scale);
         // The row's size on screen follows every scale above it (a dialog shrunk to fit).
         hash.Add(row.LossyScale);
-        var reach = new Reach(box);
-        bool kept = Describe(row, space, measure, ref hash, ref reach);
-        look = hash.ToHashCode();
+        var description = new Description(this, space, measure, hash, new Reach(box));
+        bool kept = Walk(ref description, row, space, default);
+        look = description.Hash.ToHashCode();
+        var reach = description.Reach;
         float left = MathF.Floor(reach.Left - box.X) - 1f;
         float top = MathF.Floor(reach.Top - box.Y) - 1f;
         extent = new Rectangle(left, top, MathF.Ceiling(reach.Right - box.X) + 1f - left, MathF.Ceiling(reach.Bottom - box.Y) + 1f - top);
-        return kept;
-    }
-
-    /// <summary>
-    /// Adds to <paramref name="hash"/> everything <see cref="DrawNode"/> reads of the node and its children, in
-    /// layout units (a scrolled row keeps its look exactly), and widens <paramref name="reach"/> by what they draw.
-    /// </summary>
-    private bool Describe(Transform node, ScreenSpace space, bool measure, ref HashCode hash, ref Reach reach)
-    {
-        var obj = node.GameObject;
-        hash.Add(obj.ActiveSelf);
-        if (!obj.ActiveSelf || node is not RectTransform rect)
-            return true;
-        // A picture file is decoded while it shows, so a row holding one is drawn as it stands.
-        if (obj.GetComponent<ScrollRect>() != null || obj.GetComponent<CameraImage>() is { Enabled: true } || obj.GetComponent<FilePicture>() is { Enabled: true })
-            return false;
-        var local = rect.LocalRect;
-        hash.Add(local);
-        hash.Add(rect.LocalPosition);
-        hash.Add(rect.LocalScale);
-        var box = space.ToScreen(rect.WorldRect);
-        float scale = space.Scale;
-        var button = obj.GetComponent<Button>();
-        if (button != null)
-        {
-            if (button == held)
-                return false;
-            hash.Add(button.Interactable);
-        }
-
-        var image = obj.GetComponent<Image>();
-        hash.Add(image is { Enabled: true });
-        if (image is { Enabled: true })
-        {
-            if (image.Sprite is { } sprite)
-            {
-                hash.Add(sprite.Name);
-                hash.Add(sprites.Shown(sprite.Name));
-            }
-
-            hash.Add(image.Color);
-            hash.Add(image.Shape);
-            hash.Add(image.CornerRadius);
-            hash.Add(image.Outline);
-            reach.Add(Grow(box, image.Outline.A > 0f ? MathF.Max(1.5f, 5f * scale) : 0f));
-            if (button != null)
-                reach.Add(new Rectangle(box.X, box.Y + (6f * scale), box.Width, box.Height));
-        }
-
-        var text = obj.GetComponent<Text>();
-        hash.Add(text is { Enabled: true });
-        if (text is { Enabled: true })
-        {
-            hash.Add(text.Value);
-            hash.Add(text.Color);
-            hash.Add(text.Outline);
-            hash.Add(text.FontSize);
-            hash.Add(text.Alignment);
-            // A text that fits stays in its box, but for its outline and the edges of its glyphs.
-            if (measure && text.Value.Length > 0)
-            {
-                fonts.FittedSize(text.Value, box, PixelSize(text, scale), smallestText, language, out bool fits, out _);
-                if (!fits)
-                    return false;
-            }
-
-            reach.Add(Grow(box, 8f * scale));
-        }
-
-        bool kept = true;
-        for (int i = 0; i < node.ChildCount && kept; i++)
-            kept = Describe(node.GetChild(i), space, measure, ref hash, ref reach);
         return kept;
     }
 

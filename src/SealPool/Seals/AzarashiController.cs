@@ -71,8 +71,8 @@ public sealed partial class AzarashiController : Component, IUpdatable
     /// <summary>Rest length in seconds, drawn once at start-up.</summary>
     public int timerTime;
 
-    /// <summary>True while the actor owns the seal.</summary>
-    public bool setCharaManager;
+    /// <summary>Who moves the seal: while the actor holds it, nothing here moves it.</summary>
+    public SealHolder Holder { get; private set; }
 
     // PERF: the delayed operations, made once, since scheduling a method group makes a delegate each time.
     private readonly Action delay, delay2, delayFromRikuToPool;
@@ -92,7 +92,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
 
     public void Update()
     {
-        if (setCharaManager)
+        if (Holder == SealHolder.Actor)
             return;
         float dt = Clock.DeltaTime;
         switch (currentState)
@@ -216,7 +216,7 @@ public sealed partial class AzarashiController : Component, IUpdatable
     /// <summary>Called when a meal is over: the seal resumes what it was doing when the food came.</summary>
     public void AfterEsa()
     {
-        setCharaManager = false;
+        Holder = SealHolder.StateMachine;
         if (esaBeforeState == Bool.Riku_Start)
         {
             rikuAnim = DrawRestAnimation();
@@ -257,7 +257,14 @@ public sealed partial class AzarashiController : Component, IUpdatable
     {
         if (!b)
             SetSwimPosition();
-        setCharaManager = b;
+        Holder = b ? SealHolder.Actor : SealHolder.StateMachine;
+    }
+
+    /// <summary>Takes the seal back on the land: it walks into the pool (<see cref="FromRikuToPool"/>) and swims on from there.</summary>
+    public void TakeBackOnLand()
+    {
+        FromRikuToPool(false);
+        Holder = SealHolder.StateMachine;
     }
 
     public void Delay() => currentState = Bool.Riku;

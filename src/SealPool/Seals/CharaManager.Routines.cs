@@ -76,30 +76,18 @@ public sealed partial class CharaManager
     private bool HeadIs(ActType actType) => _charaActDataLst.Count > 0 && _charaActDataLst[0].actType == actType;
 
     /// <summary>Ends a meal: the state machine returns to the state it had when the food came.</summary>
-    private void ReturnAfterMeal()
-    {
-        setCharaManager = false;
-        Controller.AfterEsa();
-    }
+    private void ReturnAfterMeal() => Controller.AfterEsa();
 
     /// <summary>Ends a kiss: hide the bubble and, if still owning, hand the seal back in the water or walk it in.</summary>
     private void EndKiss()
     {
         HukidasiHide();
-        if (setCharaManager)
-        {
-            if (InPool)
-            {
-                Controller.SetCharaManager(false);
-            }
-            else
-            {
-                Controller.FromRikuToPool(false);
-                Controller.setCharaManager = false;
-            }
-        }
-
-        setCharaManager = false;
+        if (!Holding)
+            return;
+        if (InPool)
+            Controller.SetCharaManager(false);
+        else
+            Controller.TakeBackOnLand();
     }
 
     /// <summary>

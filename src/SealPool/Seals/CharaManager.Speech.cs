@@ -63,7 +63,7 @@ public sealed partial class CharaManager
         HukidasiActive();
         greetingHide?.Cancel();
         greetingHide = Schedule(hukidasiHide, GreetingSeconds);
-        if (setCharaManager)
+        if (Holding)
             return;
         lookingUp.Stop();
         lookingUp = StartCoroutine(LookUp(camera));
@@ -76,7 +76,7 @@ public sealed partial class CharaManager
         if (toward.LengthSquared() < 1e-6f)
             yield break;
         var up = MathUtil.LookRotation(toward) * MathUtil.FromEuler(LookUpPitch, 0f, 0f);
-        for (float elapsed = 0f; elapsed < LookUpSeconds && !setCharaManager; elapsed += Clock.DeltaTime)
+        for (float elapsed = 0f; elapsed < LookUpSeconds && !Holding; elapsed += Clock.DeltaTime)
         {
             Transform.Rotation = MathUtil.Slerp(Transform.Rotation, up, LookUpTurnRate * Clock.DeltaTime);
             yield return Wait.NextFrame;

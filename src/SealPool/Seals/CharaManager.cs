@@ -34,8 +34,6 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
     /// <summary>Recorded while owning: 0.6 for real actions, 0.06 for the lowest priority.</summary>
     public float speed = 0.1f;
 
-    /// <summary>True while this actor drives the seal.</summary>
-    public bool setCharaManager;
 
     public int count;
 
@@ -63,6 +61,9 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
 
     private AzarashiController Controller =>
         controller ??= (azarashiController ?? GameObject).GetRequiredComponent<AzarashiController>();
+
+    /// <summary>Whether this actor drives the seal; the state machine keeps who does.</summary>
+    private bool Holding => Controller.Holder == SealHolder.Actor;
 
     private GameManager? Game => gameManager?.GetComponent<GameManager>();
 
@@ -130,8 +131,6 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
             default:
                 return;
         }
-
-        setCharaManager = true;
     }
 
     public void Update()
@@ -140,18 +139,17 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
         if (count > 0)
         {
             Controller.SetCharaManager(true);
-            setCharaManager = true;
         }
         else if (!idleLogged && GameLog.DebugEnabled)
         {
             // Once as the queue runs empty, not on every frame it stays empty.
-            GameLog.Debug("setCharaManager" + setCharaManager + " (no actions queued)");
+            GameLog.Debug("setCharaManager" + Holding + " (no actions queued)");
         }
 
         idleLogged = count == 0;
 
-        // The flag is cleared together with the removal of the last action; the count check only guards the index.
-        if (!setCharaManager || count == 0)
+        // The seal is handed back together with the removal of the last action; the count check only guards the index.
+        if (!Holding || count == 0)
             return;
         SortQueue();
         var head = _charaActDataLst[0];
@@ -252,11 +250,7 @@ public sealed partial class CharaManager : Component, IUpdatable, ISealActor, IW
     }
 
     /// <summary>Gives the seal back to its state machine, which picks a new swim point.</summary>
-    private void HandBack()
-    {
-        setCharaManager = false;
-        Controller.SetCharaManager(false);
-    }
+    private void HandBack() => Controller.SetCharaManager(false);
 
     /// <summary>From the land, a path starts at the pool's edge on the seal's side and a point just inside it.</summary>
     private Vector3[] WithEdgeDetour(Vector3 here, Vector3[] path)

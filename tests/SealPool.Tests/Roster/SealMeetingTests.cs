@@ -186,7 +186,7 @@ public class SealMeetingTests
 
         Assert.True(g.IsShown(Card));
         Assert.Equal(queued, seal._charaActDataLst);
-        Assert.True(seal.setCharaManager);
+        Assert.Equal(SealHolder.Actor, seal.GameObject.GetRequiredComponent<AzarashiController>().Holder);
         g.FramesUntil(() => g.Game.currentEsa == 0, 1800);
         Assert.Empty(seal._charaActDataLst);
         Assert.Equal(55, g.Game.Mpercent);

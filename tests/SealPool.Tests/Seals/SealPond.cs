@@ -122,5 +122,5 @@ internal sealed class Seal(GameObject obj)
         }
     }
 
-    public bool Idle => Actor._charaActDataLst.Count == 0 && !Actor.setCharaManager && !Controller.setCharaManager;
+    public bool Idle => Actor._charaActDataLst.Count == 0 && Controller.Holder == SealHolder.StateMachine;
 }

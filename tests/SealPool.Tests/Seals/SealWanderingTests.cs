@@ -196,7 +196,7 @@ public class SealWanderingTests
         var pond = SealPond.Create();
         var seal = pond.Restore();
         pond.Game.Run(20);
-        seal.Controller.setCharaManager = true;
+        seal.Controller.SetCharaManager(true);
         var (position, rotation) = (seal.Position, seal.Transform.Rotation);
         pond.Game.Run(30);
         Assert.Equal((position, rotation), (seal.Position, seal.Transform.Rotation));

@@ -4,7 +4,7 @@ namespace SealPool.Desktop.Models.Rendering;
 
 /// <summary>
 /// The game logic is left-handed (x right, y up, +z forward); raylib is right-handed. Rendering mirrors z once at the
-/// end of every world matrix, and <see cref="MeshBuilder.Upload"/> reverses triangles to keep front faces in front.
+/// end of every world matrix, and <see cref="MeshUpload.Upload"/> reverses triangles to keep front faces in front.
 /// </summary>
 public static class GameSpace
 {

@@ -46,7 +46,7 @@ public sealed class PosedCopies : IDisposable
     private int count;
 
     /// <summary>
-    /// Copies the CPU-side geometry of <paramref name="template"/>, a parts mesh made by <see cref="MeshBuilder.Upload"/>,
+    /// Copies the CPU-side geometry of <paramref name="template"/>, a parts mesh made by <see cref="MeshUpload.Upload"/>,
     /// whose copies' parts <paramref name="placement"/> places.
     /// </summary>
     public PosedCopies(in Mesh template, IPartPlacement placement)
@@ -132,7 +132,7 @@ public sealed class PosedCopies : IDisposable
     public void Clear() => count = 0;
 
     /// <summary>
-    /// Whether the triangle a, b, c of an uploaded mesh (game space, listed as <see cref="MeshBuilder.Upload"/> lists
+    /// Whether the triangle a, b, c of an uploaded mesh (game space, listed as <see cref="MeshUpload.Upload"/> lists
     /// it) shows its back to <paramref name="eye"/> clearly enough that the GPU would not draw it.
     /// </summary>
     internal static bool TurnsAway(Vector3 a, Vector3 b, Vector3 c, Vector3 eye)
@@ -269,7 +269,7 @@ public sealed class PosedCopies : IDisposable
             }
             Raylib.UploadMesh(ref mesh, true);
             // Everything now lives in the uploaded buffers; positions, normals and indices come from each frame's posing.
-            MeshBuilder.FreeCpuCopies(ref mesh, indices: true);
+            MeshUpload.FreeCpuCopies(ref mesh, indices: true);
         }
 
         public int Capacity { get; }

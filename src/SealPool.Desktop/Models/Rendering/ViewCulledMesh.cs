@@ -29,7 +29,7 @@ public sealed class ViewCulledMesh : IDisposable
         triangles = mesh.IndicesAs<ushort>()[..(mesh.TriangleCount * 3)].ToArray();
         pixels = new Vector2[positions.Length];
         // The index list stays: the culled triangles are written there and raylib draws from it.
-        MeshBuilder.FreeCpuCopies(ref mesh, indices: false);
+        MeshUpload.FreeCpuCopies(ref mesh, indices: false);
     }
 
     public int TriangleCount => mesh.TriangleCount;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SealPool.Desktop.Models.Rendering;
 
 namespace SealPool.Desktop.Models.Toys;
 

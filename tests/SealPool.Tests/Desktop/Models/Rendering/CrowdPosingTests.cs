@@ -81,7 +81,7 @@ public class CrowdPosingTests
         }
         finally
         {
-            MeshBuilder.FreeCpuCopies(ref template, indices: true);
+            MeshUpload.FreeCpuCopies(ref template, indices: true);
         }
     }
 

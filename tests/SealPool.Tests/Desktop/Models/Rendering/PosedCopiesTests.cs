@@ -70,7 +70,7 @@ public class PosedCopiesTests
         }
         finally
         {
-            MeshBuilder.FreeCpuCopies(ref template, indices: true);
+            MeshUpload.FreeCpuCopies(ref template, indices: true);
         }
     }
 

@@ -4,7 +4,7 @@ using SealPool.Tests.Support;
 namespace SealPool.Tests;
 
 /// <summary>
-/// The README's drawing of the library's layers is the rule the sources keep: each folder uses only what its line
+/// The architecture page's drawing of the library's layers is the rule the sources keep: each folder uses only what its line
 /// names (with Core and Platform below it), each named layer lies lower, and every folder is drawn.
 /// </summary>
 public partial class LayerDrawingTests
@@ -123,13 +123,13 @@ public partial class LayerDrawingTests
         return uses.Success ? Word().Matches(uses.Groups[1].Value).Select(m => m.Value).Where(all.Contains) : [];
     }
 
-    private static List<Layer> Drawing() => Read(File.ReadAllText(Path.Combine(Repository.Root(), "README.md")));
+    private static List<Layer> Drawing() => Read(File.ReadAllText(Path.Combine(Repository.Root(), "docs", "architecture.md")));
 
     /// <summary>The fenced block after the sentence that starts "Dependencies run one way".</summary>
     private static List<Layer> Read(string readme)
     {
         int start = readme.IndexOf("Dependencies run one way", StringComparison.Ordinal);
-        Assert.True(start >= 0, "the README draws no layers");
+        Assert.True(start >= 0, "docs/architecture.md draws no layers");
         var lines = readme[start..].Split('\n').Select(line => line.TrimEnd('\r')).SkipWhile(line => !line.StartsWith("```", StringComparison.Ordinal)).Skip(1)
             .TakeWhile(line => !line.StartsWith("```", StringComparison.Ordinal));
         var layers = new List<(List<string> Names, string Description)>();

@@ -57,7 +57,7 @@ internal static class GameOptions
         Parsed<AdNetwork>("--ads", "none|local",
             "Advertisements: none (default; rewards come without one) or local (the game's own card, no network).", TryParseAds,
             "--ads wants none or local, not '{0}'.", (o, ads) => o with { Ads = ads }),
-        Text("--frame-log", "FILE", "Write one CSV line of timings a frame to FILE (see the README's Performance section).",
+        Text("--frame-log", "FILE", "Write one CSV line of timings a frame to FILE (see docs/performance.md).",
             (o, file) => o with { FrameLogFile = file }),
     ];
 

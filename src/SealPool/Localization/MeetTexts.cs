@@ -30,14 +30,8 @@ public sealed record MeetTexts(string NameTitle, string NameHint, string Keep, s
         "幫海豹取個名字吧", "最多12個字", "確定", "跟隨", "第{0}天",
         ["嗯？", "你好呀！", "一起玩吧！", "嘿嘿", "被你發現啦！", "今天真好！"]);
 
+    private static readonly PerLanguage<MeetTexts> Sets = new(Japanese, English, Spanish, Korean, ChineseSimplified, ChineseTraditional);
+
     /// <summary>The texts of one language (a code of the language switch).</summary>
-    public static MeetTexts For(string? language) => language switch
-    {
-        "Japanese" => Japanese,
-        "Spanish" => Spanish,
-        "Korean" => Korean,
-        "ChineseK" => ChineseSimplified,
-        "ChineseH" => ChineseTraditional,
-        _ => English,
-    };
+    public static MeetTexts For(string? language) => Sets.Shown(language);
 }

@@ -27,14 +27,8 @@ public static class SealNames
         ["團團", "圓圓", "豆豆", "糯米", "湯圓", "小白", "芝麻", "布丁", "泡泡", "胖胖", "球球", "年糕", "可樂", "花捲", "果凍", "阿福",
          "棉花", "年年", "米粒", "餃子", "麻糬", "點點", "樂樂", "毛毛"];
 
+    private static readonly PerLanguage<IReadOnlyList<string>> Sets = new(Japanese, English, Spanish, Korean, ChineseSimplified, ChineseTraditional);
+
     /// <summary>The names of one language (a code of the language switch).</summary>
-    public static IReadOnlyList<string> For(string? language) => language switch
-    {
-        "Japanese" => Japanese,
-        "Spanish" => Spanish,
-        "Korean" => Korean,
-        "ChineseK" => ChineseSimplified,
-        "ChineseH" => ChineseTraditional,
-        _ => English,
-    };
+    public static IReadOnlyList<string> For(string? language) => Sets.Shown(language);
 }

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# The window thread's processor time a frame: the game with N seals (0 by default) runs the script (three-toys.txt
-# by default) with a frame log; between 10 and 40 s in, the main thread's time on a processor (from
-# /proc/PID/task/PID/schedstat) is divided by the frames drawn. Less swayed by the machine's load than frame times.
+# Processor time a frame: the game with N seals (0 by default) runs the script (three-toys.txt by default) with a
+# frame log; between 10 and 40 s in, the window thread's time on a processor (/proc/PID/task/PID/schedstat) and the
+# whole process's (every thread, the software renderer's pixel threads included: /proc/PID/stat) are divided by the
+# frames drawn. Less swayed by the machine's load than frame times.
 # Run under xvfb-run or on a desktop.   bench/window/window-thread-cpu.sh GAME-EXECUTABLE [SEALS] [SCRIPT]
 set -euo pipefail
 game=${1:?game executable}; seals=${2:-0}; here=$(dirname "$0"); script=${3:-$here/three-toys.txt}
@@ -11,9 +12,11 @@ data=$(mktemp -d)
 "$game" --data-dir "$data/saves" --script "$script" --frame-log "$data/frames.csv" >/dev/null 2>&1 &
 pid=$!
 on_cpu() { awk '{ print $1 }' "/proc/$pid/task/$pid/schedstat"; }
+# utime and stime, in clock ticks; the command name in brackets may hold spaces, so count from its end
+process_ticks() { sed 's/.*) //' "/proc/$pid/stat" | awk '{ print $12 + $13 }'; }
 frames() { echo $(( $(wc -l < "$data/frames.csv") - 1 )); }
-sleep 10; c0=$(on_cpu); f0=$(frames)
-sleep 30; c1=$(on_cpu); f1=$(frames)
+sleep 10; c0=$(on_cpu); p0=$(process_ticks); f0=$(frames)
+sleep 30; c1=$(on_cpu); p1=$(process_ticks); f1=$(frames)
 wait "$pid" || true
-awk -v c=$(( c1 - c0 )) -v f=$(( f1 - f0 )) \
-  'BEGIN { printf "%d frames, window thread %.2f ms of CPU a frame\n", f, c / 1e6 / f }'
+awk -v c=$(( c1 - c0 )) -v p=$(( p1 - p0 )) -v f=$(( f1 - f0 )) -v hz="$(getconf CLK_TCK)" \
+  'BEGIN { printf "%d frames, window thread %.2f ms and whole process %.1f ms of CPU a frame\n", f, c / 1e6 / f, p * 1000 / hz / f }'

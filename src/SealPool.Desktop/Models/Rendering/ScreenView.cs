@@ -6,7 +6,7 @@ namespace SealPool.Desktop.Models.Rendering;
 
 /// <summary>
 /// Where game-space points land on the screen in the current 3D mode, for leaving out triangles that cannot show.
-/// A triangle is drawn only at the pixel centres it covers; one whose box holds none changes no pixel (nor depth).
+/// A triangle is drawn only at the pixel centres it covers; one that covers none changes no pixel (nor depth).
 /// </summary>
 public readonly struct ScreenView : IEquatable<ScreenView>
 {
@@ -15,6 +15,9 @@ public readonly struct ScreenView : IEquatable<ScreenView>
     /// computes them in its own order; this margin is many times what either moves them.
     /// </summary>
     private const float Margin = 1f / 32f;
+
+    /// <summary>Most pixel centres in a triangle's box that are each tested against its edges.</summary>
+    private const float MostCentresSearched = 16f;
 
     /// <summary>Points this close to the eye plane or behind it are not projected; their triangles are always kept.</summary>
     private const float NearestW = 1e-3f;
@@ -84,7 +87,22 @@ public readonly struct ScreenView : IEquatable<ScreenView>
         float lastColumn = MathF.Min(MathF.Floor(high.X - 0.5f), width - 1f);
         float firstRow = MathF.Max(MathF.Ceiling(low.Y - 0.5f), 0f);
         float lastRow = MathF.Min(MathF.Floor(high.Y - 0.5f), height - 1f);
-        return firstColumn > lastColumn || firstRow > lastRow;
+        if (firstColumn > lastColumn || firstRow > lastRow)
+            return true;
+        // A small box is searched for a centre the triangle itself covers: a thin or slanted one between the
+        // centres of its box draws nothing either. A larger one almost always covers some.
+        if ((lastColumn - firstColumn + 1f) * (lastRow - firstRow + 1f) > MostCentresSearched)
+            return false;
+        var edges = new Edges(a, b, c);
+        for (float row = firstRow; row <= lastRow; row++)
+        {
+            for (float column = firstColumn; column <= lastColumn; column++)
+            {
+                if (edges.MayCover(new Vector2(column + 0.5f, row + 0.5f)))
+                    return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>
@@ -99,6 +117,33 @@ public readonly struct ScreenView : IEquatable<ScreenView>
         float twiceArea = (ab.X * ac.Y) - (ab.Y * ac.X);
         // Corners move by up to a 1/512 pixel when the driver snaps them; an area this far below zero stays below.
         return twiceArea < -Margin * (MathF.Abs(ab.X) + MathF.Abs(ab.Y) + MathF.Abs(ac.X) + MathF.Abs(ac.Y) + 1f);
+    }
+
+    /// <summary>A triangle's three edges, for telling whether a point may lie inside it whichever way it is wound.</summary>
+    private readonly struct Edges
+    {
+        private readonly Vector2 a, b, c, ab, bc, ca;
+        private readonly float slackAb, slackBc, slackCa;
+
+        public Edges(Vector2 a, Vector2 b, Vector2 c)
+        {
+            (this.a, this.b, this.c) = (a, b, c);
+            (ab, bc, ca) = (b - a, c - b, a - c);
+            (slackAb, slackBc, slackCa) = (Margin * ab.Length(), Margin * bc.Length(), Margin * ca.Length());
+        }
+
+        /// <summary>
+        /// Whether <paramref name="point"/> lies inside, or within <see cref="Margin"/> of every edge it lies beyond,
+        /// so the driver's rounding of the corners could still take it in.
+        /// </summary>
+        public bool MayCover(Vector2 point)
+        {
+            float toAb = Cross(ab, point - a), toBc = Cross(bc, point - b), toCa = Cross(ca, point - c);
+            return (toAb >= -slackAb && toBc >= -slackBc && toCa >= -slackCa)
+                || (toAb <= slackAb && toBc <= slackBc && toCa <= slackCa);
+        }
+
+        private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
     }
 
     public bool Equals(ScreenView other) => toClip == other.toClip && width == other.width && height == other.height;

@@ -5,7 +5,7 @@ namespace SealPool.Desktop.Models.Rendering;
 
 /// <summary>
 /// A mesh drawn with only the triangles that can show from the view where it is placed: those that face the screen
-/// and whose box on it holds a pixel centre. PERF: on a software renderer the thread that draws also sets up every
+/// and that cover a pixel centre. PERF: on a software renderer the thread that draws also sets up every
 /// triangle it is given, and from the pool's camera most of the land lies off screen, turns away or is smaller than
 /// a pixel, as do half of a toy's triangles and most of a small heart's; the list is made again only when the view
 /// or the placement changes. Draw it with back faces culled, as every opaque model is; what it leaves out the GPU

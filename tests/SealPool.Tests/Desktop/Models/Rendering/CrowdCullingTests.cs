@@ -10,8 +10,9 @@ public class CrowdCullingTests
 
     /// <summary>
     /// Corners given in pixels on a 100 x 100 screen (pixel centres at whole pixels plus a half): a triangle is
-    /// left out only when its box holds no centre on the screen, with a margin for the driver's own rounding, and
-    /// is kept whenever a corner sits behind the eye.
+    /// left out only when it covers no centre on the screen, with a margin for the driver's own rounding, and
+    /// is kept whenever a corner sits behind the eye. A sliver whose box holds centres it passes between is left
+    /// out; one through a centre, or passing it by less than the margin, or lying flat along a line through one is kept.
     /// </summary>
     [Theory]
     [InlineData(10.6f, 10.6f, 10.9f, 10.6f, 10.6f, 10.9f, true)]
@@ -22,6 +23,11 @@ public class CrowdCullingTests
     [InlineData(-3f, 10f, -2f, 10f, -3f, 11f, true)]
     [InlineData(99.6f, 50f, 120f, 50f, 99.6f, 60f, true)]
     [InlineData(99.4f, 50f, 120f, 50f, 99.4f, 60f, false)]
+    [InlineData(10f, 10.3f, 13f, 13.3f, 10f, 10.4f, true)]
+    [InlineData(10f, 10.3f, 10f, 10.4f, 13f, 13.3f, true)]
+    [InlineData(10f, 10f, 13f, 13f, 10f, 10.1f, false)]
+    [InlineData(10f, 9.99f, 13f, 12.99f, 10f, 9.89f, false)]
+    [InlineData(10f, 10f, 11f, 11f, 12f, 12f, false)]
     public void Only_triangles_that_hold_no_pixel_centre_are_left_out(float ax, float ay, float bx, float by, float cx, float cy, bool leftOut)
     {
         var view = new ScreenView(Matrix4x4.Identity, Size, Size);

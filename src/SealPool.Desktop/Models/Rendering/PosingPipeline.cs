@@ -35,6 +35,7 @@ public sealed class PosingPipeline : IDisposable
     private Vector3[] placed = [];
     private Vector3[] turned = [];
     private ushort[] lists = [];
+    private readonly Occluders occluders = new();
     private ScreenView view;
     private ExceptionDispatchInfo? failure;
     private volatile bool stopping;
@@ -109,6 +110,13 @@ public sealed class PosingPipeline : IDisposable
         }
         if (indices > lists.Length)
             lists = new ushort[indices + (indices / 4)];
+        // Every copy's inner box is known before any copy is posed, so each hides what lies behind it in any batch.
+        occluders.Begin(view);
+        for (int j = 0; j < queued; j++)
+        {
+            if (jobs[j].FirstCopy == 0)
+                jobs[j].Copies.AddOccluders(jobs[j].Chunk, occluders);
+        }
         // Freeing each job after everything it needs is written lets the worker that takes it see all of that.
         for (int j = 0; j < queued; j++)
             Volatile.Write(ref jobs[j].State, Free);
@@ -219,7 +227,8 @@ public sealed class PosingPipeline : IDisposable
                 placed.AsSpan(job.ChunkVertex, vertices),
                 turned.AsSpan(job.ChunkVertex, vertices),
                 lists.AsSpan(job.FirstIndex, job.CopyCount * job.Copies.IndicesPerCopy),
-                view);
+                view,
+                occluders);
         }
         catch (Exception e)
         {

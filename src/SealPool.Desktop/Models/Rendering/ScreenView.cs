@@ -36,6 +36,9 @@ public readonly struct ScreenView : IEquatable<ScreenView>
     /// <summary>Whether this view is known; the default one projects nothing and keeps every triangle.</summary>
     public bool IsKnown => width > 0f && height > 0f;
 
+    /// <summary>The screen's size in pixels.</summary>
+    public Vector2 Size => new(width, height);
+
     private const int ViewportQuery = 0x0BA2;
 
     private static readonly unsafe delegate* unmanaged<int, int*, void> GetIntegers = FindGetIntegers();

@@ -97,6 +97,21 @@ internal static class SealPartsBuilder
         b.MergeDuplicateVertices();
     }
 
+    /// <summary>
+    /// A box inside the body of every level: both profiles reach at least 0.99 from the axis between 0.8 behind the
+    /// middle and 0.3 ahead of it, at least eight sides around keep a circle of 0.99 cos 22.5° = 0.915 inside, and
+    /// a square with its corners at four fifths of that (half a side 0.5175) is then scaled as the body is. The
+    /// flattened belly lies lower than its floor.
+    /// </summary>
+    public static InnerBox InsideBody(SealLook look)
+    {
+        const float halfSide = 0.5175f;
+        return new InnerBox(
+            SealPart.Body,
+            new Vector3(-halfSide * 1.06f, -halfSide * 0.94f, -0.8f * look.BodyLength),
+            new Vector3(halfSide * 1.06f, halfSide * 0.94f, 0.3f * look.BodyLength));
+    }
+
     private static void BuildBody(MeshBuilder b, SealLook look, SealDetail detail)
     {
         // The lathe runs along y; turning it makes the profile run tail (-z) to chest (+z).

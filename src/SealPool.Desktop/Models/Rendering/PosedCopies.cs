@@ -39,7 +39,7 @@ public sealed class PosedCopies : IDisposable
     private readonly ushort[] indices;
     private readonly int copiesPerChunk;
     private readonly IPartPlacement placement;
-    private readonly InnerBox? inside;
+    private readonly InnerBox[] inside;
     private readonly Func<int, IPosedChunk> makeChunk;
     private readonly List<IPosedChunk> chunks = [];
     private Matrix4x4[] worlds = [];
@@ -50,17 +50,17 @@ public sealed class PosedCopies : IDisposable
     /// Copies the CPU-side geometry of <paramref name="template"/>, a parts mesh made by <see cref="MeshUpload.Upload"/>,
     /// whose copies' parts <paramref name="placement"/> places.
     /// </summary>
-    /// <param name="inside">A box wholly inside one of the mesh's parts, which hides what lies behind it; none by default.</param>
-    public PosedCopies(in Mesh template, IPartPlacement placement, InnerBox? inside = null)
+    /// <param name="inside">Boxes wholly inside the mesh's parts, which hide what lies behind them; none by default.</param>
+    public PosedCopies(in Mesh template, IPartPlacement placement, InnerBox[]? inside = null)
         : this(template, placement, null, inside)
     {
     }
 
     /// <param name="makeChunk">Makes the mesh for a chunk of so many copies; by default one uploaded to the GPU.</param>
-    internal PosedCopies(in Mesh template, IPartPlacement placement, Func<int, IPosedChunk>? makeChunk, InnerBox? inside = null)
+    internal PosedCopies(in Mesh template, IPartPlacement placement, Func<int, IPosedChunk>? makeChunk, InnerBox[]? inside = null)
     {
         this.placement = placement;
-        this.inside = inside;
+        this.inside = inside ?? [];
         this.makeChunk = makeChunk ?? (capacity => new Chunk(this, capacity));
         int vertices = template.VertexCount;
         positions = template.VerticesAs<Vector3>().ToArray();
@@ -109,14 +109,14 @@ public sealed class PosedCopies : IDisposable
     /// </summary>
     public void AddOccluders(int chunk, Occluders occluders)
     {
-        if (inside is not { } box)
+        if (inside.Length == 0)
             return;
         Span<Matrix4x4> parts = stackalloc Matrix4x4[ToonShader.MaxParts];
         for (int copy = chunk * copiesPerChunk; copy < (chunk * copiesPerChunk) + CopiesIn(chunk); copy++)
         {
             int partCount = Math.Min(placement.Place(copy, parts), ToonShader.MaxParts);
-            var part = parts[box.Part < partCount ? box.Part : 0];
-            occluders.Add(part * worlds[copy], box.Min, box.Max, eyes[copy]);
+            foreach (var box in inside)
+                occluders.Add(parts[box.Part < partCount ? box.Part : 0] * worlds[copy], box.Min, box.Max, eyes[copy]);
         }
     }
 

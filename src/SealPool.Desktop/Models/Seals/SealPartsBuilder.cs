@@ -112,6 +112,19 @@ internal static class SealPartsBuilder
             new Vector3(halfSide * 1.06f, halfSide * 0.94f, 0.3f * look.BodyLength));
     }
 
+    /// <summary>
+    /// A box inside the head of every level: cut into at least eight segments and four rings, the skull keeps an
+    /// ellipsoid of 0.85 of its radii inside (its faces come no nearer its middle than 0.86 of the way out), the
+    /// cheeks only bulge and the muzzle and nose only add; the box's corners reach four fifths of that, flatter than
+    /// a cube (0.43, 0.3, 0.43 of the radii) as the camera mostly looks down on it.
+    /// </summary>
+    public static InnerBox InsideHead(SealLook look)
+    {
+        var half = new Vector3(0.43f, 0.3f, 0.43f) * HeadRadii * look.HeadScale;
+        var centre = SealRig.HeadCentre * look.HeadScale;
+        return new InnerBox(SealPart.Head, centre - half, centre + half);
+    }
+
     private static void BuildBody(MeshBuilder b, SealLook look, SealDetail detail)
     {
         // The lathe runs along y; turning it makes the profile run tail (-z) to chest (+z).

@@ -29,7 +29,7 @@ public class OccluderTests
         var template = Grid();
         try
         {
-            var copies = new PosedCopies(template, new StandingStill(), Solid);
+            var copies = new PosedCopies(template, new StandingStill(), [Solid]);
             Vector3[] spots = [Vector3.Zero, new(0f, 0f, 2f), new(0f, 0f, 0.3f), new(0.1f, 0f, 2f)];
             foreach (var spot in spots)
                 copies.Add(Matrix4x4.CreateTranslation(spot), Eye);

@@ -14,7 +14,7 @@ public readonly record struct InnerBox(int Part, Vector3 Min, Vector3 Max);
 /// software renderer would set up each hidden triangle only for every one of its pixels to fail the depth test. What
 /// is left out changes no pixel: the ray to any point of such a triangle crosses the face, inside the part's solid,
 /// so it meets the part's own surface first, nearer by more than the depth buffer can confuse. Filled on the
-/// window's thread before the posing starts and only read while it runs.
+/// posing threads, each copy's from any, before any copy is posed; only read while they pose.
 /// </summary>
 public sealed class Occluders
 {
@@ -41,11 +41,17 @@ public sealed class Occluders
     private int rows;
     private ScreenView view;
 
-    /// <summary>Forgets the faces of the frame before and starts listing those seen in <paramref name="seenIn"/>.</summary>
-    public void Begin(in ScreenView seenIn)
+    /// <summary>
+    /// Forgets the faces of the frame before and makes room for <paramref name="boxes"/> boxes seen in
+    /// <paramref name="seenIn"/> (on one thread, before any is added).
+    /// </summary>
+    public void Begin(in ScreenView seenIn, int boxes)
     {
         view = seenIn;
         faceCount = 0;
+        // A box shows at most three faces to an eye outside it.
+        if (faces.Length < boxes * 3)
+            faces = new Face[boxes * 3 + (boxes * 3 / 4)];
         columns = seenIn.IsKnown ? ((int)seenIn.Size.X + TileSize - 1) / TileSize : 0;
         rows = seenIn.IsKnown ? ((int)seenIn.Size.Y + TileSize - 1) / TileSize : 0;
         if (tileCounts.Length < columns * rows)
@@ -56,7 +62,10 @@ public sealed class Occluders
         Array.Clear(tileCounts);
     }
 
-    /// <summary>Lists the faces toward <paramref name="eye"/> of the box from <paramref name="min"/> to <paramref name="max"/>, placed in game space by <paramref name="toGame"/>.</summary>
+    /// <summary>
+    /// Lists the faces toward <paramref name="eye"/> of the box from <paramref name="min"/> to <paramref name="max"/>,
+    /// placed in game space by <paramref name="toGame"/>; several threads may add boxes at once.
+    /// </summary>
     public void Add(in Matrix4x4 toGame, Vector3 min, Vector3 max, Vector3 eye)
     {
         if (columns == 0)
@@ -115,9 +124,10 @@ public sealed class Occluders
 
     private void AddFace(in Face face)
     {
-        if (faceCount == faces.Length)
-            Array.Resize(ref faces, Math.Max(256, faces.Length * 2));
-        faces[faceCount] = face;
+        int index = Interlocked.Increment(ref faceCount) - 1;
+        if (index >= faces.Length)
+            return;
+        faces[index] = face;
         var (low, high) = face.Bounds;
         int firstColumn = Math.Max((int)(low.X / TileSize), 0), lastColumn = Math.Min((int)(high.X / TileSize), columns - 1);
         int firstRow = Math.Max((int)(low.Y / TileSize), 0), lastRow = Math.Min((int)(high.Y / TileSize), rows - 1);
@@ -126,12 +136,11 @@ public sealed class Occluders
             for (int column = firstColumn; column <= lastColumn; column++)
             {
                 int tile = (row * columns) + column;
-                int at = tileCounts[tile]++;
+                int at = Interlocked.Increment(ref tileCounts[tile]) - 1;
                 if (at < FacesPerTile)
-                    tileFaces[(tile * FacesPerTile) + at] = faceCount;
+                    tileFaces[(tile * FacesPerTile) + at] = index;
             }
         }
-        faceCount++;
     }
 
     /// <summary>One face toward the eye: its plane (outward unit normal and offset) and its outline on the screen, a convex quadrilateral.</summary>

@@ -103,16 +103,20 @@ public sealed class PosedCopies : IDisposable
     /// <summary>Makes the uploaded mesh of chunk <paramref name="chunk"/> ready for its copies (on the window's thread).</summary>
     public void Prepare(int chunk) => ChunkFor(chunk, CopiesIn(chunk));
 
+    /// <summary>How many inner boxes each copy lists with <see cref="AddOccluders"/>.</summary>
+    public int BoxesPerCopy => inside.Length;
+
     /// <summary>
-    /// Lists the faces of chunk <paramref name="chunk"/>'s copies' inner boxes that face their eyes in
-    /// <paramref name="occluders"/> (on the window's thread, before any copy is posed).
+    /// Lists the faces toward their eyes of the inner boxes of chunk <paramref name="chunk"/>'s copies
+    /// <paramref name="copies"/> in <paramref name="occluders"/>; any thread may, before any copy is posed.
     /// </summary>
-    public void AddOccluders(int chunk, Occluders occluders)
+    public void AddOccluders(int chunk, Range copies, Occluders occluders)
     {
         if (inside.Length == 0)
             return;
+        var (first, length) = copies.GetOffsetAndLength(CopiesIn(chunk));
         Span<Matrix4x4> parts = stackalloc Matrix4x4[ToonShader.MaxParts];
-        for (int copy = chunk * copiesPerChunk; copy < (chunk * copiesPerChunk) + CopiesIn(chunk); copy++)
+        for (int copy = (chunk * copiesPerChunk) + first; copy < (chunk * copiesPerChunk) + first + length; copy++)
         {
             int partCount = Math.Min(placement.Place(copy, parts), ToonShader.MaxParts);
             foreach (var box in inside)

@@ -31,6 +31,9 @@ public sealed class PosingPipeline : IDisposable
     private Job[] jobs = [];
     private int jobCount;
     private int queued;
+
+    /// <summary>Jobs whose copies' inner boxes are not yet all listed; no copy is posed until none is left.</summary>
+    private int boxesLeft;
     private bool started;
     private Vector3[] placed = [];
     private Vector3[] turned = [];
@@ -83,10 +86,11 @@ public sealed class PosingPipeline : IDisposable
         if (started)
             return;
         view = seenIn;
-        int vertices = 0, indices = 0;
+        int vertices = 0, indices = 0, boxes = 0;
         for (int j = 0; j < queued; j++)
         {
             ref var job = ref jobs[j];
+            boxes += job.CopyCount * job.Copies.BoxesPerCopy;
             if (job.FirstCopy == 0)
             {
                 job.ChunkVertex = vertices;
@@ -110,16 +114,15 @@ public sealed class PosingPipeline : IDisposable
         }
         if (indices > lists.Length)
             lists = new ushort[indices + (indices / 4)];
-        // Every copy's inner box is known before any copy is posed, so each hides what lies behind it in any batch.
-        occluders.Begin(view);
-        for (int j = 0; j < queued; j++)
-        {
-            if (jobs[j].FirstCopy == 0)
-                jobs[j].Copies.AddOccluders(jobs[j].Chunk, occluders);
-        }
+        // Every copy's inner boxes are listed before any copy is posed, so each hides what lies behind it in any batch.
+        occluders.Begin(view, boxes);
+        boxesLeft = queued;
         // Freeing each job after everything it needs is written lets the worker that takes it see all of that.
         for (int j = 0; j < queued; j++)
+        {
+            Volatile.Write(ref jobs[j].BoxState, Free);
             Volatile.Write(ref jobs[j].State, Free);
+        }
         Volatile.Write(ref jobCount, queued);
         started = true;
         // A machine of fewer than four processors has no workers: this thread poses every piece in Draw.
@@ -134,6 +137,13 @@ public sealed class PosingPipeline : IDisposable
         try
         {
             var spin = default(SpinWait);
+            for (int j = 0; j < queued; j++)
+            {
+                if (Interlocked.CompareExchange(ref jobs[j].BoxState, Taken, Free) == Free)
+                    ListBoxes(ref jobs[j]);
+            }
+            while (Volatile.Read(ref boxesLeft) > 0)
+                spin.SpinOnce(sleep1Threshold: -1);
             int listedInChunk = 0;
             for (int j = 0; j < queued; j++)
             {
@@ -186,6 +196,11 @@ public sealed class PosingPipeline : IDisposable
         for (int j = 0; j < queued; j++)
         {
             ref var job = ref jobs[j];
+            if (Interlocked.CompareExchange(ref job.BoxState, Done, Free) == Taken)
+            {
+                while (Volatile.Read(ref job.BoxState) != Done)
+                    spin.SpinOnce(sleep1Threshold: -1);
+            }
             if (Interlocked.CompareExchange(ref job.State, Done, Free) == Taken)
             {
                 while (Volatile.Read(ref job.State) != Done)
@@ -209,10 +224,35 @@ public sealed class PosingPipeline : IDisposable
             // A worker woken late may find the jobs taken, or already forgotten; it then waits for the next frame.
             for (int j = 0; j < Volatile.Read(ref jobCount); j++)
             {
+                if (Interlocked.CompareExchange(ref jobs[j].BoxState, Taken, Free) == Free)
+                    ListBoxes(ref jobs[j]);
+            }
+            var spin = default(SpinWait);
+            while (Volatile.Read(ref boxesLeft) > 0 && Volatile.Read(ref jobCount) > 0)
+                spin.SpinOnce(sleep1Threshold: -1);
+            for (int j = 0; j < Volatile.Read(ref jobCount); j++)
+            {
                 ref var job = ref jobs[j];
                 if (Interlocked.CompareExchange(ref job.State, Taken, Free) == Free)
                     Run(ref job);
             }
+        }
+    }
+
+    private void ListBoxes(ref Job job)
+    {
+        try
+        {
+            job.Copies.AddOccluders(job.Chunk, job.FirstCopy..(job.FirstCopy + job.CopyCount), occluders);
+        }
+        catch (Exception e)
+        {
+            Interlocked.CompareExchange(ref failure, ExceptionDispatchInfo.Capture(e), null);
+        }
+        finally
+        {
+            Volatile.Write(ref job.BoxState, Done);
+            Interlocked.Decrement(ref boxesLeft);
         }
     }
 
@@ -258,5 +298,8 @@ public sealed class PosingPipeline : IDisposable
         public int FirstIndex;
         public int Listed;
         public int State;
+
+        /// <summary>As <see cref="State"/>, for listing the copies' inner boxes before any is posed.</summary>
+        public int BoxState;
     }
 }

@@ -21,30 +21,33 @@ public class OccluderTests
     /// <summary>
     /// Only the triangles of a copy whose corners all lie inside another copy's box outline and at least half a unit
     /// further away are left out: one half a unit behind keeps all of its own, a copy never hides its own face or
-    /// what lies before a box, and one half out of line is hidden only where it lies behind.
+    /// what lies before a box, and one half out of line is hidden only where it lies behind; the same whether the
+    /// pipeline's workers or its own thread list the boxes and pose the copies.
     /// </summary>
-    [Fact]
-    public void Only_triangles_wholly_behind_a_box_face_are_left_out()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Only_triangles_wholly_behind_a_box_face_are_left_out(int workers)
     {
         var template = Grid();
         try
         {
-            var copies = new PosedCopies(template, new StandingStill(), [Solid]);
+            var drawn = new List<ushort[]>();
+            var copies = new PosedCopies(template, new StandingStill(), _ => new RecordingChunk(drawn), [Solid]);
             Vector3[] spots = [Vector3.Zero, new(0f, 0f, 2f), new(0f, 0f, 0.3f), new(0.1f, 0f, 2f)];
             foreach (var spot in spots)
                 copies.Add(Matrix4x4.CreateTranslation(spot), Eye);
-            var occluders = new Occluders();
-            occluders.Begin(Straight);
-            copies.AddOccluders(0, occluders);
-
-            int perCopy = copies.IndicesPerCopy / 3;
-            var listed = new int[spots.Length];
-            for (int copy = 0; copy < spots.Length; copy++)
+            using (var pipeline = new PosingPipeline(workers))
             {
-                var (placed, turned, list) = (new Vector3[copies.VerticesPerCopy * spots.Length], new Vector3[copies.VerticesPerCopy * spots.Length], new ushort[copies.IndicesPerCopy]);
-                listed[copy] = copies.Pose(0, copy..(copy + 1), placed, turned, list, Straight, occluders) / 3;
+                pipeline.Queue(copies, default);
+                pipeline.Start(Straight);
+                pipeline.Draw();
             }
 
+            var listed = new int[spots.Length];
+            foreach (int corner in Assert.Single(drawn).Where((_, i) => i % 3 == 0))
+                listed[corner / copies.VerticesPerCopy]++;
+            int perCopy = copies.IndicesPerCopy / 3;
             // The copy behind loses its 3 x 3 cells inside the outline; the one out of line the single column of them there.
             Assert.Equal([perCopy, perCopy - 18, perCopy, perCopy - 6], listed);
         }
@@ -65,7 +68,7 @@ public class OccluderTests
     public void A_face_hides_a_triangle_only_when_it_lies_before_all_of_it(float x, float y, float z, bool hidden)
     {
         var occluders = new Occluders();
-        occluders.Begin(Straight);
+        occluders.Begin(Straight, 1);
         occluders.Add(Matrix4x4.Identity, Solid.Min, Solid.Max, Eye);
         Vector3[] corners = [new(x, y, z), new(x + 0.02f, y, z), new(x, y + 0.02f, z)];
         var pixels = Array.ConvertAll(corners, Straight.ToPixels);
@@ -97,6 +100,18 @@ public class OccluderTests
                 indices[i++] = (ushort)v;
         }
         return mesh;
+    }
+
+    private sealed class RecordingChunk(List<ushort[]> drawn) : IPosedChunk
+    {
+        public int Capacity => 4;
+
+        public void Draw(ReadOnlySpan<Vector3> placed, ReadOnlySpan<Vector3> turned, ReadOnlySpan<ushort> list, Texture2D texture) =>
+            drawn.Add(list.ToArray());
+
+        public void Dispose()
+        {
+        }
     }
 
     private sealed class StandingStill : IPartPlacement

@@ -24,8 +24,11 @@ public sealed class Occluders
     /// <summary>Most faces a tile lists; any more are left out of it (which only keeps triangles).</summary>
     private const int FacesPerTile = 48;
 
-    /// <summary>How far behind a face's plane, in game units, a triangle's corners must lie (several depth-buffer steps at the pool's distance).</summary>
-    private const float DepthMargin = 0.5f;
+    /// <summary>
+    /// How far behind a face's plane, in game units, a triangle's corners must lie: many times the depth buffer's
+    /// step at the far end of the view (about 0.13 at 1,500 with the near plane at 1, 0.002 at the pool).
+    /// </summary>
+    private const float DepthMargin = 0.1f;
 
     /// <summary>How far inside a face's outline on the screen, in pixels, a triangle's corners must lie (as the culling's own margin).</summary>
     private const float EdgeMargin = 1f / 32f;

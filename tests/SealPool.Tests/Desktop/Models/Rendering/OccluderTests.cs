@@ -20,7 +20,7 @@ public class OccluderTests
 
     /// <summary>
     /// Only the triangles of a copy whose corners all lie inside another copy's box outline and at least half a unit
-    /// further away are left out: one half a unit behind keeps all of its own, a copy never hides its own face or
+    /// further away (a tenth of a unit) are left out: one barely behind keeps all of its own, a copy never hides its own face or
     /// what lies before a box, and one half out of line is hidden only where it lies behind; the same whether the
     /// pipeline's workers or its own thread list the boxes and pose the copies.
     /// </summary>
@@ -34,7 +34,7 @@ public class OccluderTests
         {
             var drawn = new List<ushort[]>();
             var copies = new PosedCopies(template, new StandingStill(), _ => new RecordingChunk(drawn), [Solid]);
-            Vector3[] spots = [Vector3.Zero, new(0f, 0f, 2f), new(0f, 0f, 0.3f), new(0.1f, 0f, 2f)];
+            Vector3[] spots = [Vector3.Zero, new(0f, 0f, 2f), new(0f, 0f, 0.05f), new(0.1f, 0f, 2f)];
             foreach (var spot in spots)
                 copies.Add(Matrix4x4.CreateTranslation(spot), Eye);
             using (var pipeline = new PosingPipeline(workers))
@@ -60,8 +60,8 @@ public class OccluderTests
     /// <summary>A face is never taken to hide what lies before it, on its plane, barely behind it or past its outline on the screen.</summary>
     [Theory]
     [InlineData(0.1f, 0.1f, 1f, true)]
-    [InlineData(0.1f, 0.1f, 0.54f, true)]
-    [InlineData(0.1f, 0.1f, 0.46f, false)]
+    [InlineData(0.1f, 0.1f, 0.14f, true)]
+    [InlineData(0.1f, 0.1f, 0.06f, false)]
     [InlineData(0.1f, 0.1f, -1f, false)]
     [InlineData(0.17f, 0.1f, 1f, false)]
     [InlineData(0.1f, -0.05f, 1f, false)]

@@ -12,8 +12,9 @@ namespace SealPool.Desktop.Models.Rendering;
 /// is posed in pieces of a few copies, each into its own part of shared scratch buffers, and comes out the same
 /// whichever thread poses it; this thread poses any piece no worker has taken yet, so a busy machine or one processor
 /// still makes progress. Small pieces let all the threads pose the first chunk together, so this thread starts
-/// drawing sooner. A steady frame allocates nothing: the threads, the job list and the buffers are kept and only
-/// grow with the crowd.
+/// drawing sooner. Before any copy is posed, the same pieces list their copies' inner boxes (<see cref="Occluders"/>),
+/// so a copy hides what lies behind it in any chunk or batch. A steady frame allocates nothing: the threads, the job
+/// list and the buffers are kept and only grow with the crowd.
 /// </summary>
 public sealed class PosingPipeline : IDisposable
 {

@@ -14,9 +14,11 @@ pid=$!
 on_cpu() { awk '{ print $1 }' "/proc/$pid/task/$pid/schedstat"; }
 # utime and stime, in clock ticks; the command name in brackets may hold spaces, so count from its end
 process_ticks() { sed 's/.*) //' "/proc/$pid/stat" | awk '{ print $12 + $13 }'; }
-frames() { echo $(( $(wc -l < "$data/frames.csv") - 1 )); }
-sleep 10; c0=$(on_cpu); p0=$(process_ticks); f0=$(frames)
-sleep 30; c1=$(on_cpu); p1=$(process_ticks); f1=$(frames)
+sleep 10; c0=$(on_cpu); p0=$(process_ticks)
+sleep 30; c1=$(on_cpu); p1=$(process_ticks)
 wait "$pid" || true
-awk -v c=$(( c1 - c0 )) -v p=$(( p1 - p0 )) -v f=$(( f1 - f0 )) -v hz="$(getconf CLK_TCK)" \
+# The log is written in large blocks, so the frames are counted afterwards: those ending 10 to 40 s after the first
+# (the start, well under a second, shifts both ends alike).
+frames=$(awk -F, 'NR > 1 { t += $1 / 1000; if (t > 10 && t <= 40) n++ } END { print n }' "$data/frames.csv")
+awk -v c=$(( c1 - c0 )) -v p=$(( p1 - p0 )) -v f="$frames" -v hz="$(getconf CLK_TCK)" \
   'BEGIN { printf "%d frames, window thread %.2f ms and whole process %.1f ms of CPU a frame\n", f, c / 1e6 / f, p * 1000 / hz / f }'

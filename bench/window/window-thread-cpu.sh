@@ -3,13 +3,15 @@
 # frame log; between 10 and 40 s in, the window thread's time on a processor (/proc/PID/task/PID/schedstat) and the
 # whole process's (every thread, the software renderer's pixel threads included: /proc/PID/stat) are divided by the
 # frames drawn. Less swayed by the machine's load than frame times.
-# Run under xvfb-run or on a desktop.   bench/window/window-thread-cpu.sh GAME-EXECUTABLE [SEALS] [SCRIPT]
+# Further arguments go to the game (--window 540x960). Run under xvfb-run or on a desktop.
+#   bench/window/window-thread-cpu.sh GAME-EXECUTABLE [SEALS] [SCRIPT] [GAME OPTIONS...]
 set -euo pipefail
 game=${1:?game executable}; seals=${2:-0}; here=$(dirname "$0"); script=${3:-$here/three-toys.txt}
+shift $(( $# < 3 ? $# : 3 ))
 data=$(mktemp -d)
 "$here/crowd-store.sh" "$seals" > "$data/store.json"
 "$game" save import "$data/store.json" --data-dir "$data/saves" >/dev/null 2>&1
-"$game" --data-dir "$data/saves" --script "$script" --frame-log "$data/frames.csv" >/dev/null 2>&1 &
+"$game" --data-dir "$data/saves" --script "$script" --frame-log "$data/frames.csv" "$@" >/dev/null 2>&1 &
 pid=$!
 on_cpu() { awk '{ print $1 }' "/proc/$pid/task/$pid/schedstat"; }
 # utime and stime, in clock ticks; the command name in brackets may hold spaces, so count from its end

@@ -87,11 +87,10 @@ public sealed class PosingPipeline : IDisposable
         if (started)
             return;
         view = seenIn;
-        int vertices = 0, indices = 0, boxes = 0;
+        int vertices = 0, indices = 0;
         for (int j = 0; j < queued; j++)
         {
             ref var job = ref jobs[j];
-            boxes += job.CopyCount * job.Copies.BoxesPerCopy;
             if (job.FirstCopy == 0)
             {
                 job.ChunkVertex = vertices;
@@ -116,7 +115,7 @@ public sealed class PosingPipeline : IDisposable
         if (indices > lists.Length)
             lists = new ushort[indices + (indices / 4)];
         // Every copy's inner boxes are listed before any copy is posed, so each hides what lies behind it in any batch.
-        occluders.Begin(view, boxes);
+        occluders.Begin(view);
         boxesLeft = queued;
         // Freeing each job after everything it needs is written lets the worker that takes it see all of that.
         for (int j = 0; j < queued; j++)

@@ -16,8 +16,12 @@ public readonly struct ScreenView : IEquatable<ScreenView>
     /// </summary>
     private const float Margin = 1f / 32f;
 
-    /// <summary>Most pixel centres in a triangle's box that are each tested against its edges.</summary>
-    private const float MostCentresSearched = 16f;
+    /// <summary>
+    /// Most pixel centres in a triangle's box that are each tested against its edges. PERF: every triangle of the
+    /// crowd that faces the eye is tested, on the posing threads; the tiny ones a few centres wide are most of those
+    /// that cover none.
+    /// </summary>
+    private const float MostCentresSearched = 4f;
 
     /// <summary>Points this close to the eye plane or behind it are not projected; their triangles are always kept.</summary>
     private const float NearestW = 1e-3f;
@@ -73,6 +77,9 @@ public readonly struct ScreenView : IEquatable<ScreenView>
             return new Vector2(float.NaN);
         return new Vector2(((clip.X / clip.W) + 1f) * 0.5f * width, ((clip.Y / clip.W) + 1f) * 0.5f * height);
     }
+
+    /// <summary>How far the point lies in front of the eye along its line of sight (the clip space w).</summary>
+    public float DepthOf(Vector3 gamePosition) => Vector4.Transform(gamePosition, toClip).W;
 
     /// <summary>
     /// Whether the triangle with corners at these pixel positions (from <see cref="ToPixels"/>) covers no pixel
@@ -132,7 +139,8 @@ public readonly struct ScreenView : IEquatable<ScreenView>
         {
             (this.a, this.b, this.c) = (a, b, c);
             (ab, bc, ca) = (b - a, c - b, a - c);
-            (slackAb, slackBc, slackCa) = (Margin * ab.Length(), Margin * bc.Length(), Margin * ca.Length());
+            // The sum of an edge's two spans is at least its length, so the slack is never less than the margin.
+            (slackAb, slackBc, slackCa) = (Margin * Span(ab), Margin * Span(bc), Margin * Span(ca));
         }
 
         /// <summary>
@@ -147,6 +155,8 @@ public readonly struct ScreenView : IEquatable<ScreenView>
         }
 
         private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
+
+        private static float Span(Vector2 edge) => MathF.Abs(edge.X) + MathF.Abs(edge.Y);
     }
 
     public bool Equals(ScreenView other) => toClip == other.toClip && width == other.width && height == other.height;

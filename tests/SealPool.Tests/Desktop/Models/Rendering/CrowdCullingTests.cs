@@ -23,10 +23,10 @@ public class CrowdCullingTests
     [InlineData(-3f, 10f, -2f, 10f, -3f, 11f, true)]
     [InlineData(99.6f, 50f, 120f, 50f, 99.6f, 60f, true)]
     [InlineData(99.4f, 50f, 120f, 50f, 99.4f, 60f, false)]
-    [InlineData(10f, 10.3f, 13f, 13.3f, 10f, 10.4f, true)]
-    [InlineData(10f, 10.3f, 10f, 10.4f, 13f, 13.3f, true)]
-    [InlineData(10f, 10f, 13f, 13f, 10f, 10.1f, false)]
-    [InlineData(10f, 9.99f, 13f, 12.99f, 10f, 9.89f, false)]
+    [InlineData(10f, 10.3f, 12f, 12.3f, 10f, 10.4f, true)]
+    [InlineData(10f, 10.3f, 10f, 10.4f, 12f, 12.3f, true)]
+    [InlineData(10f, 10f, 12f, 12f, 10f, 10.1f, false)]
+    [InlineData(10f, 9.99f, 12f, 11.99f, 10f, 9.89f, false)]
     [InlineData(10f, 10f, 11f, 11f, 12f, 12f, false)]
     public void Only_triangles_that_hold_no_pixel_centre_are_left_out(float ax, float ay, float bx, float by, float cx, float cy, bool leftOut)
     {

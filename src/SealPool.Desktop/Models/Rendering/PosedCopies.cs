@@ -39,7 +39,6 @@ public sealed class PosedCopies : IDisposable
     private readonly ushort[] indices;
     private readonly int copiesPerChunk;
     private readonly IPartPlacement placement;
-    private readonly InnerBox[] inside;
     private readonly Func<int, IPosedChunk> makeChunk;
     private readonly List<IPosedChunk> chunks = [];
     private Matrix4x4[] worlds = [];
@@ -50,17 +49,15 @@ public sealed class PosedCopies : IDisposable
     /// Copies the CPU-side geometry of <paramref name="template"/>, a parts mesh made by <see cref="MeshUpload.Upload"/>,
     /// whose copies' parts <paramref name="placement"/> places.
     /// </summary>
-    /// <param name="inside">Boxes wholly inside the mesh's parts, which hide what lies behind them; none by default.</param>
-    public PosedCopies(in Mesh template, IPartPlacement placement, InnerBox[]? inside = null)
-        : this(template, placement, null, inside)
+    public PosedCopies(in Mesh template, IPartPlacement placement)
+        : this(template, placement, null)
     {
     }
 
     /// <param name="makeChunk">Makes the mesh for a chunk of so many copies; by default one uploaded to the GPU.</param>
-    internal PosedCopies(in Mesh template, IPartPlacement placement, Func<int, IPosedChunk>? makeChunk, InnerBox[]? inside = null)
+    internal PosedCopies(in Mesh template, IPartPlacement placement, Func<int, IPosedChunk>? makeChunk)
     {
         this.placement = placement;
-        this.inside = inside ?? [];
         this.makeChunk = makeChunk ?? (capacity => new Chunk(this, capacity));
         int vertices = template.VertexCount;
         positions = template.VerticesAs<Vector3>().ToArray();
@@ -103,42 +100,21 @@ public sealed class PosedCopies : IDisposable
     /// <summary>Makes the uploaded mesh of chunk <paramref name="chunk"/> ready for its copies (on the window's thread).</summary>
     public void Prepare(int chunk) => ChunkFor(chunk, CopiesIn(chunk));
 
-    /// <summary>How many inner boxes each copy lists with <see cref="AddOccluders"/>.</summary>
-    public int BoxesPerCopy => inside.Length;
-
-    /// <summary>
-    /// Lists the faces toward their eyes of the inner boxes of chunk <paramref name="chunk"/>'s copies
-    /// <paramref name="copies"/> in <paramref name="occluders"/>; any thread may, before any copy is posed.
-    /// </summary>
-    public void AddOccluders(int chunk, Range copies, Occluders occluders)
-    {
-        if (inside.Length == 0)
-            return;
-        var (first, length) = copies.GetOffsetAndLength(CopiesIn(chunk));
-        Span<Matrix4x4> parts = stackalloc Matrix4x4[ToonShader.MaxParts];
-        for (int copy = (chunk * copiesPerChunk) + first; copy < (chunk * copiesPerChunk) + first + length; copy++)
-        {
-            int partCount = Math.Min(placement.Place(copy, parts), ToonShader.MaxParts);
-            foreach (var box in inside)
-                occluders.Add(parts[box.Part < partCount ? box.Part : 0] * worlds[copy], box.Min, box.Max, eyes[copy]);
-        }
-    }
-
     /// <summary>
     /// Places the vertices of chunk <paramref name="chunk"/>'s copies <paramref name="copies"/> in their part of
     /// <paramref name="placed"/> and <paramref name="turned"/> (the whole chunk's) and lists their triangles that face
     /// their copy's eye in <paramref name="list"/> (indices into the chunk's vertices); returns how many indices it
-    /// listed, leaving out those wholly behind a face in <paramref name="occluders"/>. Reads only what
-    /// <see cref="Add"/> and the placement kept, so any thread may pose any copies while no copy is added.
+    /// listed. Reads only what <see cref="Add"/> and the placement kept, so any thread may pose any copies while no
+    /// copy is added.
     /// </summary>
-    public int Pose(int chunk, Range copies, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, in ScreenView view, Occluders? occluders = null)
+    public int Pose(int chunk, Range copies, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, in ScreenView view)
     {
         var (first, length) = copies.GetOffsetAndLength(CopiesIn(chunk));
         if (pixelScratch == null || pixelScratch.Length < positions.Length)
             pixelScratch = new Vector2[positions.Length];
         int listed = 0;
         for (int copy = first; copy < first + length; copy++)
-            listed = PoseCopy((chunk * copiesPerChunk) + copy, copy * positions.Length, placed, turned, list, listed, view, occluders);
+            listed = PoseCopy((chunk * copiesPerChunk) + copy, copy * positions.Length, placed, turned, list, listed, view);
         return listed;
     }
 
@@ -203,7 +179,7 @@ public sealed class PosedCopies : IDisposable
     /// centres too; leaving them out here spares it the work (on a seal a few dozen pixels long, the eyes' sparkles
     /// and many of the face's triangles are smaller than a pixel).
     /// </summary>
-    private int PoseCopy(int copy, int first, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, int listed, in ScreenView view, Occluders? occluders)
+    private int PoseCopy(int copy, int first, Span<Vector3> placed, Span<Vector3> turned, Span<ushort> list, int listed, in ScreenView view)
     {
         Span<Matrix4x4> place = stackalloc Matrix4x4[ToonShader.MaxParts];
         Span<Matrix4x4> turn = stackalloc Matrix4x4[ToonShader.MaxParts];
@@ -228,8 +204,7 @@ public sealed class PosedCopies : IDisposable
         {
             int a = indices[t], b = indices[t + 1], c = indices[t + 2];
             if (TurnsAway(placedCopy[a], placedCopy[b], placedCopy[c], eye)
-                || (culling && view.MissesEveryPixel(pixels[a], pixels[b], pixels[c]))
-                || (culling && occluders != null && occluders.Hide(placedCopy[a], placedCopy[b], placedCopy[c], pixels[a], pixels[b], pixels[c])))
+                || (culling && view.MissesEveryPixel(pixels[a], pixels[b], pixels[c])))
                 continue;
             list[listed] = (ushort)(first + a);
             list[listed + 1] = (ushort)(first + b);

@@ -12,9 +12,8 @@ namespace SealPool.Desktop.Models.Rendering;
 /// is posed in pieces of a few copies, each into its own part of shared scratch buffers, and comes out the same
 /// whichever thread poses it; this thread poses any piece no worker has taken yet, so a busy machine or one processor
 /// still makes progress. Small pieces let all the threads pose the first chunk together, so this thread starts
-/// drawing sooner. Before any copy is posed, the same pieces list their copies' inner boxes (<see cref="Occluders"/>),
-/// so a copy hides what lies behind it in any chunk or batch. A steady frame allocates nothing: the threads, the job
-/// list and the buffers are kept and only grow with the crowd.
+/// drawing sooner. A steady frame allocates nothing: the threads, the job list and the buffers are kept and only
+/// grow with the crowd.
 /// </summary>
 public sealed class PosingPipeline : IDisposable
 {
@@ -32,14 +31,10 @@ public sealed class PosingPipeline : IDisposable
     private Job[] jobs = [];
     private int jobCount;
     private int queued;
-
-    /// <summary>Jobs whose copies' inner boxes are not yet all listed; no copy is posed until none is left.</summary>
-    private int boxesLeft;
     private bool started;
     private Vector3[] placed = [];
     private Vector3[] turned = [];
     private ushort[] lists = [];
-    private readonly Occluders occluders = new();
     private ScreenView view;
     private ExceptionDispatchInfo? failure;
     private volatile bool stopping;
@@ -114,15 +109,9 @@ public sealed class PosingPipeline : IDisposable
         }
         if (indices > lists.Length)
             lists = new ushort[indices + (indices / 4)];
-        // Every copy's inner boxes are listed before any copy is posed, so each hides what lies behind it in any batch.
-        occluders.Begin(view);
-        boxesLeft = queued;
         // Freeing each job after everything it needs is written lets the worker that takes it see all of that.
         for (int j = 0; j < queued; j++)
-        {
-            Volatile.Write(ref jobs[j].BoxState, Free);
             Volatile.Write(ref jobs[j].State, Free);
-        }
         Volatile.Write(ref jobCount, queued);
         started = true;
         // A machine of fewer than four processors has no workers: this thread poses every piece in Draw.
@@ -137,13 +126,6 @@ public sealed class PosingPipeline : IDisposable
         try
         {
             var spin = default(SpinWait);
-            for (int j = 0; j < queued; j++)
-            {
-                if (Interlocked.CompareExchange(ref jobs[j].BoxState, Taken, Free) == Free)
-                    ListBoxes(ref jobs[j]);
-            }
-            while (Volatile.Read(ref boxesLeft) > 0)
-                spin.SpinOnce(sleep1Threshold: -1);
             int listedInChunk = 0;
             for (int j = 0; j < queued; j++)
             {
@@ -196,11 +178,6 @@ public sealed class PosingPipeline : IDisposable
         for (int j = 0; j < queued; j++)
         {
             ref var job = ref jobs[j];
-            if (Interlocked.CompareExchange(ref job.BoxState, Done, Free) == Taken)
-            {
-                while (Volatile.Read(ref job.BoxState) != Done)
-                    spin.SpinOnce(sleep1Threshold: -1);
-            }
             if (Interlocked.CompareExchange(ref job.State, Done, Free) == Taken)
             {
                 while (Volatile.Read(ref job.State) != Done)
@@ -224,35 +201,10 @@ public sealed class PosingPipeline : IDisposable
             // A worker woken late may find the jobs taken, or already forgotten; it then waits for the next frame.
             for (int j = 0; j < Volatile.Read(ref jobCount); j++)
             {
-                if (Interlocked.CompareExchange(ref jobs[j].BoxState, Taken, Free) == Free)
-                    ListBoxes(ref jobs[j]);
-            }
-            var spin = default(SpinWait);
-            while (Volatile.Read(ref boxesLeft) > 0 && Volatile.Read(ref jobCount) > 0)
-                spin.SpinOnce(sleep1Threshold: -1);
-            for (int j = 0; j < Volatile.Read(ref jobCount); j++)
-            {
                 ref var job = ref jobs[j];
                 if (Interlocked.CompareExchange(ref job.State, Taken, Free) == Free)
                     Run(ref job);
             }
-        }
-    }
-
-    private void ListBoxes(ref Job job)
-    {
-        try
-        {
-            job.Copies.AddOccluders(job.Chunk, job.FirstCopy..(job.FirstCopy + job.CopyCount), occluders);
-        }
-        catch (Exception e)
-        {
-            Interlocked.CompareExchange(ref failure, ExceptionDispatchInfo.Capture(e), null);
-        }
-        finally
-        {
-            Volatile.Write(ref job.BoxState, Done);
-            Interlocked.Decrement(ref boxesLeft);
         }
     }
 
@@ -267,8 +219,7 @@ public sealed class PosingPipeline : IDisposable
                 placed.AsSpan(job.ChunkVertex, vertices),
                 turned.AsSpan(job.ChunkVertex, vertices),
                 lists.AsSpan(job.FirstIndex, job.CopyCount * job.Copies.IndicesPerCopy),
-                view,
-                occluders);
+                view);
         }
         catch (Exception e)
         {
@@ -298,8 +249,5 @@ public sealed class PosingPipeline : IDisposable
         public int FirstIndex;
         public int Listed;
         public int State;
-
-        /// <summary>As <see cref="State"/>, for listing the copies' inner boxes before any is posed.</summary>
-        public int BoxState;
     }
 }

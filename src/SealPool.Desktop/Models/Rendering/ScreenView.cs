@@ -40,9 +40,6 @@ public readonly struct ScreenView : IEquatable<ScreenView>
     /// <summary>Whether this view is known; the default one projects nothing and keeps every triangle.</summary>
     public bool IsKnown => width > 0f && height > 0f;
 
-    /// <summary>The screen's size in pixels.</summary>
-    public Vector2 Size => new(width, height);
-
     private const int ViewportQuery = 0x0BA2;
 
     private static readonly unsafe delegate* unmanaged<int, int*, void> GetIntegers = FindGetIntegers();
@@ -77,9 +74,6 @@ public readonly struct ScreenView : IEquatable<ScreenView>
             return new Vector2(float.NaN);
         return new Vector2(((clip.X / clip.W) + 1f) * 0.5f * width, ((clip.Y / clip.W) + 1f) * 0.5f * height);
     }
-
-    /// <summary>How far the point lies in front of the eye along its line of sight (the clip space w).</summary>
-    public float DepthOf(Vector3 gamePosition) => Vector4.Transform(gamePosition, toClip).W;
 
     /// <summary>
     /// Whether the triangle with corners at these pixel positions (from <see cref="ToPixels"/>) covers no pixel

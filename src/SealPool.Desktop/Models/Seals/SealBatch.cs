@@ -15,7 +15,7 @@ internal sealed class SealBatch : IPartPlacement, IDisposable
     public SealBatch(SealModel model, SealDetailLevel level)
     {
         this.model = model;
-        Copies = new PosedCopies(model.Look(level).Mesh, this, model.Inside);
+        Copies = new PosedCopies(model.Look(level).Mesh, this);
     }
 
     public PosedCopies Copies { get; }

@@ -94,9 +94,6 @@ public sealed class SealModel : IDisposable
     internal void DrawPlaced(Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> parts, SealDetailLevel level) =>
         ToonShader.DrawParts(Look(level).Mesh, gameWorld, parts, Color.White, coat);
 
-    /// <summary>Boxes inside the body and the head at every level of detail and in every pose.</summary>
-    internal InnerBox[] Inside => rig.Inside;
-
     /// <summary>Each part's matrix (model space, row vectors) in <paramref name="pose"/>.</summary>
     internal void Place(in SealPose pose, Span<Matrix4x4> parts) => rig.Place(pose, parts);
 
@@ -158,7 +155,7 @@ internal sealed record SealDetail(
 internal readonly record struct EllipsoidCut(int Segments, int Rings);
 
 /// <summary>Joints the parts turn about, in model space (the head's eyes in head space).</summary>
-internal readonly record struct SealRig(Vector3 Neck, Vector3 LeftShoulder, Vector3 RightShoulder, Vector3 Tail, float HeadScale, float EyeHeight, InnerBox[] Inside)
+internal readonly record struct SealRig(Vector3 Neck, Vector3 LeftShoulder, Vector3 RightShoulder, Vector3 Tail, float HeadScale, float EyeHeight)
 {
     public static readonly Vector3 HeadCentre = new(0f, 0.22f, 0.5f);
 
@@ -168,8 +165,7 @@ internal readonly record struct SealRig(Vector3 Neck, Vector3 LeftShoulder, Vect
         RightShoulder: new Vector3(0.78f, -0.42f, 0.6f * look.BodyLength),
         Tail: new Vector3(0f, 0f, -2.02f * look.BodyLength),
         HeadScale: look.HeadScale,
-        EyeHeight: SealPartsBuilder.EyeCentre(1f).Y * look.HeadScale,
-        Inside: [SealPartsBuilder.InsideBody(look), SealPartsBuilder.InsideHead(look)]);
+        EyeHeight: SealPartsBuilder.EyeCentre(1f).Y * look.HeadScale);
 
     /// <summary>The matrix of every part (indexed by <see cref="SealPart"/>) that puts it where <paramref name="pose"/> has it.</summary>
     public void Place(in SealPose pose, Span<Matrix4x4> parts)

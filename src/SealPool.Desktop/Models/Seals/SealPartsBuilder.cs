@@ -97,34 +97,6 @@ internal static class SealPartsBuilder
         b.MergeDuplicateVertices();
     }
 
-    /// <summary>
-    /// A box inside the body of every level: both profiles reach at least 0.99 from the axis between 0.8 behind the
-    /// middle and 0.3 ahead of it, at least eight sides around keep a circle of 0.99 cos 22.5° = 0.915 inside, and
-    /// a square with its corners at four fifths of that (half a side 0.5175) is then scaled as the body is. The
-    /// flattened belly lies lower than its floor.
-    /// </summary>
-    public static InnerBox InsideBody(SealLook look)
-    {
-        const float halfSide = 0.5175f;
-        return new InnerBox(
-            SealPart.Body,
-            new Vector3(-halfSide * 1.06f, -halfSide * 0.94f, -0.8f * look.BodyLength),
-            new Vector3(halfSide * 1.06f, halfSide * 0.94f, 0.3f * look.BodyLength));
-    }
-
-    /// <summary>
-    /// A box inside the head of every level: cut into at least eight segments and four rings, the skull keeps an
-    /// ellipsoid of 0.85 of its radii inside (its faces come no nearer its middle than 0.86 of the way out), the
-    /// cheeks only bulge and the muzzle and nose only add; the box's corners reach four fifths of that, flatter than
-    /// a cube (0.43, 0.3, 0.43 of the radii) as the camera mostly looks down on it.
-    /// </summary>
-    public static InnerBox InsideHead(SealLook look)
-    {
-        var half = new Vector3(0.43f, 0.3f, 0.43f) * HeadRadii * look.HeadScale;
-        var centre = SealRig.HeadCentre * look.HeadScale;
-        return new InnerBox(SealPart.Head, centre - half, centre + half);
-    }
-
     private static void BuildBody(MeshBuilder b, SealLook look, SealDetail detail)
     {
         // The lathe runs along y; turning it makes the profile run tail (-z) to chest (+z).

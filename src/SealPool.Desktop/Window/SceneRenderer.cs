@@ -82,14 +82,16 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
     public IReadOnlyList<TextMesh> Texts => texts;
 
     /// <param name="hidden">Where the interface drawn over this frame hides the scene: a seal wholly there is left out.</param>
-    public void Draw(Scene scene, ScreenCovers hidden)
+    /// <param name="pixelSpan">How many window pixels across one pixel of the scene spans (<see cref="SceneTarget"/>).</param>
+    public void Draw(Scene scene, ScreenCovers hidden, int pixelSpan = 1)
     {
         deltaTime = scene.Services.Clock.DeltaTime;
         time += deltaTime;
         var eye = ViewCamera ?? mainCamera;
         view = ToView(eye);
         cameraPosition = eye.Transform.Position;
-        pixelsPerUnitAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(eye.VerticalFieldOfView * MathF.PI / 360f));
+        // Detail follows the size a seal is drawn at, in the scene's own pixels (fewer than the window's in a large one).
+        pixelsPerUnitAtOne = Raylib.GetScreenHeight() / (float)pixelSpan / (2f * MathF.Tan(eye.VerticalFieldOfView * MathF.PI / 360f));
         covers = hidden.Count > 0 ? hidden : null;
         onScreen = new ScreenView(view, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
@@ -97,6 +99,8 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
         sky.Style.Apply();
         Raylib.BeginMode3D(view);
         ToonShader.SetCamera(view);
+        // PERF: the opaque models replace what lies behind them, so the pixel threads need not read and blend it.
+        Opaque(true);
         // Nothing of the scene is shaded under an opaque panel (the sky included).
         covers?.FillDepth(onScreen);
         waterRenderer = null;
@@ -110,7 +114,10 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
                 DrawTree(roots[i].Transform);
         }
 
+        // The sky's glows fade into it.
+        Opaque(false);
         sky.Draw(view, time);
+        Opaque(true);
 
         // The world is handed to the pixel threads while the crowd is posed, and the crowd while the rest is drawn;
         // the crowd's batch is opened at once, so the driver reuses the crowd's own from the frame before, and the
@@ -119,6 +126,7 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
         RasterHandoff.NowAndOpenNext();
         seals.Draw();
         RasterHandoff.NowAfterTheOneBefore();
+        Opaque(false);
         foreach (var (at, seconds) in puffs)
             (smoke ??= new SmokePuff()).Draw(at, seconds);
         if (underwaterShown)
@@ -181,6 +189,16 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
         }
 
         Raylib.EndMode3D();
+    }
+
+    /// <summary>Blending off for what is opaque, on again for what is see-through; raylib's pending batch is drawn under the state it was made in.</summary>
+    private static void Opaque(bool opaque)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (opaque)
+            Rlgl.DisableColorBlend();
+        else
+            Rlgl.EnableColorBlend();
     }
 
     /// <summary>The game's camera as a raylib camera (game space has z flipped).</summary>

@@ -59,9 +59,13 @@ public sealed class EnvironmentModel : IDisposable
     /// <summary>Draws the opaque surroundings; draw the seals and toys next and the water last.</summary>
     public void Draw()
     {
-        ground.Draw(Matrix4x4.Identity, Color.White);
-        basin.Draw(Matrix4x4.Identity, Color.White, tiles);
+        // PERF: nearest first, so the pixel threads shade no lawn that the rim, the fence or a tree hides; where they
+        // meet at the same depth the lawn still gives way, as it did when drawn first.
         scenery.Draw(Matrix4x4.Identity, Color.White);
+        basin.Draw(Matrix4x4.Identity, Color.White, tiles);
+        DepthTies.EarlierWins();
+        ground.Draw(Matrix4x4.Identity, Color.White);
+        DepthTies.LaterWins();
     }
 
     public void Dispose()

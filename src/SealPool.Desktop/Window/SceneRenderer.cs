@@ -99,8 +99,6 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
         sky.Style.Apply();
         Raylib.BeginMode3D(view);
         ToonShader.SetCamera(view);
-        // PERF: the opaque models replace what lies behind them, so the pixel threads need not read and blend it.
-        Opaque(true);
         // Nothing of the scene is shaded under an opaque panel (the sky included).
         covers?.FillDepth(onScreen);
         waterRenderer = null;
@@ -114,10 +112,7 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
                 DrawTree(roots[i].Transform);
         }
 
-        // The sky's glows fade into it.
-        Opaque(false);
         sky.Draw(view, time);
-        Opaque(true);
 
         // The world is handed to the pixel threads while the crowd is posed, and the crowd while the rest is drawn;
         // the crowd's batch is opened at once, so the driver reuses the crowd's own from the frame before, and the
@@ -126,7 +121,6 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
         RasterHandoff.NowAndOpenNext();
         seals.Draw();
         RasterHandoff.NowAfterTheOneBefore();
-        Opaque(false);
         foreach (var (at, seconds) in puffs)
             (smoke ??= new SmokePuff()).Draw(at, seconds);
         if (underwaterShown)
@@ -189,16 +183,6 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
         }
 
         Raylib.EndMode3D();
-    }
-
-    /// <summary>Blending off for what is opaque, on again for what is see-through; raylib's pending batch is drawn under the state it was made in.</summary>
-    private static void Opaque(bool opaque)
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (opaque)
-            Rlgl.DisableColorBlend();
-        else
-            Rlgl.EnableColorBlend();
     }
 
     /// <summary>The game's camera as a raylib camera (game space has z flipped).</summary>

@@ -59,13 +59,9 @@ public sealed class EnvironmentModel : IDisposable
     /// <summary>Draws the opaque surroundings; draw the seals and toys next and the water last.</summary>
     public void Draw()
     {
-        // PERF: nearest first, so the pixel threads shade no lawn that the rim, the fence or a tree hides; where they
-        // meet at the same depth the lawn still gives way, as it did when drawn first.
-        scenery.Draw(Matrix4x4.Identity, Color.White);
-        basin.Draw(Matrix4x4.Identity, Color.White, tiles);
-        DepthTies.EarlierWins();
         ground.Draw(Matrix4x4.Identity, Color.White);
-        DepthTies.LaterWins();
+        basin.Draw(Matrix4x4.Identity, Color.White, tiles);
+        scenery.Draw(Matrix4x4.Identity, Color.White);
     }
 
     public void Dispose()

@@ -334,9 +334,9 @@ public sealed class PosedCopies : IDisposable
 
     /// <summary>
     /// The positions and normals every chunk is drawn from, one pair for all while any chunk is alive. PERF (memory):
-    /// a chunk's are rewritten just before its draw call, and the driver has read what it needs of them by the time
-    /// the call returns, so a pair of buffers for each chunk would only keep the last frame's copy of them (some 4 MB
-    /// with 300 seals, and more churn as the crowd in view grows).
+    /// a chunk's are rewritten just before its draw call (GL draws each call from the data as it was then; the
+    /// software renderer reads it during the call), so a pair of buffers for each chunk would only keep the last
+    /// frame's copy of them (some 4 MB with 300 seals, and more churn as the crowd in view grows).
     /// </summary>
     private static class PosedStream
     {

@@ -18,7 +18,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly ShopsAhead shopsAhead;
     private readonly CameraViews cameraViews = new();
     private readonly ScreenCovers covers = new();
-    private readonly SceneTarget sceneTarget = new();
+    private readonly SceneTarget sceneTarget = new(SoftwareRenderer.InUse());
     private readonly ShownScreens shownScreens = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;

@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace SealPool.Desktop.Window;
 
 /// <summary>
-/// Where the 3D scene is drawn: straight on the window, or, in a large window (<see cref="SceneResolution"/>), into a
-/// picture of half its size that is then scaled up over the whole window, smoothed, before the interface is drawn.
+/// Where the 3D scene is drawn: straight on the window, or, in a large window on a software renderer
+/// (<see cref="SceneResolution"/>), into a picture of half its size that is then scaled up over the whole window,
+/// smoothed, before the interface is drawn.
 /// </summary>
-internal sealed class SceneTarget : IDisposable
+internal sealed class SceneTarget(bool softwareRenderer) : IDisposable
 {
     private RenderTexture2D picture;
 
@@ -18,7 +19,7 @@ internal sealed class SceneTarget : IDisposable
     public void Begin(Color background)
     {
         int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
-        PixelSpan = SceneResolution.PixelSpan(width, height);
+        PixelSpan = SceneResolution.PixelSpan(width, height, softwareRenderer);
         if (PixelSpan == 1)
         {
             Release();

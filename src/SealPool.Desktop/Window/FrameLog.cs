@@ -7,14 +7,14 @@ namespace SealPool.Desktop.Window;
 
 /// <summary>
 /// Where each frame's time goes, one CSV line a frame: the whole frame (from one frame's end to the next, so it
-/// includes the wait for the 60 Hz pace), then its parts in milliseconds, then the 3D draw calls and triangles.
-/// Writing a line allocates nothing: numbers are formatted into one reused buffer. A log that cannot be written is
+/// includes the wait for the 60 Hz pace), then its parts in milliseconds, then the 3D draw calls and triangles, then
+/// the bytes the window's thread allocated since the frame before (0 in a steady frame). Writing a line allocates nothing: numbers are formatted into one reused buffer. A log that cannot be written is
 /// refused before the game starts; one that fails later (a full disk) is told once, the game goes on without it, and
 /// the run ends with the usage exit code, so a timing run never passes on a log that lost its lines.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
-    private const string Header = "frame_ms,logic_ms,scene_ms,interface_ms,present_ms,draw_calls,triangles\n";
+    private const string Header = "frame_ms,logic_ms,scene_ms,interface_ms,present_ms,draw_calls,triangles,allocated_bytes\n";
 
     private readonly Stream file;
     private readonly string path;
@@ -22,6 +22,7 @@ internal sealed class FrameLog : IDisposable
     private readonly byte[] line = new byte[160];
     private readonly long[] marks = new long[(int)FramePhase.Count + 1];
     private long lastFrameEnd;
+    private long allocatedBefore;
     private long frames;
 
     /// <summary>Writes the header at once, so a file that takes nothing fails here, before the game starts.</summary>
@@ -34,6 +35,7 @@ internal sealed class FrameLog : IDisposable
         file.Write(System.Text.Encoding.ASCII.GetBytes(Header));
         file.Flush();
         lastFrameEnd = Stopwatch.GetTimestamp();
+        allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Some lines could not be written: the log stopped, and the run is to end with the usage exit code.</summary>
@@ -99,6 +101,11 @@ internal sealed class FrameLog : IDisposable
         span[at++] = (byte)',';
         triangles.TryFormat(span[at..], out written, default, CultureInfo.InvariantCulture);
         at += written;
+        span[at++] = (byte)',';
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        (allocated - allocatedBefore).TryFormat(span[at..], out written, default, CultureInfo.InvariantCulture);
+        at += written;
+        allocatedBefore = allocated;
         span[at++] = (byte)'\n';
         lastFrameEnd = now;
         frames++;

@@ -156,6 +156,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             frame.AfterPresent();
             frameLog?.End(FramePhase.Present);
             frameLog?.EndFrame(DrawCounter.DrawCalls, DrawCounter.Triangles);
+            if (framesDrawn == 0)
+                StartReport.FirstFrameDrawn();
             framesDrawn = Math.Min(framesDrawn + 1, 2);
             if (recorder != null && session.Promotion is { Finished: true })
                 break;

@@ -134,6 +134,50 @@ public class SteadyFrameAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>A finger drags the seal list down and up again, as a player looking through a long list does.</summary>
+    [Fact]
+    public void Scrolling_the_seal_list_allocates_nothing_per_frame()
+    {
+        var game = TestGame.Create(store: CareSteps.StoreWithSeals(30)).WithoutVisitor().Start();
+        game.Run(2);
+        game.Press("btnLIST");
+        game.Run(1);
+        var scrollbar = game.Find("canvasAzarashiList/Panel/Scroll View/Scrollbar").GetRequiredComponent<Scrollbar>();
+        // Every row has come into view once and every age and name text has been made.
+        Assert.True(ScrollDownAndUp(game, scrollbar) < 0.9f);
+
+        long allocated = AllocationMeter.BytesAllocatedBy(() => ScrollDownAndUp(game, scrollbar));
+
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Drags the list down three times and up again; gives the lowest scrollbar value it reached.</summary>
+    private static float ScrollDownAndUp(TestGame game, Scrollbar scrollbar)
+    {
+        float lowest = 1f;
+        float x = game.Device.ScreenWidth / 2f;
+        for (int pass = 0; pass < 6; pass++)
+        {
+            var (from, to) = pass < 3 ? (0.2f, 0.7f) : (0.7f, 0.2f);
+            for (int frame = 0; frame <= 30; frame++)
+            {
+                var at = new Vector2(x, game.Device.ScreenHeight * (from + ((to - from) * frame / 30f)));
+                game.Input.SetPointer(at);
+                game.Input.SetTouch(0, at, frame == 0 ? TouchPhase.Began : TouchPhase.Moved);
+                if (frame == 0)
+                    game.Input.PressButton(0);
+                game.Frames(1);
+                lowest = MathF.Min(lowest, scrollbar.Value);
+            }
+
+            game.Input.SetTouch(0, game.Input.PointerPosition, TouchPhase.Ended);
+            game.Input.ReleaseButton(0);
+            game.Frames(40);
+        }
+
+        return lowest;
+    }
+
     [Fact]
     public void The_measurement_sees_an_allocation()
     {

@@ -63,4 +63,30 @@ public sealed class FrameLogTests
         Assert.Empty(error.ToString());
         Assert.Equal(2, file.Lines);
     }
+
+    [Fact]
+    public void Each_line_tells_what_the_frame_allocated()
+    {
+        var file = new MemoryStream(capacity: 1 << 12);
+        using (var log = new FrameLog(file, "frames.csv", TextWriter.Null))
+        {
+            for (int frame = 0; frame < 3; frame++)
+            {
+                log.StartFrame();
+                if (frame == 1)
+                    GC.KeepAlive(new byte[4000]);
+                log.End(FramePhase.Present);
+                log.EndFrame(drawCalls: 1, triangles: 2);
+            }
+
+            log.Finish();
+        }
+
+        string[] lines = System.Text.Encoding.ASCII.GetString(file.ToArray()).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.EndsWith(",allocated_bytes", lines[0], StringComparison.Ordinal);
+        long[] allocated = [.. lines[1..].Select(line => long.Parse(line.Split(',')[^1], System.Globalization.CultureInfo.InvariantCulture))];
+        Assert.Equal(0, allocated[0]);
+        Assert.InRange(allocated[1], 4000, 4100);
+        Assert.Equal(0, allocated[2]);
+    }
 }

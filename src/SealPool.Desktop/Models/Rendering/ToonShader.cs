@@ -6,8 +6,7 @@ namespace SealPool.Desktop.Models.Rendering;
 /// <summary>
 /// The one material every model draws with: vertex colour times texture, a soft wrapped sun, a sky/ground ambient,
 /// a rim glow that rounds silhouettes off, and distance fog. Each way of drawing (placed, in parts, posed; lit or
-/// plain; textured, or for plain colours vertex colours alone) has its own program, loaded the first time it draws
-/// (after the window opens).
+/// plain; textured or vertex colours alone) has its own program, loaded the first time it draws (after the window opens).
 /// </summary>
 public static class ToonShader
 {
@@ -61,11 +60,8 @@ public static class ToonShader
     /// Draws a mesh built by <see cref="MeshBuilder"/> at a game-space world matrix. The tint multiplies every colour
     /// (alpha too); unlit shows plain colours (sky, glows).
     /// </summary>
-    public static void Draw(in Mesh mesh, Matrix4x4 gameWorld, Color tint, Texture2D texture = default, bool lit = true)
-    {
-        var sampled = Sampled(texture, lit);
-        DrawWith(Program(ToonStage.Plain, lit, sampled), mesh, gameWorld, tint, sampled);
-    }
+    public static void Draw(in Mesh mesh, Matrix4x4 gameWorld, Color tint, Texture2D texture = default, bool lit = true) =>
+        DrawWith(Program(ToonStage.Plain, lit, texture), mesh, gameWorld, tint, texture);
 
     /// <summary>
     /// Draws a mesh whose vertices carry <see cref="MeshBuilder.Part"/> indices: part i is placed by
@@ -73,7 +69,6 @@ public static class ToonShader
     /// </summary>
     public static void DrawParts(in Mesh mesh, Matrix4x4 gameWorld, ReadOnlySpan<Matrix4x4> partMatrices, Color tint, Texture2D texture = default)
     {
-        texture = Sampled(texture, lit: true);
         var program = Program(ToonStage.Parts, true, texture);
         int count = Math.Min(partMatrices.Length, MaxParts);
         Span<Matrix4x4> columns = stackalloc Matrix4x4[count];
@@ -136,15 +131,6 @@ public static class ToonShader
     }
 
     private static Vector3 ToVector(Color color) => new Vector3(color.R, color.G, color.B) / 255f;
-
-    /// <summary>
-    /// The texture a draw samples: a lit draw without one samples raylib's white texel. PERF: the software renderer
-    /// compiles a program's code on its first draws (some 50 ms each with no shader cache, 2 ms with one, all before
-    /// the first frame), and beside the lighting one sample costs little, so lit surfaces share the textured
-    /// programs; a plain colour alone (sky, glows) keeps its program without the sample.
-    /// </summary>
-    private static Texture2D Sampled(Texture2D texture, bool lit) =>
-        texture.Id != 0 || !lit ? texture : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     /// <summary>The program for this way of drawing; a draw without a texture needs no sample of the white one.</summary>
     private static ToonProgram Program(ToonStage stage, bool lit, Texture2D texture)

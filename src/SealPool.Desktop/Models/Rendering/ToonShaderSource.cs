@@ -72,8 +72,8 @@ internal static class ToonShaderSource
         """;
 
     // PERF: the software renderer shades every pixel of a 4x4 block a triangle touches and runs both sides of a
-    // branch, so each kind of surface gets its own fragment stage with only the work it needs: no lighting for plain
-    // colours, and no texture sample for plain vertex colours (lit ones sample a white texel, see ToonShader). What is left is kept to what must be per pixel: the tint is
+    // branch, so each kind of surface gets its own fragment stage with only the work it needs: no texture sample for
+    // vertex colours alone, no lighting for plain colours. What is left is kept to what must be per pixel: the tint is
     // applied per vertex, the eye offset comes interpolated, one inverse square root serves the view direction and
     // the fog's distance, and every product of uniforms arrives premultiplied (ambient as a ground level plus a
     // slope, the rim's colour with its strength, fog as a scale and an offset).

@@ -107,6 +107,7 @@ internal sealed class GlyphAtlas : IDisposable
         if (pages.Count == 0 || !packer.TryPack(rowWidth, height, out int left, out int top))
         {
             pages.Add(NewPage());
+            SealPool.Platform.GameLog.Debug($"Glyph page {pages.Count} opened, {glyphs.Count} glyphs made before it.");
             packer = new ShelfPacker(PageSize, PageSize);
             packer.TryPack(rowWidth, height, out left, out top);
         }

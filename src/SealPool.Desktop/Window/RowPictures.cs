@@ -154,7 +154,26 @@ internal sealed class RowPictures : IDisposable
         Release();
         slotWidth = width;
         slotHeight = height;
-        atlas = Raylib.LoadRenderTexture(width, height * Slots);
+        atlas = ColourOnly(width, height * Slots);
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer raylib's gives each one. PERF (memory): rows are painted flat, with
+    /// no depth test, so the depth buffer (as large as the pictures) would never be read.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
     }
 
     private void Release()

@@ -109,10 +109,16 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
     /// <summary>
     /// The models drafted for the start leave their building buffers behind, and the steady frame allocates nothing,
-    /// so no collection would come to return them: once the first frame is up, collect them and give the memory back.
+    /// so no collection would come to return them: collect them and give the memory back. PERF (memory): done before
+    /// the first frame too, the drafts' garbage (some 15 MB) is gone before the driver takes its share for that frame,
+    /// instead of the two adding up to the run's peak; after the first frame it takes what the uploads left.
     /// </summary>
-    private static void ReleaseStartGarbage() =>
+    private static void ReleaseStartGarbage(string when)
+    {
+        MemoryReport.Log($"before the start's garbage is collected {when}");
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        MemoryReport.Log($"after the start's garbage is collected {when}");
+    }
 
     internal int Loop(ScriptRunner? script)
     {
@@ -121,6 +127,8 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         UpdateScreen();
         session.Start();
         StartReport.Reached("the game has started");
+        ReleaseStartGarbage("before the first frame");
+        StartReport.Reached("the drafts' garbage is collected");
         int framesDrawn = 0;
         var pace = new AwayPace(keepPace: script != null || recorder != null);
         var framePace = new FramePace();
@@ -154,7 +162,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             if (framesDrawn == 1)
             {
                 WindowIcon.Set();
-                ReleaseStartGarbage();
+                ReleaseStartGarbage("after the first frame");
             }
             frame.PrepareNext();
             Raylib.BeginDrawing();
@@ -176,6 +184,7 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
 
         if (session.Promotion == null)
             placement.Save();
+        MemoryReport.Log("at the end");
         host.Quit();
         return script?.ExitCode ?? 0;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace SealPool.Desktop.Models.Rendering;
@@ -17,6 +18,12 @@ namespace SealPool.Desktop.Models.Rendering;
 public sealed class PosedCopies : IDisposable
 {
     private const int MaxVertices = ushort.MaxValue;
+
+    /// <summary>How many buffer numbers a raylib mesh has room for.</summary>
+    private const int VertexBuffers = 9;
+
+    private const int FloatType = 0x1406;
+    private const int UnsignedByteType = 0x1401;
 
     /// <summary>Chunks grow to the copies drawn, rounded up to this many, so a crowd that grows by a few is not re-uploaded each time.</summary>
     private const int CapacityStep = 4;
@@ -242,10 +249,11 @@ public sealed class PosedCopies : IDisposable
     }
 
     /// <summary>
-    /// One uploaded mesh with room for <see cref="Capacity"/> copies; positions, normals and the listed triangles are
-    /// rewritten each frame from what was posed. It keeps no CPU copy of its own.
+    /// One uploaded mesh with room for <see cref="Capacity"/> copies: its own texture coordinates and colours (the
+    /// same for every frame) and triangle list, and the positions and normals of <see cref="PosedStream"/>, rewritten
+    /// from what was posed just before it is drawn. It keeps no CPU copy of its own.
     /// </summary>
-    private sealed class Chunk : IPosedChunk
+    private sealed unsafe class Chunk : IPosedChunk
     {
         private Mesh mesh;
 
@@ -253,23 +261,34 @@ public sealed class PosedCopies : IDisposable
         {
             Capacity = capacity;
             int vertices = of.positions.Length;
-            int triangles = of.indices.Length / 3;
-            mesh = new Mesh(vertices * capacity, triangles * capacity);
-            mesh.AllocVertices();
-            mesh.AllocNormals();
-            mesh.AllocColors();
-            mesh.AllocTexCoords();
-            mesh.AllocIndices();
-            var uvData = mesh.TexCoordsAs<Vector2>();
-            var colorData = mesh.ColorsAs<Color>();
+            int copies = vertices * capacity;
+            PosedStream.Join();
+            mesh = new Mesh(copies, of.indices.Length / 3 * capacity)
+            {
+                VboId = (uint*)NativeMemory.AllocZeroed(VertexBuffers, sizeof(uint)),
+                VaoId = Rlgl.LoadVertexArray(),
+            };
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Attach(Mesh.VboIdIndexVertices, PosedStream.Positions, 3, FloatType, normalized: false);
+            var uvData = new Span<Vector2>(NativeMemory.Alloc((nuint)copies, (nuint)sizeof(Vector2)), copies);
+            var colorData = new Span<Color>(NativeMemory.Alloc((nuint)copies, (nuint)sizeof(Color)), copies);
             for (int copy = 0; copy < capacity; copy++)
             {
                 of.uvs.CopyTo(uvData[(copy * vertices)..]);
                 of.colors.CopyTo(colorData[(copy * vertices)..]);
             }
-            Raylib.UploadMesh(ref mesh, true);
-            // Everything now lives in the uploaded buffers; positions, normals and indices come from each frame's posing.
-            MeshUpload.FreeCpuCopies(ref mesh, indices: true);
+            fixed (Vector2* uvs = uvData)
+                Attach(Mesh.VboIdIndexTexCoords, Rlgl.LoadVertexBuffer(uvs, copies * sizeof(Vector2), false), 2, FloatType, normalized: false);
+            Attach(Mesh.VboIdIndexNormals, PosedStream.Normals, 3, FloatType, normalized: false);
+            fixed (Color* colors = colorData)
+                Attach(Mesh.VboIdIndexColors, Rlgl.LoadVertexBuffer(colors, copies * sizeof(Color), false), 4, UnsignedByteType, normalized: true);
+            fixed (Vector2* uvs = uvData)
+                NativeMemory.Free(uvs);
+            fixed (Color* colors = colorData)
+                NativeMemory.Free(colors);
+            // Bound while the vertex array is, the triangle list is the one it draws from.
+            mesh.VboId[Mesh.VboIdIndexIndices] = Rlgl.LoadVertexBufferElement(null, of.indices.Length * capacity * sizeof(ushort), true);
+            Rlgl.DisableVertexArray();
         }
 
         public int Capacity { get; }
@@ -277,24 +296,72 @@ public sealed class PosedCopies : IDisposable
         public void Draw(ReadOnlySpan<Vector3> placed, ReadOnlySpan<Vector3> turned, ReadOnlySpan<ushort> list, Texture2D texture)
         {
             var drawn = mesh;
-            unsafe
+            fixed (Vector3* placedData = placed)
+            fixed (Vector3* turnedData = turned)
+            fixed (ushort* listData = list)
             {
-                fixed (Vector3* placedData = placed)
-                fixed (Vector3* turnedData = turned)
-                fixed (ushort* listData = list)
-                {
-                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, placedData, placed.Length * sizeof(Vector3), 0);
-                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, turnedData, turned.Length * sizeof(Vector3), 0);
-                    Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, listData, list.Length * sizeof(ushort), 0);
-                    // Raylib draws from the index buffer only when the mesh has indices, and then TriangleCount
-                    // triangles of it: only the listed ones.
-                    drawn.Indices = listData;
-                    drawn.TriangleCount = list.Length / 3;
-                    ToonShader.DrawPosed(drawn, texture);
-                }
+                Rlgl.UpdateVertexBuffer(PosedStream.Positions, placedData, placed.Length * sizeof(Vector3), 0);
+                Rlgl.UpdateVertexBuffer(PosedStream.Normals, turnedData, turned.Length * sizeof(Vector3), 0);
+                Rlgl.UpdateVertexBuffer(mesh.VboId[Mesh.VboIdIndexIndices], listData, list.Length * sizeof(ushort), 0);
+                // Raylib draws from the index buffer only when the mesh has indices, and then TriangleCount
+                // triangles of it: only the listed ones.
+                drawn.Indices = listData;
+                drawn.TriangleCount = list.Length / 3;
+                ToonShader.DrawPosed(drawn, texture);
             }
         }
 
-        public void Dispose() => Raylib.UnloadMesh(mesh);
+        public void Dispose()
+        {
+            Rlgl.UnloadVertexArray(mesh.VaoId);
+            Rlgl.UnloadVertexBuffer(mesh.VboId[Mesh.VboIdIndexTexCoords]);
+            Rlgl.UnloadVertexBuffer(mesh.VboId[Mesh.VboIdIndexColors]);
+            Rlgl.UnloadVertexBuffer(mesh.VboId[Mesh.VboIdIndexIndices]);
+            NativeMemory.Free(mesh.VboId);
+            mesh = default;
+            PosedStream.Leave();
+        }
+
+        /// <summary>Feeds attribute <paramref name="location"/> (raylib's fixed location for the mesh buffer of that number) from <paramref name="buffer"/>.</summary>
+        private void Attach(int location, uint buffer, int components, int type, bool normalized)
+        {
+            mesh.VboId[location] = buffer;
+            Rlgl.EnableVertexBuffer(buffer);
+            Rlgl.SetVertexAttribute((uint)location, components, type, normalized, 0, 0);
+            Rlgl.EnableVertexAttribute((uint)location);
+        }
+    }
+
+    /// <summary>
+    /// The positions and normals every chunk is drawn from, one pair for all while any chunk is alive. PERF (memory):
+    /// a chunk's are rewritten just before its draw call (GL draws each call from the data as it was then; the
+    /// software renderer reads it during the call), so a pair of buffers for each chunk would only keep the last
+    /// frame's copy of them (some 4 MB with 300 seals, and more churn as the crowd in view grows).
+    /// </summary>
+    private static class PosedStream
+    {
+        private static int users;
+
+        public static uint Positions { get; private set; }
+
+        public static uint Normals { get; private set; }
+
+        public static unsafe void Join()
+        {
+            if (users++ > 0)
+                return;
+            Positions = Rlgl.LoadVertexBuffer(null, MaxVertices * sizeof(Vector3), true);
+            Normals = Rlgl.LoadVertexBuffer(null, MaxVertices * sizeof(Vector3), true);
+        }
+
+        public static void Leave()
+        {
+            if (--users > 0)
+                return;
+            Rlgl.UnloadVertexBuffer(Positions);
+            Rlgl.UnloadVertexBuffer(Normals);
+            Positions = 0;
+            Normals = 0;
+        }
     }
 }

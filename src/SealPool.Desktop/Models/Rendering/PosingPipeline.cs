@@ -106,9 +106,13 @@ public sealed class PosingPipeline : IDisposable
         {
             placed = new Vector3[vertices + (vertices / 4)];
             turned = new Vector3[placed.Length];
+            SealPool.Platform.GameLog.Debug($"The posing buffers grew to {placed.Length} vertices.");
         }
         if (indices > lists.Length)
+        {
             lists = new ushort[indices + (indices / 4)];
+            SealPool.Platform.GameLog.Debug($"The posing list grew to {lists.Length} indices.");
+        }
         // Freeing each job after everything it needs is written lets the worker that takes it see all of that.
         for (int j = 0; j < queued; j++)
             Volatile.Write(ref jobs[j].State, Free);

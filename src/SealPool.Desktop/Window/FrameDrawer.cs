@@ -1,4 +1,3 @@
-using Raylib_cs;
 using SealPool.Desktop.Fonts;
 using SealPool.Desktop.Hosting;
 using SealPool.Desktop.Models.Rendering;
@@ -19,6 +18,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly ShopsAhead shopsAhead;
     private readonly CameraViews cameraViews = new();
     private readonly ScreenCovers covers = new();
+    private readonly SceneTarget sceneTarget = new(SoftwareRenderer.InUse());
     private readonly ShownScreens shownScreens = new();
     private readonly SceneRenderer sceneRenderer;
     private readonly UiRenderer uiRenderer;
@@ -69,13 +69,14 @@ internal sealed class FrameDrawer : IDisposable
     public void Draw()
     {
         DrawCounter.Reset();
-        Raylib.ClearBackground(new Raylib_cs.Color(170, 214, 240, 255));
+        sceneTarget.Begin(new Raylib_cs.Color(170, 214, 240, 255));
         // A picture of the pool is kept as drawn, before its interface covers any of it.
         if (pictures.Wanted)
             covers.Clear();
         else
-            covers.Find(session.Scene);
-        sceneRenderer.Draw(session.Scene, covers);
+            covers.Find(session.Scene, sceneTarget.PixelSpan);
+        sceneRenderer.Draw(session.Scene, covers, sceneTarget.PixelSpan);
+        sceneTarget.End();
         frameLog?.End(FramePhase.Scene);
         var ui = session.Scene.Ui;
         // Speech bubbles keep below the read-outs along the top while those show.
@@ -94,5 +95,6 @@ internal sealed class FrameDrawer : IDisposable
         cameraViews.Dispose();
         fonts.Dispose();
         sceneRenderer.Dispose();
+        sceneTarget.Dispose();
     }
 }

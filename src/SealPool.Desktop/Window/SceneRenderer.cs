@@ -82,14 +82,16 @@ internal sealed class SceneRenderer(SealCrowd seals, StartDrafts drafts, Camera 
     public IReadOnlyList<TextMesh> Texts => texts;
 
     /// <param name="hidden">Where the interface drawn over this frame hides the scene: a seal wholly there is left out.</param>
-    public void Draw(Scene scene, ScreenCovers hidden)
+    /// <param name="pixelSpan">How many window pixels across one pixel of the scene spans (<see cref="SceneTarget"/>).</param>
+    public void Draw(Scene scene, ScreenCovers hidden, int pixelSpan = 1)
     {
         deltaTime = scene.Services.Clock.DeltaTime;
         time += deltaTime;
         var eye = ViewCamera ?? mainCamera;
         view = ToView(eye);
         cameraPosition = eye.Transform.Position;
-        pixelsPerUnitAtOne = Raylib.GetScreenHeight() / (2f * MathF.Tan(eye.VerticalFieldOfView * MathF.PI / 360f));
+        // Detail follows the size a seal is drawn at, in the scene's own pixels (fewer than the window's in a large one).
+        pixelsPerUnitAtOne = Raylib.GetScreenHeight() / (float)pixelSpan / (2f * MathF.Tan(eye.VerticalFieldOfView * MathF.PI / 360f));
         covers = hidden.Count > 0 ? hidden : null;
         onScreen = new ScreenView(view, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 

@@ -18,8 +18,13 @@ internal sealed class ScreenCovers
     /// <summary>More would not pay for the test: one dialog is open at a time.</summary>
     private const int Most = 4;
 
-    /// <summary>A panel's edge pixels may be drawn partly; a model must keep this far inside.</summary>
+    /// <summary>
+    /// A panel's edge pixels may be drawn partly; a model must keep this far inside, times the scene's pixel span: a
+    /// scene scaled up is smoothed from the scene's pixels within one of its pixels of each window pixel.
+    /// </summary>
     private const float EdgeMargin = 1f;
+
+    private float edgeMargin = EdgeMargin;
 
     private readonly Rectangle[] wide = new Rectangle[Most];
     private readonly Rectangle[] tall = new Rectangle[Most];
@@ -29,10 +34,14 @@ internal sealed class ScreenCovers
 
     public int Count { get; private set; }
 
-    /// <summary>Finds the covers the interface of <paramref name="scene"/> will draw this frame.</summary>
-    public void Find(Scene scene)
+    /// <summary>
+    /// Finds the covers the interface of <paramref name="scene"/> will draw this frame, over a scene whose pixels
+    /// span <paramref name="scenePixelSpan"/> window pixels.
+    /// </summary>
+    public void Find(Scene scene, int scenePixelSpan = 1)
     {
         Count = 0;
+        edgeMargin = EdgeMargin * scenePixelSpan;
         var ui = scene.Ui;
         var space = new ScreenSpace(ui.ScaleFactor, scene.Services.Device.ScreenHeight);
         var canvases = ui.Canvases();
@@ -147,12 +156,12 @@ internal sealed class ScreenCovers
             ImageShape.Circle or ImageShape.Pill => shorter / 2f,
             _ => MathF.Min(image.CornerRadius * space.Scale, shorter / 2f),
         };
-        float across = box.Width - (2f * EdgeMargin);
-        float down = box.Height - (2f * EdgeMargin);
+        float across = box.Width - (2f * edgeMargin);
+        float down = box.Height - (2f * edgeMargin);
         if (across <= 2f * radius || down <= 2f * radius)
             return;
-        float left = box.X + EdgeMargin;
-        float top = box.Y + EdgeMargin;
+        float left = box.X + edgeMargin;
+        float top = box.Y + edgeMargin;
         wide[Count] = new Rectangle(left, top + radius, across, down - (2f * radius));
         tall[Count] = new Rectangle(left + radius, top, across - (2f * radius), down);
         places[Count] = place;

@@ -64,6 +64,23 @@ public class ScreenCoversTests
     }
 
     /// <summary>
+    /// Over a scene drawn at half size and scaled up, the window pixels just outside the panel are smoothed from scene
+    /// pixels up to two window pixels inside it, so what is hidden keeps that far inside (the panel's left edge is at 25).
+    /// </summary>
+    [Theory]
+    [InlineData(1, 26.5f, true)]
+    [InlineData(2, 26.5f, false)]
+    [InlineData(2, 27f, true)]
+    public void A_scene_drawn_at_half_size_is_hidden_only_two_pixels_inside_the_panel(int scenePixelSpan, float x, bool hidden)
+    {
+        var covers = new ScreenCovers();
+
+        covers.Find(GameWith("btnLIST").Scene, scenePixelSpan);
+
+        Assert.Equal(hidden, covers.Hides(new Rectangle(x, 300f, 60f, 60f)));
+    }
+
+    /// <summary>
     /// Only what is drawn before the list's panel is hidden by it: the main screen's canvas and the dimmer under the
     /// panel, not the panel's own rows or a canvas drawn over it; the dimmer is drawn around the panel.
     /// </summary>

@@ -106,6 +106,7 @@ internal static class CommandLine
         using var log = new FileLogSink(DataPaths.StateDirectory(), options.Verbose);
         GameLog.Sink = log;
         GameLog.DebugEnabled = options.Verbose;
+        Window.StartReport.Reached("the options are read and the log is open");
         try
         {
             if (options.Headless)

@@ -22,7 +22,12 @@ internal static class WindowAndSound
                 displayReached: () =>
                 {
                     displayReached?.Invoke();
-                    sound = Task.Run(() => new RaylibAudioOutput(new SoundBank()));
+                    sound = Task.Run(() =>
+                    {
+                        var output = new RaylibAudioOutput(new SoundBank());
+                        StartReport.Reached("the sound device is ready");
+                        return output;
+                    });
                 });
         }
         catch

@@ -54,7 +54,12 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         try
         {
             audio = WindowAndSound.Open(options.WindowWidth, options.WindowHeight, resizable: true, "start the game from a desktop session, or try --headless.",
-                () => store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(options.DataDir)));
+                () =>
+                {
+                    StartReport.Reached("the display is reached");
+                    store = SqlitePreferenceStore.Open(DataPaths.DataDirectory(options.DataDir));
+                    StartReport.Reached("the saves are open");
+                });
         }
         catch
         {
@@ -63,11 +68,13 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         }
 
         using var ownedAudio = audio;
+        StartReport.Reached("the window is open");
         try
         {
             using var ownedSeals = seals;
             var pictures = new WindowPictureTaker(new SystemClock());
             using var session = GameSession.Create(options, audio, pictures, store);
+            StartReport.Reached("the game is assembled");
             using var loop = new WindowLoop(session, audio, pictures, frameLog, seals, drafts);
             using var knocks = new KnockWatcher(DataPaths.DataDirectory(options.DataDir));
             loop.knocks = knocks;
@@ -119,7 +126,9 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
         using var signals = new QuitSignals();
         UpdateScreen();
         session.Start();
+        StartReport.Reached("the game has started");
         ReleaseStartGarbage("before the first frame");
+        StartReport.Reached("the drafts' garbage is collected");
         int framesDrawn = 0;
         var pace = new AwayPace(keepPace: script != null || recorder != null);
         var framePace = new FramePace();
@@ -164,7 +173,10 @@ internal sealed class WindowLoop : IGameDriver, IDisposable
             frameLog?.End(FramePhase.Present);
             frameLog?.EndFrame(DrawCounter.DrawCalls, DrawCounter.Triangles);
             if (framesDrawn == 0)
+            {
+                StartReport.Reached("the first frame is presented");
                 StartReport.FirstFrameDrawn();
+            }
             framesDrawn = Math.Min(framesDrawn + 1, 2);
             if (recorder != null && session.Promotion is { Finished: true })
                 break;

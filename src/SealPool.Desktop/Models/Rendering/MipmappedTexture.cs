@@ -21,14 +21,25 @@ public static class MipmappedTexture
     /// frees it. PERF: the levels are averaged here, not by the GPU: the software renderer compiles a shader the
     /// first time it makes mipmaps, which held the first frame up by about 0.2 s.
     /// </summary>
-    public static unsafe Texture2D FromImage(Image image, TextureWrap wrap)
+    public static Texture2D FromImage(Image image, TextureWrap wrap) => Upload(WithLevels(image), wrap);
+
+    /// <summary>
+    /// The image (8-bit RGBA) with its smaller levels averaged after it, for <see cref="Upload"/>; frees the image.
+    /// Needs no window, so a model drafted on a worker thread has its levels made there too.
+    /// </summary>
+    public static unsafe Image WithLevels(Image image)
     {
         int levels = MipChain.LevelCount(image.Width, image.Height);
         int texels = MipChain.TexelCount(image.Width, image.Height);
         var chain = (Color*)Raylib.MemAlloc((uint)(texels * sizeof(Color)));
         MipChain.Fill(new ReadOnlySpan<Color>(image.Data, image.Width * image.Height), image.Width, image.Height, new Span<Color>(chain, texels));
         Raylib.UnloadImage(image);
-        var withLevels = new Image { Data = chain, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new Image { Data = chain, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Uploads an image <see cref="WithLevels"/> made, with trilinear filtering, and frees it; on the window's thread.</summary>
+    public static Texture2D Upload(Image withLevels, TextureWrap wrap)
+    {
         var texture = Raylib.LoadTextureFromImage(withLevels);
         Raylib.UnloadImage(withLevels);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

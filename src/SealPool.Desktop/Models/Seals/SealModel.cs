@@ -48,7 +48,7 @@ public sealed class SealModel : IDisposable
     }
 
     internal static SealModel FromDraft(SealRig rig, SealLod[] lods, Image coat) =>
-        new(rig, lods, MipmappedTexture.FromImage(coat, TextureWrap.Clamp));
+        new(rig, lods, MipmappedTexture.Upload(coat, TextureWrap.Clamp));
 
     /// <summary>Builds and uploads seal type 0 to 5 (needs the window's GL context).</summary>
     public static SealModel Create(int type) => Create(SealLook.For(type));
@@ -68,7 +68,7 @@ public sealed class SealModel : IDisposable
         SealPartsBuilder.Shape(smallShape, look, Small, bakeCoat: false, out _);
         var farShape = new MeshBuilder();
         SealPartsBuilder.Shape(farShape, look, Far, bakeCoat: false, out _);
-        return new SealDraft(look, [nearShape, smallShape, farShape], coatImage);
+        return new SealDraft(look, [nearShape, smallShape, farShape], MipmappedTexture.WithLevels(coatImage));
     }
 
     /// <summary>Builds and uploads a finely cut seal of any look with no light model, to be seen up close.</summary>
@@ -79,7 +79,7 @@ public sealed class SealModel : IDisposable
     {
         var shape = new MeshBuilder();
         SealPartsBuilder.Shape(shape, look, Close, bakeCoat: true, out var coatImage);
-        return new SealDraft(look, [shape], coatImage);
+        return new SealDraft(look, [shape], MipmappedTexture.WithLevels(coatImage));
     }
 
     /// <summary>Draws the seal at its game-space world transform in the animator's current pose: one draw call.</summary>

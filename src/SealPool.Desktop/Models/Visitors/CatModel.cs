@@ -26,11 +26,11 @@ public sealed class CatModel : IDisposable
         var b = new MeshBuilder();
         CatShape.Build(b);
         var image = b.BakeTexture(0, 512, 512, (p, n, _) => look.At(p, n));
-        return new CatDraft(b, image);
+        return new CatDraft(b, MipmappedTexture.WithLevels(image));
     }
 
     /// <summary>Uploads a draft; on the window's thread, once.</summary>
-    internal static CatModel Upload(MeshBuilder shape, Image coat) => new(shape.Upload(), MipmappedTexture.FromImage(coat, TextureWrap.Clamp));
+    internal static CatModel Upload(MeshBuilder shape, Image coat) => new(shape.Upload(), MipmappedTexture.Upload(coat, TextureWrap.Clamp));
 
     /// <summary>Draws the cat at its game-space world transform in the animator's pose and on its way home.</summary>
     public void Draw(Matrix4x4 gameWorld, VisitorAnimator animator)

@@ -8,9 +8,10 @@ namespace SealPool.Desktop.Window;
 /// <summary>
 /// Where each frame's time goes, one CSV line a frame: the whole frame (from one frame's end to the next, so it
 /// includes the wait for the 60 Hz pace), then its parts in milliseconds, then the 3D draw calls and triangles, then
-/// the bytes the window's thread allocated since the frame before (0 in a steady frame). Writing a line allocates nothing: numbers are formatted into one reused buffer. A log that cannot be written is
-/// refused before the game starts; one that fails later (a full disk) is told once, the game goes on without it, and
-/// the run ends with the usage exit code, so a timing run never passes on a log that lost its lines.
+/// the bytes the window's thread allocated since the frame before (0 in a steady frame). Writing a line allocates
+/// nothing: numbers are formatted into one reused buffer. A log that cannot be written is refused before the game
+/// starts; one that fails later (a full disk) is told once, the game goes on without it, and the run ends with the
+/// usage exit code, so a timing run never passes on a log that lost its lines.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {

@@ -270,22 +270,18 @@ public sealed class PosedCopies : IDisposable
             };
             Rlgl.EnableVertexArray(mesh.VaoId);
             Attach(Mesh.VboIdIndexVertices, PosedStream.Positions, 3, FloatType, normalized: false);
-            var uvData = new Span<Vector2>(NativeMemory.Alloc((nuint)copies, (nuint)sizeof(Vector2)), copies);
-            var colorData = new Span<Color>(NativeMemory.Alloc((nuint)copies, (nuint)sizeof(Color)), copies);
+            var uvCopies = (Vector2*)NativeMemory.Alloc((nuint)copies, (nuint)sizeof(Vector2));
+            var colorCopies = (Color*)NativeMemory.Alloc((nuint)copies, (nuint)sizeof(Color));
             for (int copy = 0; copy < capacity; copy++)
             {
-                of.uvs.CopyTo(uvData[(copy * vertices)..]);
-                of.colors.CopyTo(colorData[(copy * vertices)..]);
+                of.uvs.CopyTo(new Span<Vector2>(uvCopies + (copy * vertices), vertices));
+                of.colors.CopyTo(new Span<Color>(colorCopies + (copy * vertices), vertices));
             }
-            fixed (Vector2* uvs = uvData)
-                Attach(Mesh.VboIdIndexTexCoords, Rlgl.LoadVertexBuffer(uvs, copies * sizeof(Vector2), false), 2, FloatType, normalized: false);
+            Attach(Mesh.VboIdIndexTexCoords, Rlgl.LoadVertexBuffer(uvCopies, copies * sizeof(Vector2), false), 2, FloatType, normalized: false);
             Attach(Mesh.VboIdIndexNormals, PosedStream.Normals, 3, FloatType, normalized: false);
-            fixed (Color* colors = colorData)
-                Attach(Mesh.VboIdIndexColors, Rlgl.LoadVertexBuffer(colors, copies * sizeof(Color), false), 4, UnsignedByteType, normalized: true);
-            fixed (Vector2* uvs = uvData)
-                NativeMemory.Free(uvs);
-            fixed (Color* colors = colorData)
-                NativeMemory.Free(colors);
+            Attach(Mesh.VboIdIndexColors, Rlgl.LoadVertexBuffer(colorCopies, copies * sizeof(Color), false), 4, UnsignedByteType, normalized: true);
+            NativeMemory.Free(uvCopies);
+            NativeMemory.Free(colorCopies);
             // Bound while the vertex array is, the triangle list is the one it draws from.
             mesh.VboId[Mesh.VboIdIndexIndices] = Rlgl.LoadVertexBufferElement(null, of.indices.Length * capacity * sizeof(ushort), true);
             Rlgl.DisableVertexArray();
